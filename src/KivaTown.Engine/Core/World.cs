@@ -1,0 +1,422 @@
+using KivaTown.Engine.Physics;
+using KivaTown.Engine.Prefs;
+using KivaTown.Engine.Scenes;
+
+namespace KivaTown.Engine.Core;
+
+/// <summary>Where an engine system runs inside the frame.</summary>
+public enum FramePhase
+{
+    /// <summary>Before anything else: devices are sampled.</summary>
+    Input,
+    /// <summary>After input: pointer events go to the UI.</summary>
+    Pointer,
+    /// <summary>After the late updates: movement, physics, trigger contacts.</summary>
+    Physics,
+    /// <summary>After removals and scene loads: bookkeeping such as preference flushing.</summary>
+    EndOfFrame,
+}
+
+public sealed class WorldOptions
+{
+    /// <summary>Folder of the preference file; null keeps preferences in memory only.</summary>
+    public string? DataDirectory { get; init; }
+
+    public int? Seed { get; init; }
+
+    /// <summary>Tests set this so a failing component fails the test instead of being logged.</summary>
+    public bool RethrowComponentErrors { get; init; }
+}
+
+/// <summary>
+/// One running engine: its clock, objects, scenes, physics, preferences and services. Nothing is
+/// static; <see cref="Current"/> names the world running on this thread, so static
+/// <c>Instance</c> properties of singletons resolve per world and tests can run side by side.
+/// </summary>
+public sealed class World : IDisposable
+{
+    [ThreadStatic] private static World? _current;
+
+    private readonly List<SceneObject> _roots = new();
+    private readonly List<Component> _frameComponents = new();
+    private readonly List<Component> _lateComponents = new();
+    private readonly List<Component> _pendingStart = new();
+    private readonly List<SceneObject> _destroyObjects = new();
+    private readonly List<Component> _destroyComponents = new();
+    private readonly List<Component> _awaitingActivation = new();
+    private readonly Dictionary<Type, Component> _singletons = new();
+    private readonly Dictionary<FramePhase, List<Action<World>>> _systems = new();
+    private int _lifecycleSuspended;
+    private int _deadInLists;
+    private bool _inFrame;
+
+    public World(WorldOptions? options = null)
+    {
+        Options = options ?? new WorldOptions();
+        _current = this;
+        Time = new Time();
+        Random = Options.Seed is int seed ? new RandomSource(seed) : new RandomSource();
+        Scheduler = new Scheduler(this);
+        Physics = new PhysicsWorld(this);
+        Prefs = new PreferenceStore(Options.DataDirectory, Log);
+        Scenes = new SceneManager(this);
+        PersistentRoot = new SceneObject(this, "PersistentRoot");
+        _roots.Add(PersistentRoot);
+    }
+
+    /// <summary>The world whose frame runs on this thread (the last one created or stepped here).</summary>
+    public static World? Current => _current;
+
+    public WorldOptions Options { get; }
+    public Time Time { get; }
+    public RandomSource Random { get; }
+    public Scheduler Scheduler { get; }
+    public PhysicsWorld Physics { get; }
+    public PreferenceStore Prefs { get; }
+    public SceneManager Scenes { get; }
+    public Log Log { get; } = new();
+    public MainThreadQueue MainThread { get; } = new();
+    public ServiceRegistry Services { get; } = new();
+
+    /// <summary>Objects under this root survive scene loads.</summary>
+    public SceneObject PersistentRoot { get; }
+
+    public IReadOnlyList<SceneObject> Roots => _roots;
+
+    /// <summary>Errors thrown by components and caught so the frame could go on.</summary>
+    public int ErrorCount { get; private set; }
+
+    public event Action<Component, string, Exception>? ComponentError;
+
+    /// <summary>Makes this the world that static lookups on this thread resolve to.</summary>
+    public void MakeCurrent() => _current = this;
+
+    public void AddSystem(FramePhase phase, Action<World> system)
+    {
+        if (!_systems.TryGetValue(phase, out var list)) _systems[phase] = list = new();
+        list.Add(system);
+    }
+
+    public SceneObject CreateObject(string name, SceneObject? parent = null)
+    {
+        var o = new SceneObject(this, name);
+        _roots.Add(o);
+        if (parent != null) o.SetParent(parent, keepWorldPose: false);
+        return o;
+    }
+
+    /// <summary>Moves an object under the persistent root so it survives scene loads.</summary>
+    public void MakePersistent(SceneObject o) => o.SetParent(PersistentRoot, keepWorldPose: true);
+
+    /// <summary>The first active object with this name, depth first over the roots.</summary>
+    public SceneObject? Find(string name) => FindObject(name, includeInactive: false);
+
+    public SceneObject? FindObject(string name, bool includeInactive)
+    {
+        foreach (var root in _roots)
+        {
+            var hit = FindIn(root, name, includeInactive);
+            if (hit != null) return hit;
+        }
+        return null;
+    }
+
+    private static SceneObject? FindIn(SceneObject o, string name, bool includeInactive)
+    {
+        if (o.IsDestroyed || (!includeInactive && !o.ActiveInHierarchy)) return null;
+        if (o.Name == name) return o;
+        foreach (var c in o.ChildList)
+        {
+            var hit = FindIn(c, name, includeInactive);
+            if (hit != null) return hit;
+        }
+        return null;
+    }
+
+    /// <summary>Every live object, depth first, active or not.</summary>
+    public IEnumerable<SceneObject> AllObjects()
+    {
+        var stack = new Stack<SceneObject>();
+        for (var i = _roots.Count - 1; i >= 0; i--) stack.Push(_roots[i]);
+        while (stack.Count > 0)
+        {
+            var o = stack.Pop();
+            if (o.IsDestroyed) continue;
+            yield return o;
+            for (var i = o.ChildList.Count - 1; i >= 0; i--) stack.Push(o.ChildList[i]);
+        }
+    }
+
+    public T? FindComponent<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var root in _roots)
+        {
+            var c = root.GetComponentInChildren<T>(includeInactive);
+            if (c != null) return c;
+        }
+        return null;
+    }
+
+    public List<T> FindComponents<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        foreach (var root in _roots) list.AddRange(root.GetComponentsInChildren<T>(includeInactive));
+        return list;
+    }
+
+    /// <summary>Removes the object and its children at the end of this frame.</summary>
+    public void Destroy(SceneObject o)
+    {
+        if (o.IsDestroyed || o.IsDestroyPending || ReferenceEquals(o, PersistentRoot)) return;
+        o.IsDestroyPending = true;
+        _destroyObjects.Add(o);
+        if (!_inFrame) ProcessDestroyQueue();
+    }
+
+    public void Destroy(Component c)
+    {
+        if (c.IsDestroyed || _destroyComponents.Contains(c)) return;
+        _destroyComponents.Add(c);
+        if (!_inFrame) ProcessDestroyQueue();
+    }
+
+    /// <summary>Runs one frame of <paramref name="realSeconds"/> real seconds.</summary>
+    public void Step(double realSeconds)
+    {
+        var previous = _current;
+        _current = this;
+        _inFrame = true;
+        try
+        {
+            Time.BeginFrame(realSeconds);
+            MainThread.Drain(Log);
+            RunSystems(FramePhase.Input);
+            RunSystems(FramePhase.Pointer);
+            RunStarts();
+            RunFrame(_frameComponents, late: false);
+            Scheduler.Tick();
+            RunFrame(_lateComponents, late: true);
+            RunSystems(FramePhase.Physics);
+            ProcessDestroyQueue();
+            Scenes.ProcessPendingLoad();
+            RunSystems(FramePhase.EndOfFrame);
+            Prefs.Tick(Time.RealTimeSinceStart);
+            CompactLists();
+        }
+        finally
+        {
+            _inFrame = false;
+            Time.EndFrame();
+            _current = previous ?? this;
+        }
+    }
+
+    public void Dispose()
+    {
+        Prefs.Dispose();
+        if (ReferenceEquals(_current, this)) _current = null;
+    }
+
+    private void RunSystems(FramePhase phase)
+    {
+        if (!_systems.TryGetValue(phase, out var list)) return;
+        for (var i = 0; i < list.Count; i++)
+        {
+            try { list[i](this); }
+            catch (Exception e)
+            {
+                ErrorCount++;
+                Log.Error($"{phase} system failed: {e}");
+                if (Options.RethrowComponentErrors) throw;
+            }
+        }
+    }
+
+    // ---- singletons -------------------------------------------------------------------------
+
+    internal Component? GetSingleton(Type type) =>
+        _singletons.TryGetValue(type, out var c) && !c.IsDestroyed ? c : null;
+
+    internal bool RegisterSingleton(Type type, Component c)
+    {
+        if (GetSingleton(type) != null) return false;
+        _singletons[type] = c;
+        return true;
+    }
+
+    internal void UnregisterSingleton(Type type, Component c)
+    {
+        if (_singletons.TryGetValue(type, out var current) && ReferenceEquals(current, c)) _singletons.Remove(type);
+    }
+
+    // ---- lifecycle --------------------------------------------------------------------------
+
+    /// <summary>While suspended (a scene being built), new components wait for <see cref="ResumeLifecycle"/>
+    /// so their scene-bound fields are filled before they wake.</summary>
+    internal void SuspendLifecycle() => _lifecycleSuspended++;
+
+    internal void ResumeLifecycle()
+    {
+        if (_lifecycleSuspended == 0 || --_lifecycleSuspended > 0) return;
+        var waiting = _awaitingActivation.ToArray();
+        _awaitingActivation.Clear();
+        foreach (var c in waiting)
+            if (!c.IsDestroyed && c.Object.ActiveInHierarchy) Create(c);
+        foreach (var c in waiting)
+            if (!c.IsDestroyed && c.IsActiveAndEnabled) NotifyEnabled(c);
+    }
+
+    internal IReadOnlyList<Component> ComponentsAwaitingActivation => _awaitingActivation;
+
+    internal void OnComponentAdded(Component c)
+    {
+        if (_lifecycleSuspended > 0) { _awaitingActivation.Add(c); return; }
+        if (!c.Object.ActiveInHierarchy) return;
+        Create(c);
+        if (c.IsActiveAndEnabled) NotifyEnabled(c);
+    }
+
+    internal void OnObjectActivated(SceneObject o)
+    {
+        if (_lifecycleSuspended > 0) return;
+        foreach (var c in o.Components.ToArray())
+        {
+            if (c.IsDestroyed || !o.ActiveInHierarchy) continue;
+            if (!c.Created) Create(c);
+            if (c.IsActiveAndEnabled) NotifyEnabled(c);
+        }
+    }
+
+    internal void OnObjectDeactivated(SceneObject o)
+    {
+        if (_lifecycleSuspended > 0) return;
+        foreach (var c in o.Components.ToArray()) NotifyDisabled(c);
+    }
+
+    internal void OnComponentEnabledChanged(Component c, bool enabled)
+    {
+        if (_lifecycleSuspended > 0 || !c.Created) return;
+        if (enabled && c.IsActiveAndEnabled) NotifyEnabled(c);
+        else if (!enabled) NotifyDisabled(c);
+    }
+
+    private void Create(Component c)
+    {
+        if (c.Created) return;
+        c.Created = true;
+        if (c.WantsFrame) _frameComponents.Add(c);
+        if (c.WantsLateFrame) _lateComponents.Add(c);
+        Guard(c, "OnCreate", c.OnCreate);
+    }
+
+    private void NotifyEnabled(Component c)
+    {
+        if (c.EnabledNotified || c.IsDestroyed || !c.IsActiveAndEnabled) return;
+        c.EnabledNotified = true;
+        if (!c.Started && !c.StartQueued)
+        {
+            c.StartQueued = true;
+            _pendingStart.Add(c);
+        }
+        Guard(c, "OnEnabled", c.OnEnabled);
+    }
+
+    private void NotifyDisabled(Component c)
+    {
+        if (!c.EnabledNotified) return;
+        c.EnabledNotified = false;
+        Guard(c, "OnDisabled", c.OnDisabled);
+    }
+
+    private void RunStarts()
+    {
+        // OnStart may enable further components; they start in this same pass.
+        for (var i = 0; i < _pendingStart.Count; i++)
+        {
+            var c = _pendingStart[i];
+            if (c.IsDestroyed || c.Started) continue;
+            if (!c.IsActiveAndEnabled) { c.StartQueued = false; continue; }
+            c.Started = true;
+            Guard(c, "OnStart", c.OnStart);
+        }
+        _pendingStart.Clear();
+    }
+
+    private void RunFrame(List<Component> list, bool late)
+    {
+        var count = list.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = list[i];
+            if (!c.Started || !c.EnabledNotified || c.IsDestroyed) continue;
+            if (late) Guard(c, "OnLateFrame", c.OnLateFrame);
+            else Guard(c, "OnFrame", c.OnFrame);
+        }
+    }
+
+    internal void Guard(Component c, string what, Action call)
+    {
+        try { call(); }
+        catch (Exception e) { ReportError(c, what, e); }
+    }
+
+    internal void ReportError(Component c, string what, Exception e)
+    {
+        ErrorCount++;
+        Log.Error($"{c} failed in {what}: {e}");
+        ComponentError?.Invoke(c, what, e);
+        if (Options.RethrowComponentErrors) throw new ComponentException($"{c} failed in {what}", e);
+    }
+
+    // ---- removal ----------------------------------------------------------------------------
+
+    internal void ProcessDestroyQueue()
+    {
+        while (_destroyObjects.Count > 0 || _destroyComponents.Count > 0)
+        {
+            var components = _destroyComponents.ToArray();
+            _destroyComponents.Clear();
+            foreach (var c in components) DestroyComponentNow(c);
+            var objects = _destroyObjects.ToArray();
+            _destroyObjects.Clear();
+            foreach (var o in objects) DestroyObjectNow(o);
+        }
+    }
+
+    /// <summary>Removes an object at once (scene unloads); components get OnDisabled and OnDestroyed.</summary>
+    internal void DestroyObjectNow(SceneObject o)
+    {
+        if (o.IsDestroyed) return;
+        foreach (var child in o.ChildList.ToArray()) DestroyObjectNow(child);
+        foreach (var c in o.Components.ToArray()) DestroyComponentNow(c);
+        o.DetachForRemoval();
+        o.IsDestroyed = true;
+        o.IsDestroyPending = false;
+    }
+
+    private void DestroyComponentNow(Component c)
+    {
+        if (c.IsDestroyed) return;
+        NotifyDisabled(c);
+        if (c.Created) Guard(c, "OnDestroyed", c.OnDestroyed);
+        c.IsDestroyed = true;
+        Scheduler.ForgetOwner(c);
+        c.Object.RemoveComponent(c);
+        _awaitingActivation.Remove(c);
+        if (c.WantsFrame || c.WantsLateFrame) _deadInLists++;
+    }
+
+    private void CompactLists()
+    {
+        if (_deadInLists < 64) return;
+        _frameComponents.RemoveAll(static c => c.IsDestroyed);
+        _lateComponents.RemoveAll(static c => c.IsDestroyed);
+        _deadInLists = 0;
+    }
+
+    internal void AddRoot(SceneObject o) => _roots.Add(o);
+
+    internal void RemoveRoot(SceneObject o) => _roots.Remove(o);
+}
+
+public sealed class ComponentException(string message, Exception inner) : Exception(message, inner);

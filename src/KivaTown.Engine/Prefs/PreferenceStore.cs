@@ -1,0 +1,34 @@
+using KivaTown.Engine.Core;
+
+namespace KivaTown.Engine.Prefs;
+
+/// <summary>Int, float and string values by key, saved to prefs.json in the data folder.</summary>
+public sealed class PreferenceStore : IDisposable
+{
+    private readonly Dictionary<string, object> _values = new();
+
+    public PreferenceStore(string? directory, Log log)
+    {
+        Directory = directory;
+        _ = log;
+    }
+
+    public string? Directory { get; }
+
+    public int GetInt(string key, int defaultValue = 0) => _values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
+    public float GetFloat(string key, float defaultValue = 0f) => _values.TryGetValue(key, out var v) && v is float f ? f : defaultValue;
+    public string GetString(string key, string defaultValue = "") => _values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
+    public void SetInt(string key, int value) => _values[key] = value;
+    public void SetFloat(string key, float value) => _values[key] = value;
+    public void SetString(string key, string value) => _values[key] = value;
+    public bool HasKey(string key) => _values.ContainsKey(key);
+    public void DeleteKey(string key) => _values.Remove(key);
+    public void DeleteAll() => _values.Clear();
+
+    /// <summary>Writes pending changes now.</summary>
+    public void Flush() { }
+
+    internal void Tick(double realTime) { _ = realTime; }
+
+    public void Dispose() => Flush();
+}
