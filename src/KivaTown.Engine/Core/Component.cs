@@ -43,8 +43,7 @@ public abstract class Component
         {
             if (_enabled == value || IsDestroyed) return;
             _enabled = value;
-            if (value) World.OnComponentEnabledChanged(this, true);
-            else World.OnComponentEnabledChanged(this, false);
+            Object?.World.OnComponentEnabledChanged(this, value);
         }
     }
 

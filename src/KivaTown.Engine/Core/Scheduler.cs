@@ -22,7 +22,8 @@ public sealed class Scheduler
         var sequence = new Sequence(owner, routine);
         if (owner.IsDestroyed) { sequence.Stop(); return sequence; }
         _sequences.Add(sequence);
-        sequence.LastStepFrame = _world.Time.FrameCount;
+        // Between frames the clock already names the next frame, which must still resume it.
+        sequence.LastStepFrame = _world.InFrame ? _world.Time.FrameCount : _world.Time.FrameCount - 1;
         StepSafely(sequence);
         return sequence;
     }

@@ -88,6 +88,9 @@ public sealed class World : IDisposable
 
     public event Action<Component, string, Exception>? ComponentError;
 
+    /// <summary>True while <see cref="Step"/> runs.</summary>
+    public bool InFrame => _inFrame;
+
     /// <summary>Makes this the world that static lookups on this thread resolve to.</summary>
     public void MakeCurrent() => _current = this;
 
