@@ -113,17 +113,22 @@ public sealed class AppStoreTests
         Assert.Equal(reason, listener.Failed[0].Reason);
     }
 
-    [Fact]
-    public void A_second_purchase_while_the_sheet_is_open_is_pending()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_second_purchase_while_the_first_is_open_or_answering_is_pending(bool firstPressed)
     {
-        using var f = new ServiceFixture(Options());
+        using var f = new ServiceFixture(Options() with { StoreLatency = 0.5 });
         var (store, listener) = Started(f);
         store.InitiatePurchase(Gold.Id);
-        var sheet = store.Sheet;
+        var sheet = store.Sheet!;
+        if (firstPressed) sheet.Buy();
+        Assert.Equal(!firstPressed, store.Sheet != null);
         Assert.False(store.InitiatePurchase(Silver.Id));
         f.Until(() => listener.Failed.Count == 1);
-        Assert.Equal(PurchaseFailureReason.ExistingPurchasePending, listener.Failed[0].Reason);
-        Assert.Same(sheet, store.Sheet);
+        Assert.Equal((Silver.Id, PurchaseFailureReason.ExistingPurchasePending), (listener.Failed[0].ProductId, listener.Failed[0].Reason));
+        if (!firstPressed) Assert.Same(sheet, store.Sheet);
+        else f.Until(() => listener.Processed.Count == 1);
     }
 
     [Theory]

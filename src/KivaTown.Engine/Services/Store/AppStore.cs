@@ -17,6 +17,7 @@ public sealed class AppStore
     private readonly Dictionary<string, StoreProductDefinition> _catalogue = new(StringComparer.Ordinal);
     private readonly List<StoreProduct> _products = new();
     private IStoreListener? _listener;
+    private bool _awaitingAnswer;
     private int _transactions;
 
     public AppStore(World world, ServiceOptions options)
@@ -46,7 +47,7 @@ public sealed class AppStore
     /// <summary>The products the game asked for, once initialised.</summary>
     public IReadOnlyList<StoreProduct> Products => _products;
 
-    /// <summary>The confirmation sheet on screen, or null.</summary>
+    /// <summary>The confirmation sheet on screen, or null (also while a pressed sheet's answer is on its way).</summary>
     public PurchaseSheet? Sheet { get; private set; }
 
     public IEnumerable<string> OwnedProductIds => _owned.Owned.Select(o => o.ProductId);
@@ -116,7 +117,7 @@ public sealed class AppStore
         var product = Product(productId ?? "");
         if (product == null || !product.AvailableToPurchase)
             return Fail(productId ?? "", product, PurchaseFailureReason.ProductUnavailable, $"'{productId}' is not for sale");
-        if (Sheet != null)
+        if (Sheet != null || _awaitingAnswer)
             return Fail(product.Id, product, PurchaseFailureReason.ExistingPurchasePending, "another purchase is waiting for confirmation");
         if (_owned.Owns(product.Id))
             return Fail(product.Id, product, PurchaseFailureReason.DuplicateTransaction, $"'{product.Name}' is already owned");
@@ -159,9 +160,11 @@ public sealed class AppStore
     private void OnSheetAnswered(PurchaseSheet sheet, bool confirmed)
     {
         var product = sheet.Product;
+        Sheet = null;
+        _awaitingAnswer = true;
         _timers.After(Latency, () =>
         {
-            Sheet = null;
+            _awaitingAnswer = false;
             if (!confirmed) { Fail(product.Id, product, PurchaseFailureReason.UserCancelled, "cancelled by the player"); return; }
             if (Mode != StoreMode.Ok) { Fail(product.Id, product, PurchaseFailureReason.PaymentDeclined, "the payment was declined"); return; }
             var transaction = $"T{DateTime.UtcNow:yyyyMMddHHmmss}-{++_transactions}";
