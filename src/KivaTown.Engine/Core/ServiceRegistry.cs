@@ -13,4 +13,15 @@ public sealed class ServiceRegistry
         Get<T>() ?? throw new InvalidOperationException($"No {typeof(T).Name} is registered in this world.");
 
     public bool Remove<T>() where T : class => _services.Remove(typeof(T));
+
+    /// <summary>Disposes every disposable service, newest first; one failing does not stop the rest.</summary>
+    internal void DisposeAll(Log log)
+    {
+        foreach (var service in _services.Values.Reverse().OfType<IDisposable>().ToArray())
+        {
+            try { service.Dispose(); }
+            catch (Exception e) { log.Warning($"disposing {service.GetType().Name} failed: {e.Message}"); }
+        }
+        _services.Clear();
+    }
 }

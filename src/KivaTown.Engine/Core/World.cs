@@ -216,6 +216,7 @@ public sealed class World : IDisposable
 
     public void Dispose()
     {
+        Services.DisposeAll(Log);
         Prefs.Dispose();
         if (ReferenceEquals(_current, this)) _current = null;
     }
