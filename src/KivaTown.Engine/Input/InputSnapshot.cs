@@ -15,6 +15,7 @@ public sealed class InputSnapshot
     private readonly bool[] _keys = new bool[KeyCount];
     private readonly bool[] _pad = new bool[GamepadButtonCount];
     private readonly StringBuilder _text = new();
+    private bool _scriptedPointer;
 
     public bool PointerPresent { get; private set; }
     public Vector2 PointerPosition { get; private set; }
@@ -41,13 +42,15 @@ public sealed class InputSnapshot
         GamepadPresent = true;
     }
 
-    /// <summary>Reports the pointer. A later device overrides the position (the bot over the
-    /// mouse); the buttons merge.</summary>
-    public void SetPointer(Vector2 position, bool left, bool right)
+    /// <summary>Reports the pointer; the buttons of all devices merge. The position is the last
+    /// one reported, except that a scripted device (<paramref name="scripted"/>) keeps it against
+    /// real ones, so a mouse resting in the window cannot steal the bot's pointer.</summary>
+    public void SetPointer(Vector2 position, bool left, bool right, bool scripted = false)
     {
         if (!float.IsFinite(position.X) || !float.IsFinite(position.Y)) return;
+        if (scripted || !_scriptedPointer) PointerPosition = position;
+        _scriptedPointer |= scripted;
         PointerPresent = true;
-        PointerPosition = position;
         LeftButton |= left;
         RightButton |= right;
     }
@@ -82,6 +85,7 @@ public sealed class InputSnapshot
         Array.Clear(_pad);
         _text.Clear();
         PointerPresent = false;
+        _scriptedPointer = false;
         LeftButton = RightButton = false;
         Wheel = 0;
         GamepadPresent = false;

@@ -177,7 +177,7 @@ public sealed class VirtualInputDevice : IInputDevice
         }
 
         if (_steps.Count > 0) _pointer = _steps.Dequeue();
-        if (_pointerUsed) snapshot.SetPointer(_pointer.Position, _pointer.Left, _pointer.Right);
+        if (_pointerUsed) snapshot.SetPointer(_pointer.Position, _pointer.Left, _pointer.Right, scripted: true);
         if (_wheel != 0) snapshot.AddWheel(_wheel);
         _wheel = 0;
 

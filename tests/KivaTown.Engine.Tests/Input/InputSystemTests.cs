@@ -77,9 +77,11 @@ public class InputSystemTests
     {
         public HashSet<Key> Held { get; } = new();
         public Vector2 Stick { get; set; }
+        public (Vector2 Position, bool Left)? Mouse { get; set; }
         public void Fill(InputSnapshot s)
         {
             foreach (var k in Held) s.SetKeyDown(k);
+            if (Mouse is { } m) s.SetPointer(m.Position, m.Left, false);
             if (Stick != Vector2.Zero) s.SetGamepad(Stick, Vector2.Zero);
         }
     }
@@ -99,6 +101,22 @@ public class InputSystemTests
         rig.Device.Release(Engine.Input.Key.Space);
         rig.Frame(Key);
         Assert.Equal("PD D D R", string.Join(" ", rig.Edges));
+    }
+
+    [Fact]
+    public void TheScriptedPointerKeepsItsPositionAgainstARealMouseButButtonsMerge()
+    {
+        using var rig = new Rig();
+        var mouse = new FixedDevice { Mouse = (new Vector2(5, 5), false) };
+        rig.Input.AddDevice(mouse); // filled after the virtual device, yet must not move its pointer
+        rig.Device.MovePointer(new Vector2(300, 200));
+        rig.Frame(Pointer);
+        Assert.Equal(new Vector2(300, 200), rig.Input.PointerPosition);
+
+        mouse.Mouse = (new Vector2(5, 5), true);
+        rig.Frame(Pointer);
+        Assert.Equal(new Vector2(300, 200), rig.Input.PointerPosition);
+        Assert.Equal(["-", "PD"], rig.Edges);
     }
 
     public static TheoryData<Key[], Vector2, Vector2, float, float> MoveCases => new()

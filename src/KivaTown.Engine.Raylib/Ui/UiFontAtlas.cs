@@ -1,0 +1,81 @@
+using System.Numerics;
+using KivaTown.Engine.UI.Fonts;
+using Raylib_cs;
+
+namespace KivaTown.Engine.Raylib.Ui;
+
+/// <summary>
+/// The shipped TTF rasterised at a few pixel sizes with bilinear filtering; each text picks the
+/// smallest atlas at least as large as it is drawn, so small labels stay crisp and big titles
+/// smooth. Glyphs are placed with the layout's own advances so the window matches headless layout.
+/// </summary>
+internal sealed class UiFontAtlas : IDisposable
+{
+    private static readonly int[] AtlasSizes = [20, 32, 48, 80];
+    private readonly List<(int Size, Font Font)> _fonts = new();
+    private readonly float _heightPerEm;
+    private readonly bool _fallback;
+
+    public UiFontAtlas(IFontMetrics metrics, string? path, Action<string> warn)
+    {
+        _heightPerEm = metrics is TrueTypeMetrics tt ? tt.HeightPerEm : metrics.Height(1f);
+        var codepoints = Codepoints();
+        if (path != null && File.Exists(path))
+        {
+            // Raylib warns about every accented capital taller than the nominal size: expected, and noise.
+            Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+            foreach (var size in AtlasSizes)
+            {
+                var font = Raylib_cs.Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
+                if (!Raylib_cs.Raylib.IsFontValid(font) || font.Texture.Id == 0) continue;
+                Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+                _fonts.Add((size, font));
+            }
+            Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        }
+        if (_fonts.Count == 0)
+        {
+            warn($"UI font {path ?? FontFiles.DefaultFontName} could not be loaded; using the built-in font.");
+            _fonts.Add((10, Raylib_cs.Raylib.GetFontDefault()));
+            _fallback = true;
+        }
+    }
+
+    /// <summary>Draws one line with its top-left at <paramref name="topLeft"/>; <paramref name="emPixels"/>
+    /// is the em size in window pixels.</summary>
+    public void DrawLine(IFontMetrics metrics, string text, Vector2 topLeft, float emPixels, float unitsToPixels, float emUnits, Color color)
+    {
+        var pixelHeight = emPixels * _heightPerEm;
+        var font = Pick(pixelHeight);
+        var x = topLeft.X;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            var cp = rune.Value;
+            if (cp != ' ') Raylib_cs.Raylib.DrawTextCodepoint(font, cp, new Vector2(MathF.Round(x), MathF.Round(topLeft.Y)), pixelHeight, color);
+            x += metrics.Advance(cp, emUnits) * unitsToPixels;
+        }
+    }
+
+    private Font Pick(float pixelHeight)
+    {
+        foreach (var (size, font) in _fonts)
+            if (size >= pixelHeight * 0.95f) return font;
+        return _fonts[^1].Font;
+    }
+
+    private static int[] Codepoints()
+    {
+        var list = new List<int>();
+        for (var c = 32; c < 127; c++) list.Add(c);
+        for (var c = 160; c < 256; c++) list.Add(c);
+        list.AddRange([0x2019, 0x2018, 0x201C, 0x201D, 0x2026, 0x2013, 0x2014, 0x20AC, 0x2022, 0x00D7]);
+        return list.ToArray();
+    }
+
+    public void Dispose()
+    {
+        if (_fallback) return;
+        foreach (var (_, font) in _fonts) Raylib_cs.Raylib.UnloadFont(font);
+        _fonts.Clear();
+    }
+}
