@@ -45,32 +45,71 @@ internal static class ToneKit
         Timbre timbre, double attack = 0.005, double decay = 0, double release = 0.02,
         float vibratoHz = 0, float vibratoDepth = 0, float glideTo = 0, bool wrap = false)
     {
+        const int pitchEvery = 16; // a bending pitch is re-read this often (samples)
         var partials = PartialsOf(timbre);
         var first = Samples(start, rate);
         var count = Samples(duration, rate);
-        var nyquist = rate * 0.45f;
-        Span<double> phases = stackalloc double[partials.Length];
+        var steadyPitch = glideTo <= 0 && vibratoHz <= 0;
+        var struck = timbre is Timbre.Bell or Timbre.MusicBox;
+        // Oscillators and decays run as recurrences (a rotation and a product per sample) so the
+        // longer music loops render in a few tens of milliseconds.
+        Span<double> cos = stackalloc double[partials.Length];
+        Span<double> sin = stackalloc double[partials.Length];
+        Span<double> turnCos = stackalloc double[partials.Length];
+        Span<double> turnSin = stackalloc double[partials.Length];
+        Span<double> level = stackalloc double[partials.Length];
+        Span<double> fade = stackalloc double[partials.Length];
+        for (var p = 0; p < partials.Length; p++)
+        {
+            (cos[p], sin[p]) = (1, 0);
+            level[p] = partials[p].Amp;
+            // Higher partials of struck sounds die first, which is what makes them ring.
+            fade[p] = struck && p > 0 ? Math.Exp(-3.0 * p / rate) : 1;
+        }
+        SetTurns(frequency, partials, rate, turnCos, turnSin);
+        var decayStep = decay > 0 ? Math.Exp(-1.0 / (decay * rate)) : 1.0;
+        var decayLevel = 1.0;
         for (var i = 0; i < count; i++)
         {
             var t = i / (double)rate;
-            var env = Envelope(t, duration, attack, decay, release);
-            var f = (double)frequency;
-            if (glideTo > 0) f += (glideTo - frequency) * SmoothStep(t / duration);
-            if (vibratoHz > 0) f *= 1 + vibratoDepth * Math.Sin(2 * Math.PI * vibratoHz * t);
+            if (!steadyPitch && i % pitchEvery == 0)
+            {
+                var f = (double)frequency;
+                if (glideTo > 0) f += (glideTo - frequency) * SmoothStep(t / duration);
+                if (vibratoHz > 0) f *= 1 + vibratoDepth * Math.Sin(2 * Math.PI * vibratoHz * t);
+                SetTurns(f, partials, rate, turnCos, turnSin);
+            }
+            var env = decayLevel;
+            if (t < attack) env *= Square(Math.Sin(Math.PI / 2 * t / attack));
+            else decayLevel *= decayStep;
+            var untilEnd = duration - t;
+            if (release > 0 && untilEnd < release) env *= 0.5 - 0.5 * Math.Cos(Math.PI * untilEnd / release);
             var sample = 0.0;
             for (var p = 0; p < partials.Length; p++)
             {
-                var pf = f * partials[p].Ratio;
-                phases[p] += 2 * Math.PI * pf / rate;
-                if (pf >= nyquist) continue;
-                double amp = partials[p].Amp;
-                // Higher partials of struck sounds die first, which is what makes them ring.
-                if (timbre is Timbre.Bell or Timbre.MusicBox && p > 0) amp *= Math.Exp(-t * p * 3.0);
-                sample += amp * Math.Sin(phases[p]);
+                var c = cos[p] * turnCos[p] - sin[p] * turnSin[p];
+                sin[p] = sin[p] * turnCos[p] + cos[p] * turnSin[p];
+                cos[p] = c;
+                sample += level[p] * sin[p];
+                level[p] *= fade[p];
             }
             Mix(buffer, first + i, (float)(sample * env * amplitude), wrap);
         }
     }
+
+    /// <summary>Per-sample rotations of each partial; partials above the audible band of the rate
+    /// are silenced (turn of zero) rather than folded back as aliases.</summary>
+    private static void SetTurns(double frequency, (float Ratio, float Amp)[] partials, int rate, Span<double> turnCos, Span<double> turnSin)
+    {
+        for (var p = 0; p < partials.Length; p++)
+        {
+            var pf = frequency * partials[p].Ratio;
+            var w = pf < rate * 0.45 ? 2 * Math.PI * pf / rate : 0;
+            (turnCos[p], turnSin[p]) = (Math.Cos(w), Math.Sin(w));
+        }
+    }
+
+    private static double Square(double x) => x * x;
 
     /// <summary>Adds low-passed noise from a fixed seed, so it is the same every run.</summary>
     public static void Noise(float[] buffer, int rate, double start, double duration, float amplitude, float cutoffHz,
@@ -109,8 +148,15 @@ internal static class ToneKit
             if (waverHz > 0) f0 *= 1 + waverDepth * Math.Sin(2 * Math.PI * waverHz * t + 1.3);
             if ((i & 63) == 0) harmonics = FormantWeights(f0, formants, rate, weights);
             phase += 2 * Math.PI * f0 / rate;
+            // sin((h+1)x) by the Chebyshev recurrence: one sine and one cosine per sample.
             var sample = 0.0;
-            for (var h = 0; h < harmonics; h++) sample += weights[h] * Math.Sin((h + 1) * phase);
+            var twoCos = 2 * Math.Cos(phase);
+            var (previous, current) = (0.0, Math.Sin(phase));
+            for (var h = 0; h < harmonics; h++)
+            {
+                sample += weights[h] * current;
+                (previous, current) = (current, twoCos * current - previous);
+            }
             var env = Envelope(t, duration, attack, 0, release);
             Mix(buffer, first + i, (float)(sample * env * amplitude), false);
         }
