@@ -1,16 +1,113 @@
+using System.Diagnostics;
+using KivaTown.Bench;
+using KivaTown.Engine.Core;
+using KivaTown.Engine.Hosting;
+using KivaTown.Engine.Raylib.Window;
+using KivaTown.Engine.Rendering;
+using KivaTown.Sandbox;
+using Raylib_cs;
+
 namespace KivaTown;
 
-/// <summary>Parses the command line and picks the host.</summary>
+/// <summary>Reads the command line, picks the host and the first scene, and runs.</summary>
 internal static class CommandLine
 {
+    public const int BadArguments = 2;
+    private const int DefaultHeadlessFrames = 600;
+
     public static int Run(string[] args)
     {
-        if (args.Contains("--help"))
+        var (options, error) = LaunchOptions.Parse(args);
+        if (options == null)
         {
-            Console.WriteLine("Kiva Town\n  --help    this text");
+            Console.Error.WriteLine($"kivatown: {error}");
+            return BadArguments;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(LaunchOptions.HelpText());
             return 0;
         }
-        Console.WriteLine("Kiva Town: the window host is not built yet.");
+        if (options.Bench) return HeadlessBench.Run(options);
+        if (options.BenchWindow) return WindowBench.Run(options);
+        return options.Headless ? RunHeadless(options) : RunWindow(options);
+    }
+
+    private static World CreateWorld(LaunchOptions options) => new(new WorldOptions
+    {
+        DataDirectory = options.DataDirectory ?? DefaultDataDirectory(),
+        Seed = options.Seed,
+    });
+
+    /// <summary>The per-user data folder (the XDG data folder on Linux).</summary>
+    private static string DefaultDataDirectory() =>
+        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "KivaTown");
+
+    private static void LoadFirstScene(World world)
+    {
+        // The game's own scenes come later; until then every run opens the sandbox.
+        SandboxScene.Register(world);
+        world.Scenes.LoadNow(SandboxScene.Name);
+    }
+
+    private static int RunHeadless(LaunchOptions options)
+    {
+        using var world = CreateWorld(options);
+        LoadFirstScene(world);
+        var host = new HeadlessHost(world);
+        var watch = Stopwatch.StartNew();
+        var ran = host.RunFrames(options.Frames ?? DefaultHeadlessFrames);
+        Console.WriteLine($"ran {ran} frames headless in {watch.Elapsed.TotalSeconds:F2} s; {world.ErrorCount} component errors");
+        return world.ErrorCount == 0 ? 0 : 1;
+    }
+
+    private static int RunWindow(LaunchOptions options)
+    {
+        var world = CreateWorld(options);
+        world.Log.Written += (level, message) =>
+        {
+            if (level >= LogLevel.Warning) Console.Error.WriteLine($"[{level}] {message}");
+        };
+        var host = new WindowHost(world, new WindowOptions
+        {
+            Fullscreen = options.Fullscreen,
+            ScreenshotPath = options.ScreenshotPath,
+            AntiAliasing = GraphicsSettings.Of(world).AntiAliasing,
+        });
+        host.InputPollers.Add(SandboxKeys);
+        try
+        {
+            host.Open();
+            LoadFirstScene(world);
+            host.Run(options.Frames ?? 0);
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine($"kivatown: {e.Message}");
+            host.Dispose();
+            return 1;
+        }
+        if (options.ScreenshotPath != null)
+        {
+            if (host.LastScreenshot == null || !File.Exists(host.LastScreenshot))
+            {
+                Console.Error.WriteLine($"kivatown: the screenshot was not written to {options.ScreenshotPath}");
+                return 1;
+            }
+            Console.WriteLine($"screenshot saved to {host.LastScreenshot}");
+        }
         return 0;
+    }
+
+    /// <summary>Development keys of the sandbox until the input layer takes over: C switches cameras,
+    /// Q cycles the graphics quality.</summary>
+    private static void SandboxKeys(World world)
+    {
+        if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.C)) world.FindComponent<SandboxCameras>()?.Toggle();
+        if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.Q))
+        {
+            var g = GraphicsSettings.Of(world);
+            g.SetLevel((g.Level + 1) % 3);
+        }
     }
 }

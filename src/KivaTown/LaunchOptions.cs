@@ -1,0 +1,98 @@
+using System.Globalization;
+
+namespace KivaTown;
+
+/// <summary>What the command line asked for. Parse with <see cref="Parse"/>; add a flag by adding a row to <see cref="Flags"/>.</summary>
+public sealed class LaunchOptions
+{
+    public int? Frames { get; set; }
+    public string? ScreenshotPath { get; set; }
+    public bool Windowed { get; set; }
+    public bool Fullscreen { get; set; }
+    public bool Headless { get; set; }
+    public string? DataDirectory { get; set; }
+    public int? Seed { get; set; }
+    public bool Sandbox { get; set; }
+    public bool Bench { get; set; }
+    public bool BenchWindow { get; set; }
+    public bool Help { get; set; }
+
+    /// <summary>One flag: its name, the names of the values that follow it, one line of help, and how
+    /// it applies (returning an error message, or null when the values were good).</summary>
+    public sealed record Flag(string Name, string[] Values, string Help, Func<LaunchOptions, string[], string?> Apply);
+
+    public static readonly IReadOnlyList<Flag> Flags =
+    [
+        new("--frames", ["N"], "run N frames, then quit", (o, v) => PositiveInt(v[0], n => o.Frames = n)),
+        new("--screenshot", ["FILE"], "save the last frame as PNG to FILE", (o, v) => { o.ScreenshotPath = Path.GetFullPath(v[0]); return null; }),
+        new("--windowed", [], "open in a window (the default)", (o, _) => { o.Windowed = true; return null; }),
+        new("--fullscreen", [], "open fullscreen (F11 or Alt+Enter toggles)", (o, _) => { o.Fullscreen = true; return null; }),
+        new("--headless", [], "run without a window (fixed 1/60 s frames; 600 unless --frames)", (o, _) => { o.Headless = true; return null; }),
+        new("--data-dir", ["DIR"], "keep preferences and logs in DIR", (o, v) => { o.DataDirectory = Path.GetFullPath(v[0]); return null; }),
+        new("--seed", ["N"], "seed the random source with N, for repeatable runs", (o, v) => AnyInt(v[0], n => o.Seed = n)),
+        new("--sandbox", [], "open the sandbox scene", (o, _) => { o.Sandbox = true; return null; }),
+        new("--bench", [], "headless benchmark: 5,000 objects, 50 sequences; prints frame figures", (o, _) => { o.Bench = true; return null; }),
+        new("--bench-window", [], "window benchmark: sandbox and a 3,000-box town, vsync off", (o, _) => { o.BenchWindow = true; return null; }),
+        new("--help", [], "list these options", (o, _) => { o.Help = true; return null; }),
+    ];
+
+    /// <summary>The options, or a message naming what was wrong.</summary>
+    public static (LaunchOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
+    {
+        var options = new LaunchOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var name = args[i];
+            Flag? flag = null;
+            foreach (var f in Flags)
+                if (f.Name == name) { flag = f; break; }
+            if (flag == null) return (null, $"unknown option '{name}' (see --help)");
+            if (i + flag.Values.Length >= args.Count)
+                return (null, $"{name} needs {string.Join(' ', flag.Values)}");
+            var values = new string[flag.Values.Length];
+            for (var k = 0; k < values.Length; k++)
+            {
+                values[k] = args[i + 1 + k];
+                if (values[k].StartsWith("--", StringComparison.Ordinal)) return (null, $"{name} needs {string.Join(' ', flag.Values)}");
+            }
+            string? error;
+            try { error = flag.Apply(options, values); }
+            catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+            {
+                error = $"bad value '{string.Join(' ', values)}': {e.Message}";
+            }
+            if (error != null) return (null, $"{name}: {error}");
+            i += values.Length;
+        }
+        if (options.Windowed && options.Fullscreen) return (null, "--windowed and --fullscreen cannot both be given");
+        if (options.Bench && options.BenchWindow) return (null, "--bench and --bench-window cannot both be given");
+        if (options.Headless && options.ScreenshotPath != null) return (null, "--screenshot needs a window; drop --headless");
+        return (options, null);
+    }
+
+    public static string HelpText()
+    {
+        var lines = new List<string> { "Kiva Town", "", "Options:" };
+        var width = Flags.Max(f => Usage(f).Length) + 2;
+        foreach (var f in Flags) lines.Add("  " + Usage(f).PadRight(width) + f.Help);
+        return string.Join(Environment.NewLine, lines);
+    }
+
+    private static string Usage(Flag f) => f.Values.Length == 0 ? f.Name : f.Name + " " + string.Join(' ', f.Values);
+
+    private static string? PositiveInt(string text, Action<int> set)
+    {
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n <= 0)
+            return $"'{text}' is not a whole number above 0";
+        set(n);
+        return null;
+    }
+
+    private static string? AnyInt(string text, Action<int> set)
+    {
+        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n))
+            return $"'{text}' is not a whole number";
+        set(n);
+        return null;
+    }
+}

@@ -1,0 +1,76 @@
+using System.Numerics;
+using KivaTown.Engine.Core;
+using static KivaTown.Sandbox.SandboxScene;
+
+namespace KivaTown.Sandbox;
+
+/// <summary>Floor, walls with a window and a door opening, the window pane and the door leaf.</summary>
+internal static class SandboxRoom
+{
+    public const float DoorX = -1.9f, DoorWidth = 1.0f, DoorHeight = 2.1f;
+    public const float WindowX = 1.9f, WindowWidth = 1.7f, WindowBottom = 0.9f, WindowTop = 2.1f;
+
+    public static void BuildShell(Props p, SandboxMaterials m, SceneObject room)
+    {
+        const float t = WallThickness, h = WallHeight;
+        var outerW = HalfWidth * 2 + t * 2;
+        p.Box("Floor", room, new Vector3(0, -0.05f, 0), new Vector3(outerW, 0.1f, HalfDepth * 2 + t * 2), m.Floor);
+        p.Box("Rug", room, new Vector3(0.2f, 0.006f, 0.6f), new Vector3(3f, 0.012f, 2f), m.Rug);
+
+        // Side and front walls are whole; the back wall is cut around the door and the window.
+        p.Box("WallLeft", room, new Vector3(-HalfWidth - t / 2, h / 2, 0), new Vector3(t, h, HalfDepth * 2), m.Wall);
+        p.Box("WallRight", room, new Vector3(HalfWidth + t / 2, h / 2, 0), new Vector3(t, h, HalfDepth * 2), m.Wall);
+        p.Box("WallFront", room, new Vector3(0, h / 2, HalfDepth + t / 2), new Vector3(outerW, h, t), m.Wall);
+        var z = -HalfDepth - t / 2;
+        var doorLeft = DoorX - DoorWidth / 2;
+        var doorRight = DoorX + DoorWidth / 2;
+        var winLeft = WindowX - WindowWidth / 2;
+        var winRight = WindowX + WindowWidth / 2;
+        BackSegment(p, m, room, "WallBackA", -HalfWidth - t, doorLeft, 0, h, z);
+        BackSegment(p, m, room, "WallBackOverDoor", doorLeft, doorRight, DoorHeight, h, z);
+        BackSegment(p, m, room, "WallBackB", doorRight, winLeft, 0, h, z);
+        BackSegment(p, m, room, "WallBackUnderWindow", winLeft, winRight, 0, WindowBottom, z);
+        BackSegment(p, m, room, "WallBackOverWindow", winLeft, winRight, WindowTop, h, z);
+        BackSegment(p, m, room, "WallBackC", winRight, HalfWidth + t, 0, h, z);
+
+        // Skirting along the walls gives the room a finished edge.
+        p.Box("SkirtLeft", room, new Vector3(-HalfWidth + 0.01f, 0.06f, 0), new Vector3(0.03f, 0.12f, HalfDepth * 2), m.Trim);
+        p.Box("SkirtRight", room, new Vector3(HalfWidth - 0.01f, 0.06f, 0), new Vector3(0.03f, 0.12f, HalfDepth * 2), m.Trim);
+        p.Box("SkirtFront", room, new Vector3(0, 0.06f, HalfDepth - 0.01f), new Vector3(HalfWidth * 2, 0.12f, 0.03f), m.Trim);
+
+        BuildWindow(p, m, room, z);
+        BuildDoor(p, m, room, z);
+    }
+
+    private static void BackSegment(Props p, SandboxMaterials m, SceneObject room, string name, float x0, float x1, float y0, float y1, float z)
+    {
+        if (x1 - x0 <= 0.001f || y1 - y0 <= 0.001f) return;
+        p.Box(name, room, new Vector3((x0 + x1) / 2, (y0 + y1) / 2, z), new Vector3(x1 - x0, y1 - y0, WallThickness), m.Wall);
+    }
+
+    private static void BuildWindow(Props p, SandboxMaterials m, SceneObject room, float z)
+    {
+        const float f = 0.07f;
+        var cy = (WindowBottom + WindowTop) / 2;
+        var hgt = WindowTop - WindowBottom;
+        p.Box("WindowSill", room, new Vector3(WindowX, WindowBottom - 0.02f, z + 0.08f), new Vector3(WindowWidth + 0.2f, 0.05f, 0.3f), m.Trim);
+        p.Box("WindowFrameTop", room, new Vector3(WindowX, WindowTop - f / 2, z), new Vector3(WindowWidth, f, WallThickness + 0.02f), m.Trim);
+        p.Box("WindowFrameLeft", room, new Vector3(WindowX - WindowWidth / 2 + f / 2, cy, z), new Vector3(f, hgt, WallThickness + 0.02f), m.Trim);
+        p.Box("WindowFrameRight", room, new Vector3(WindowX + WindowWidth / 2 - f / 2, cy, z), new Vector3(f, hgt, WallThickness + 0.02f), m.Trim);
+        p.Box("WindowMullion", room, new Vector3(WindowX, cy, z), new Vector3(0.05f, hgt, 0.06f), m.Trim);
+        p.Box("WindowPane", room, new Vector3(WindowX, cy, z), new Vector3(WindowWidth - f, hgt - f, 0.02f), m.Glass);
+    }
+
+    private static void BuildDoor(Props p, SandboxMaterials m, SceneObject room, float z)
+    {
+        const float f = 0.09f;
+        p.Box("DoorFrameTop", room, new Vector3(DoorX, DoorHeight + f / 2, z), new Vector3(DoorWidth + 2 * f, f, WallThickness + 0.04f), m.DarkWood);
+        p.Box("DoorFrameLeft", room, new Vector3(DoorX - DoorWidth / 2 - f / 2, DoorHeight / 2, z), new Vector3(f, DoorHeight, WallThickness + 0.04f), m.DarkWood);
+        p.Box("DoorFrameRight", room, new Vector3(DoorX + DoorWidth / 2 + f / 2, DoorHeight / 2, z), new Vector3(f, DoorHeight, WallThickness + 0.04f), m.DarkWood);
+
+        // The leaf hangs from a hinge at the door's left edge and stands ajar; it moves later, so it is dynamic.
+        var hinge = p.Group("DoorHinge", new Vector3(DoorX - DoorWidth / 2, 0, z), room, yaw: 65f);
+        p.Box("DoorLeaf", hinge, new Vector3(DoorWidth / 2, DoorHeight / 2, 0), new Vector3(DoorWidth - 0.02f, DoorHeight - 0.02f, 0.05f), m.Wood, isStatic: false);
+        p.Sphere("DoorKnob", hinge, new Vector3(DoorWidth - 0.12f, 1.0f, 0.05f), new Vector3(0.07f), m.Metal, isStatic: false);
+    }
+}
