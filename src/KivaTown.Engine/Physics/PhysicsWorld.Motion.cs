@@ -17,10 +17,9 @@ public sealed partial class PhysicsWorld
     internal CollisionFlags MoveCharacter(CharacterMover mover, Vector3 displacement)
     {
         if (!StaticGrid.IsFinite(displacement)) return mover.Flags;
-        var t = mover.Transform;
         if (!mover.Registered)
         {
-            t.Position += displacement;
+            mover.Transform.Position += displacement;
             mover.Flags = CollisionFlags.None;
             return CollisionFlags.None;
         }
@@ -33,6 +32,12 @@ public sealed partial class PhysicsWorld
         }
 
         var shape = mover.Shape;
+        if (!mover.IsGrounded && PathIsClear(Sweep(shape.Bounds, displacement), mover))
+        {
+            // Nothing solid anywhere along the way: one step, no substeps.
+            Finish(mover, displacement, CollisionFlags.None);
+            return CollisionFlags.None;
+        }
         // Half a radius per substep: the core segment can never get past a wall's face unseen.
         var stepLength = MathF.Max(shape.Radius * 0.5f, 0.005f);
         var steps = Math.Clamp((int)MathF.Ceiling(length / stepLength), 1, MaxSubsteps);
@@ -51,16 +56,40 @@ public sealed partial class PhysicsWorld
         if ((flags & CollisionFlags.Above) == 0 && displacement.Y <= 1e-6f && (mover.IsGrounded || (flags & CollisionFlags.Below) != 0))
             SnapToGround(mover, shape, ref offset, ref flags);
 
+        Finish(mover, offset, flags);
+        return flags;
+    }
+
+    private void Finish(CharacterMover mover, Vector3 offset, CollisionFlags flags)
+    {
         mover.Flags = flags;
         mover.IsGrounded = (flags & CollisionFlags.Below) != 0;
         var dt = _world.Time.DeltaTime;
         mover.Velocity = dt > 0 ? offset / dt : Vector3.Zero;
-        if (offset != Vector3.Zero)
+        if (offset == Vector3.Zero) return;
+        mover.Transform.Position += offset;
+        mover.RefreshShape();
+    }
+
+    private static Aabb Sweep(in Aabb start, Vector3 displacement) => start.Union(start.Translated(displacement)).Expanded(0.02f);
+
+    private static Aabb SweptBounds(List<Collider> shapes, Vector3 displacement)
+    {
+        var box = shapes[0].CachedBounds;
+        for (var i = 1; i < shapes.Count; i++) box = box.Union(shapes[i].CachedBounds);
+        return Sweep(box, displacement);
+    }
+
+    /// <summary>True when no solid lies anywhere in the box, so a move through it needs no substeps.</summary>
+    private bool PathIsClear(in Aabb box, Component self)
+    {
+        var candidates = Gather(box, self);
+        for (var i = 0; i < candidates.Count; i++)
         {
-            t.Position += offset;
-            mover.RefreshShape();
+            var c = candidates[i];
+            if (!c.IsTrigger && c.CachedBounds.Intersects(box)) return false;
         }
-        return flags;
+        return true;
     }
 
     private void SnapToGround(CharacterMover mover, in WorldShape shape, ref Vector3 offset, ref CollisionFlags flags)
@@ -171,7 +200,7 @@ public sealed partial class PhysicsWorld
 
             var offset = Vector3.Zero;
             var grounded = false;
-            if (_bodySolids.Count == 0) offset = displacement;
+            if (_bodySolids.Count == 0 || PathIsClear(SweptBounds(_bodySolids, displacement), body)) offset = displacement;
             else
             {
                 var stepLength = Math.Clamp(smallest * 0.5f, 0.01f, 0.25f);

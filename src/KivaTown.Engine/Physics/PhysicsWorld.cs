@@ -14,7 +14,9 @@ namespace KivaTown.Engine.Physics;
 /// </para>
 /// <para>
 /// Static colliders (no body above them) sit in a grid and are re-read only when their transform
-/// or shape changed; queries see a static moved by code within the same frame from the next step on.
+/// or shape changed. The step looks for moved ones every frame; moves and queries see statics as of
+/// the last step (plus any added, enabled or resized since), so one moved by code between two steps
+/// is seen by them from the next step on. Moving colliders are always read as they are now.
 /// </para>
 /// </summary>
 public sealed partial class PhysicsWorld
@@ -22,6 +24,10 @@ public sealed partial class PhysicsWorld
     private readonly World _world;
     private readonly StaticGrid _grid = new();
     private readonly List<Collider> _statics = new();
+    // Beside _statics, index for index: the per-frame change scan reads only these two arrays and
+    // each transform's version, which keeps it to one pointer hop per static collider.
+    private Transform[] _staticTransforms = new Transform[256];
+    private int[] _staticVersions = new int[256];
     private readonly List<Collider> _moving = new();
     private readonly List<PhysicsBody> _bodies = new();
     private readonly List<Collider> _candidates = new();
@@ -47,6 +53,8 @@ public sealed partial class PhysicsWorld
     internal void Step()
     {
         RefreshStatics(force: true);
+        // Moves and queries of the next frame start from this scan instead of repeating it.
+        _staticsCheckedFrame = _world.Time.FrameCount + 1;
         RefreshMoving();
         StepBodies(_world.Time.DeltaTime);
         UpdateContacts();
@@ -67,8 +75,8 @@ public sealed partial class PhysicsWorld
         // Backwards: a collider that gained a body leaves this list by swap-removal.
         for (var i = _statics.Count - 1; i >= 0; i--)
         {
+            if (_staticTransforms[i].Version == _staticVersions[i]) continue;
             var c = _statics[i];
-            if (!c.ShapeIsStale) continue;
             var attachment = c.FindAttachment(); // a reparent also bumps the transform version
             if (attachment != null)
             {
@@ -81,6 +89,7 @@ public sealed partial class PhysicsWorld
             _grid.Remove(c);
             c.RefreshShape();
             _grid.Insert(c);
+            _staticVersions[i] = c.SeenTransformVersion;
         }
     }
 
@@ -123,7 +132,7 @@ public sealed partial class PhysicsWorld
 
     internal void OnColliderChanged(Collider c)
     {
-        _ = c;
+        if (!c.IsMoving && c.ListIndex >= 0) _staticVersions[c.ListIndex] = int.MinValue;
         _staticsCheckedFrame = -1;
     }
 
@@ -161,7 +170,15 @@ public sealed partial class PhysicsWorld
         var list = c.IsMoving ? _moving : _statics;
         c.ListIndex = list.Count;
         list.Add(c);
-        if (!c.IsMoving) _grid.Insert(c);
+        if (c.IsMoving) return;
+        if (c.ListIndex >= _staticTransforms.Length)
+        {
+            Array.Resize(ref _staticTransforms, _staticTransforms.Length * 2);
+            Array.Resize(ref _staticVersions, _staticVersions.Length * 2);
+        }
+        _staticTransforms[c.ListIndex] = c.CachedTransform!;
+        _staticVersions[c.ListIndex] = c.ShapeVersion == c.SeenShapeVersion ? c.SeenTransformVersion : int.MinValue;
+        _grid.Insert(c);
     }
 
     private void Detach(Collider c)
@@ -170,10 +187,17 @@ public sealed partial class PhysicsWorld
         var i = c.ListIndex;
         if (i >= 0 && i < list.Count && ReferenceEquals(list[i], c))
         {
-            var last = list[^1];
+            var lastIndex = list.Count - 1;
+            var last = list[lastIndex];
             list[i] = last;
             last.ListIndex = i;
-            list.RemoveAt(list.Count - 1);
+            list.RemoveAt(lastIndex);
+            if (!c.IsMoving)
+            {
+                _staticTransforms[i] = _staticTransforms[lastIndex];
+                _staticVersions[i] = _staticVersions[lastIndex];
+                _staticTransforms[lastIndex] = null!;
+            }
         }
         c.ListIndex = -1;
         if (!c.IsMoving) _grid.Remove(c);

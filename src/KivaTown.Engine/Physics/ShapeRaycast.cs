@@ -82,7 +82,7 @@ internal static class ShapeRaycast
                 }
             }
         }
-        if (best > maxDistance) return false;
+        if (float.IsPositiveInfinity(best) || best > maxDistance) return false;
         distance = best;
         var p = origin + dir * best;
         var n = p - ShapeMath.ClosestOnSegment(s.P0, s.P1, p);
