@@ -136,6 +136,13 @@ public sealed class ScrollList : UiComponent, IBeginDragHandler, IDragHandler, I
         SyncBars(view, content);
     }
 
+    protected internal override void OnStart()
+    {
+        // A list whose viewport is its own rectangle still clips.
+        if (Viewport is { } v && v.GetComponent<UiMask>() == null) v.Object.AddComponent<UiMask>();
+        Clamp();
+    }
+
     protected internal override void OnLateFrame() => Clamp();
 
     private void Changed()

@@ -24,7 +24,8 @@ public sealed class Text : UiGraphic
     private string _value = "";
     private float _size = 24f;
     private string? _cachedText;
-    private float _cachedSize, _cachedWidth, _cachedHeight;
+    private float _cachedSize, _cachedWidth, _cachedHeight, _cachedSpacing, _cachedMin;
+    private IFontMetrics? _cachedMetrics;
     private bool _cachedWrap, _cachedFit;
     private TextLayout? _cachedLayout;
 
@@ -77,7 +78,8 @@ public sealed class Text : UiGraphic
     public TextLayout LayoutIn(float width, float height)
     {
         if (_cachedLayout != null && ReferenceEquals(_cachedText, _value) && _cachedSize == _size && _cachedWidth == width
-            && _cachedHeight == height && _cachedWrap == Wrap && _cachedFit == BestFit)
+            && _cachedHeight == height && _cachedWrap == Wrap && _cachedFit == BestFit && _cachedSpacing == LineSpacing
+            && _cachedMin == MinFontSize && ReferenceEquals(_cachedMetrics, Metrics))
             return _cachedLayout;
         var metrics = Metrics;
         var maxWidth = Wrap ? width : (float?)null;
@@ -94,6 +96,7 @@ public sealed class Text : UiGraphic
         }
         (_cachedText, _cachedSize, _cachedWidth, _cachedHeight, _cachedWrap, _cachedFit, _cachedLayout) =
             (_value, _size, width, height, Wrap, BestFit, layout);
+        (_cachedSpacing, _cachedMin, _cachedMetrics) = (LineSpacing, MinFontSize, metrics);
         return layout;
     }
 

@@ -7,11 +7,20 @@ public sealed class Toggle : Selectable, IPointerClickHandler
 {
     private bool _isOn;
     private ToggleGroup? _group;
+    private UiGraphic? _checkmark;
 
     public UiEvent<bool> OnValueChanged { get; } = new();
 
     /// <summary>Shown while on (a tick or a fill); hidden while off.</summary>
-    public UiGraphic? Checkmark { get; set; }
+    public UiGraphic? Checkmark
+    {
+        get => _checkmark;
+        set
+        {
+            _checkmark = value;
+            if (value != null) value.Enabled = _isOn;
+        }
+    }
 
     public bool IsOn
     {
@@ -43,7 +52,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler
 
     internal void Set(bool on, bool notify)
     {
-        if (Checkmark != null) Checkmark.Enabled = on;
+        if (_checkmark != null) _checkmark.Enabled = on;
         if (_isOn == on) return;
         _isOn = on;
         if (on) _group?.TurnedOn(this);

@@ -41,7 +41,18 @@ public class TextTests
 
         var layout = text.Layout();
 
-        Assert.All(layout.Lines, l => Assert.True(l.Width <= width + 0.01f, $"'{l.Content}' is {l.Width} wide"));
+        var lines = layout.Lines;
+        for (var i = 0; i < lines.Count; i++)
+        {
+            // Measured afresh, not trusting the layout's own width.
+            var measured = TextLayout.Measure(text.Metrics, lines[i].Content, 24);
+            Assert.True(measured <= width + 0.01f, $"'{lines[i].Content}' is {measured} wide");
+            Assert.Equal(measured, lines[i].Width, 2);
+            // Greedy: the next line's first word would not have fitted on this one.
+            var next = i + 1 < lines.Count ? lines[i + 1].Content.Split(' ')[0] : "";
+            if (next.Length > 0 && !value.Contains(lines[i].Content + "\n"))
+                Assert.True(TextLayout.Measure(text.Metrics, lines[i].Content + " " + next, 24) > width, $"'{next}' fitted after '{lines[i].Content}'");
+        }
         Assert.Equal(value.Replace("\n", "").Replace(" ", ""), string.Concat(layout.Lines.Select(l => l.Content)).Replace(" ", ""));
         var unwrappedWidth = TextLayout.Measure(text.Metrics, value.Split('\n').MaxBy(p => p.Length)!, 24);
         Assert.Equal(unwrappedWidth > width, layout.Lines.Count > value.Split('\n').Length);
