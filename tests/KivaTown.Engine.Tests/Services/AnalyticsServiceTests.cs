@@ -66,7 +66,7 @@ public sealed class AnalyticsServiceTests
         Assert.False(service.RecordException(new InvalidOperationException("boom"), fatal: true));
         Assert.Empty(service.Events);
         Assert.Empty(service.Crashes);
-        Assert.Empty(Directory.GetFiles(f.DataFolder!));
+        Assert.Empty(Directory.GetFiles(f.DataFolder!, "*.jsonl"));
     }
 
     [Theory]

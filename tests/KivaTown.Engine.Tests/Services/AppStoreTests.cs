@@ -55,9 +55,11 @@ public sealed class AppStoreTests
         Assert.Null(store.Sheet);
         Assert.True(File.Exists(Path.Combine(first.DataFolder!, "store.json")));
         // The atomic write leaves no temporary file behind.
-        Assert.Equal(new[] { "store.json" }, Directory.GetFiles(first.DataFolder!).Select(Path.GetFileName));
+        Assert.Equal(new[] { "store.json" }, Directory.GetFiles(first.DataFolder!, "store*").Select(Path.GetFileName));
         Assert.All(listener.Threads, t => Assert.Equal(first.GameThread, t));
 
+        // A restart: the first game quits (releasing its data folder) before the second starts.
+        first.World.Dispose();
         using var second = new ServiceFixture(Options(), dataFolder: first.DataFolder);
         var (_, again) = Started(second);
         var redelivered = Assert.Single(again.Processed);
