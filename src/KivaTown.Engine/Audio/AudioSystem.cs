@@ -14,6 +14,7 @@ public sealed class AudioSystem : IDisposable
     private readonly List<AudioSource> _active = new();
     private IAudioBackend _backend = new SilentAudioBackend();
     private SoundLibrary? _sounds;
+    private AudioSource? _interfaceSource;
     private bool _paused;
     private float _volume = 1f;
     private bool _inFrame;
@@ -71,6 +72,26 @@ public sealed class AudioSystem : IDisposable
             _backend.MasterVolume = _volume;
         }
     }
+
+    /// <summary>Plays a clip once with no place in the scene (button clicks, coin ticks), from a
+    /// source kept under the persistent root so scene loads do not cut it off.</summary>
+    public void PlayInterface(AudioClip? clip, float volume = 1f)
+    {
+        if (clip == null) return;
+        if (_interfaceSource == null || _interfaceSource.IsDestroyed)
+        {
+            var o = _world.CreateObject("InterfaceAudio");
+            _world.MakePersistent(o);
+            _interfaceSource = o.AddComponent<AudioSource>();
+        }
+        _interfaceSource.PlayOneShot(clip, volume);
+    }
+
+    /// <summary><see cref="PlayInterface(AudioClip?, float)"/> for a synthesized sound.</summary>
+    public void PlayInterface(SoundId id, float volume = 1f) => PlayInterface(Sounds.Get(id), volume);
+
+    /// <summary>True while an interface sound is still playing.</summary>
+    public bool InterfaceIsPlaying => _interfaceSource is { IsDestroyed: false, IsPlaying: true };
 
     /// <summary>Replaces the backend (the window host passes the device backend). Sounds already
     /// playing go on in the new one: loops restart on the device, others finish silently.</summary>

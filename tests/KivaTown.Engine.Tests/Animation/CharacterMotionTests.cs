@@ -174,6 +174,18 @@ public sealed class CharacterMotionTests
         Assert.True(Vector3.Distance(arm.LocalPosition, rest) > 0.1f);
     }
 
+    [Fact]
+    public void A_frame_of_blended_motion_allocates_nothing()
+    {
+        using var c = new CharacterFixture();
+        c.Animator.SetBool("Walk", true);
+        c.Animator.SetBool("Talk", true);
+        c.Host.RunFrames(5);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 500; i++) c.Motion.OnFrame();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     private static float StepDegrees(Quaternion a, Quaternion b)
     {
         var dot = MathF.Abs(Quaternion.Dot(a, b));

@@ -256,6 +256,19 @@ public sealed class AudioSourceTests : IDisposable
         Assert.IsType<SilentAudioBackend>(AudioSystem.Of(other).Backend);
     }
 
+    [Fact]
+    public void Interface_sounds_play_from_a_persistent_source_that_outlives_scene_objects()
+    {
+        var audio = AudioSystem.Of(_world);
+        audio.PlayInterface(SoundId.Click, 0.5f);
+        audio.PlayInterface((AudioClip?)null);
+        Assert.True(audio.InterfaceIsPlaying);
+        Assert.NotNull(_world.PersistentRoot.FindChild("InterfaceAudio"));
+        _host.RunSeconds(audio.Sounds.Get(SoundId.Click).Duration + 0.05);
+        Assert.False(audio.InterfaceIsPlaying);
+        Assert.Equal(0, _backend.VoiceCount);
+    }
+
     private int ActiveVoice()
     {
         for (var id = 1; id < 1000; id++)
