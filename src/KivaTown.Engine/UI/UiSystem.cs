@@ -82,9 +82,10 @@ public sealed partial class UiSystem
     }
 
     /// <summary>The topmost object under a window position that takes the pointer, or null.</summary>
-    public SceneObject? HitTest(Vector2 screen)
+    public SceneObject? HitTest(Vector2 screen) => HitTest(screen, CanvasesInDrawOrder());
+
+    private static SceneObject? HitTest(Vector2 screen, IReadOnlyList<Canvas> canvases)
     {
-        var canvases = CanvasesInDrawOrder();
         for (var i = canvases.Count - 1; i >= 0; i--)
         {
             var hit = HitIn(canvases[i].Object, screen);
@@ -101,7 +102,8 @@ public sealed partial class UiSystem
         var input = InputSystem.Of(_world);
         var screen = new Rect(0, 0, input.ScreenWidth, input.ScreenHeight);
         var result = new List<UiButtonInfo>();
-        foreach (var canvas in CanvasesInDrawOrder()) CollectButtons(canvas.Object, screen, result);
+        var canvases = CanvasesInDrawOrder();
+        foreach (var canvas in canvases) CollectButtons(canvas.Object, screen, canvases, result);
         return result;
     }
 
@@ -119,7 +121,7 @@ public sealed partial class UiSystem
         return covered;
     }
 
-    private void CollectButtons(SceneObject o, Rect clip, List<UiButtonInfo> result)
+    private static void CollectButtons(SceneObject o, Rect clip, IReadOnlyList<Canvas> canvases, List<UiButtonInfo> result)
     {
         if (!o.ActiveInHierarchy) return;
         if (o.GetComponent<UiRect>() is { } rect)
@@ -130,13 +132,13 @@ public sealed partial class UiSystem
                 if (!button.IsInteractable) continue;
                 var visible = screenRect.Intersect(clip);
                 if (visible.Width <= 0 || visible.Height <= 0) continue;
-                var hit = HitTest(visible.Center);
+                var hit = HitTest(visible.Center, canvases);
                 var reachable = hit != null && FindHandler<IPointerClickHandler>(hit) is Button b && ReferenceEquals(b, button);
                 result.Add(new UiButtonInfo(button, o.Name, button.Label, visible, reachable));
             }
             if (o.GetComponent<UiMask>() is { IsActiveAndEnabled: true }) clip = clip.Intersect(screenRect);
         }
-        foreach (var child in o.Children) CollectButtons(child, clip, result);
+        foreach (var child in o.Children) CollectButtons(child, clip, canvases, result);
     }
 
     private static SceneObject? HitIn(SceneObject o, Vector2 p)
