@@ -4,7 +4,7 @@ namespace KivaTown.Engine.Physics;
 
 /// <summary>
 /// An upright capsule moved by code: <see cref="Move"/> slides along solids, never passes through
-/// them however far it is asked to go, climbs steps up to <see cref="StepOffset"/> and snaps down
+/// them however far it is asked to go, climbs steps up to <see cref="StepHeight"/> and snaps down
 /// onto ground within that height. It is also a solid collider for rays and for others, and its
 /// triggers contacts like a body's. The capsule stays upright whatever the object's rotation.
 /// </summary>
@@ -38,19 +38,19 @@ public sealed class CharacterMover : Collider
     }
 
     /// <summary>Tallest ledge walked onto without stopping, and farthest drop snapped down to.</summary>
-    public float StepOffset { get; set; } = 0.3f;
+    public float StepHeight { get; set; } = 0.3f;
 
     public bool IsGrounded { get; internal set; }
 
     /// <summary>What the last <see cref="Move"/> touched.</summary>
-    public CollisionFlags Flags { get; internal set; }
+    public CollisionSides Collisions { get; internal set; }
 
     /// <summary>The distance actually moved by the last <see cref="Move"/> over that frame's time.</summary>
     public Vector3 Velocity { get; internal set; }
 
     /// <summary>Moves by a world displacement, stopped and slid by solids. A disabled mover moves
     /// straight through everything; a non-finite displacement is ignored.</summary>
-    public CollisionFlags Move(Vector3 displacement) => World.Physics.MoveCharacter(this, displacement);
+    public CollisionSides Move(Vector3 displacement) => World.Physics.MoveCharacter(this, displacement);
 
     internal override void ComputeShape(out WorldShape shape)
     {

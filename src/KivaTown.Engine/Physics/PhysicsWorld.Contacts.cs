@@ -7,10 +7,10 @@ namespace KivaTown.Engine.Physics;
 /// with a body or mover; two colliders carried by the same body never pair.
 /// <para>
 /// A pair also ends when either collider is disabled, its object deactivated or destroyed: the exit
-/// is delivered on the next step to every side whose object is still active, so a volume that
-/// counts who is inside never keeps a ghost. (Engines of the usual kind stay silent there; a game
-/// that shows state from enter/exit would then drift.) Inactive or destroyed objects are told nothing.
-/// Like those engines, a disabled component is still told, so it can wake itself up on entry.
+/// is delivered on the next step to every side whose object is still active. Staying silent there
+/// would leave a volume that counts who is inside with a ghost, and any state shown from enter and
+/// exit would drift. Inactive or destroyed objects are told nothing. A disabled component on an
+/// active object is still told, so it can switch itself on when something enters.
 /// </para>
 /// </summary>
 public sealed partial class PhysicsWorld

@@ -14,14 +14,14 @@ public sealed partial class PhysicsWorld
 
     private readonly List<Collider> _bodySolids = new();
 
-    internal CollisionFlags MoveCharacter(CharacterMover mover, Vector3 displacement)
+    internal CollisionSides MoveCharacter(CharacterMover mover, Vector3 displacement)
     {
-        if (!StaticGrid.IsFinite(displacement)) return mover.Flags;
+        if (!StaticGrid.IsFinite(displacement)) return mover.Collisions;
         if (!mover.Registered)
         {
             mover.Transform.Position += displacement;
-            mover.Flags = CollisionFlags.None;
-            return CollisionFlags.None;
+            mover.Collisions = CollisionSides.None;
+            return CollisionSides.None;
         }
         EnsureFresh();
         var length = displacement.Length();
@@ -35,15 +35,15 @@ public sealed partial class PhysicsWorld
         if (!mover.IsGrounded && PathIsClear(Sweep(shape.Bounds, displacement), mover))
         {
             // Nothing solid anywhere along the way: one step, no substeps.
-            Finish(mover, displacement, CollisionFlags.None);
-            return CollisionFlags.None;
+            Finish(mover, displacement, CollisionSides.None);
+            return CollisionSides.None;
         }
         // Half a radius per substep: the core segment can never get past a wall's face unseen.
         var stepLength = MathF.Max(shape.Radius * 0.5f, 0.005f);
         var steps = Math.Clamp((int)MathF.Ceiling(length / stepLength), 1, MaxSubsteps);
         var offset = Vector3.Zero;
         var remaining = displacement;
-        var flags = CollisionFlags.None;
+        var flags = CollisionSides.None;
         var unused = Vector3.Zero;
         for (var k = 0; k < steps; k++)
         {
@@ -53,17 +53,17 @@ public sealed partial class PhysicsWorld
             Resolve(shape, null, mover, ref offset, ref remaining, ref unused, ref flags, out _);
         }
 
-        if ((flags & CollisionFlags.Above) == 0 && displacement.Y <= 1e-6f && (mover.IsGrounded || (flags & CollisionFlags.Below) != 0))
+        if ((flags & CollisionSides.Above) == 0 && displacement.Y <= 1e-6f && (mover.IsGrounded || (flags & CollisionSides.Below) != 0))
             SnapToGround(mover, shape, ref offset, ref flags);
 
         Finish(mover, offset, flags);
         return flags;
     }
 
-    private void Finish(CharacterMover mover, Vector3 offset, CollisionFlags flags)
+    private void Finish(CharacterMover mover, Vector3 offset, CollisionSides flags)
     {
-        mover.Flags = flags;
-        mover.IsGrounded = (flags & CollisionFlags.Below) != 0;
+        mover.Collisions = flags;
+        mover.IsGrounded = (flags & CollisionSides.Below) != 0;
         var dt = _world.Time.DeltaTime;
         mover.Velocity = dt > 0 ? offset / dt : Vector3.Zero;
         if (offset == Vector3.Zero) return;
@@ -92,21 +92,21 @@ public sealed partial class PhysicsWorld
         return true;
     }
 
-    private void SnapToGround(CharacterMover mover, in WorldShape shape, ref Vector3 offset, ref CollisionFlags flags)
+    private void SnapToGround(CharacterMover mover, in WorldShape shape, ref Vector3 offset, ref CollisionSides flags)
     {
         var bottom = shape.P0 + offset - new Vector3(0f, shape.Radius, 0f);
         var origin = bottom + new Vector3(0f, GroundProbe, 0f);
-        var reach = GroundProbe + MathF.Max(0f, mover.StepOffset);
+        var reach = GroundProbe + MathF.Max(0f, mover.StepHeight);
         if (!CastNearest(origin, -Vector3.UnitY, reach, includeTriggers: false, mover, out var hit)) return;
         var drop = hit.Distance - GroundProbe;
         if (drop > 0f) offset.Y -= drop;
-        flags |= CollisionFlags.Below;
+        flags |= CollisionSides.Below;
     }
 
     /// <summary>Pushes the shape (or, for a body, every solid shape it carries) out of the solids it
     /// overlaps, deepest first, and takes the blocked part out of <paramref name="remaining"/>.</summary>
     private void Resolve(in WorldShape single, List<Collider>? bodyShapes, Component self, ref Vector3 offset,
-        ref Vector3 remaining, ref Vector3 velocity, ref CollisionFlags flags, out bool grounded)
+        ref Vector3 remaining, ref Vector3 velocity, ref CollisionSides flags, out bool grounded)
     {
         grounded = false;
         var mover = self as CharacterMover;
@@ -150,9 +150,9 @@ public sealed partial class PhysicsWorld
                 offset += bestNormal * (bestDepth + Skin);
                 remaining -= bestNormal * MathF.Min(0f, Vector3.Dot(remaining, bestNormal));
             }
-            if (bestNormal.Y > WalkableNormalY) { flags |= CollisionFlags.Below; grounded = true; }
-            else if (bestNormal.Y < -WalkableNormalY) flags |= CollisionFlags.Above;
-            else flags |= CollisionFlags.Sides;
+            if (bestNormal.Y > WalkableNormalY) { flags |= CollisionSides.Below; grounded = true; }
+            else if (bestNormal.Y < -WalkableNormalY) flags |= CollisionSides.Above;
+            else flags |= CollisionSides.Sides;
             velocity -= bestNormal * MathF.Min(0f, Vector3.Dot(velocity, bestNormal));
         }
     }
@@ -171,7 +171,7 @@ public sealed partial class PhysicsWorld
         }
         if (float.IsNaN(top)) return false;
         rise = top - (MathF.Min(capsule.P0.Y, capsule.P1.Y) - capsule.Radius);
-        return rise > 0f && rise <= mover.StepOffset;
+        return rise > 0f && rise <= mover.StepHeight;
     }
 
     private void StepBodies(float dt)
@@ -206,7 +206,7 @@ public sealed partial class PhysicsWorld
                 var stepLength = Math.Clamp(smallest * 0.5f, 0.01f, 0.25f);
                 var steps = Math.Clamp((int)MathF.Ceiling(displacement.Length() / stepLength), 1, MaxSubsteps);
                 var remaining = displacement;
-                var flags = CollisionFlags.None;
+                var flags = CollisionSides.None;
                 for (var k = 0; k < steps; k++)
                 {
                     var sub = remaining / (steps - k);

@@ -191,6 +191,6 @@ public class CharacterMoverTests
 
         Assert.InRange(mover.Transform.Position.Z, -2f + mover.Radius - 0.01f, -2f + mover.Radius + 0.01f);
         Assert.True(mover.Velocity.Length() < 0.01f, $"blocked mover still reports {mover.Velocity}");
-        Assert.Equal(CollisionFlags.Sides, mover.Flags & CollisionFlags.Sides);
+        Assert.Equal(CollisionSides.Sides, mover.Collisions & CollisionSides.Sides);
     }
 }
