@@ -133,10 +133,13 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         if (v.HasMusic) RL.SetMusicVolume(v.Music, v.Volume);
     }
 
-    /// <summary>Takes effect at the next <see cref="Play"/>.</summary>
+    /// <summary>A streaming voice stops looping at once (it finishes its pass); a sound voice
+    /// starts looping at its next <see cref="Play"/>.</summary>
     public void SetLoop(int voice, bool loop)
     {
-        if (_voices.TryGetValue(voice, out var v)) v.Loop = loop;
+        if (!_voices.TryGetValue(voice, out var v)) return;
+        v.Loop = loop;
+        v.SetStreamLooping(loop);
     }
 
     public bool IsPlaying(int voice)
@@ -208,6 +211,14 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
             }
             HasMusic = true;
             return true;
+        }
+
+        public void SetStreamLooping(bool loop)
+        {
+            if (!HasMusic) return;
+            var music = Music;
+            music.Looping = loop;
+            Music = music;
         }
 
         public void StopMusic()

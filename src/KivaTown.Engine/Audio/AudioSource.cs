@@ -63,6 +63,14 @@ public sealed class AudioSource : Component
         get => _loop;
         set
         {
+            if (_loop == value) return;
+            // Turning a loop off lets the current pass finish rather than cutting it short.
+            if (_loop && _playing && Object is not null)
+            {
+                var position = PlaybackTime;
+                if (_paused) _pausedAt = position;
+                else _startClock = System.Clock - position;
+            }
             _loop = value;
             if (Object is not null && _voice != 0) Backend.SetLoop(_voice, value);
         }
@@ -183,6 +191,8 @@ public sealed class AudioSource : Component
     {
         if (_playing && !_paused && _clip != null && (!_loop || _clip.Duration <= 0) && clock - _startClock >= _clip.Duration)
             StopMain();
+        else if (_playing && !_paused && _loop && _voice != 0 && !System.Paused && !Backend.IsPlaying(_voice))
+            Backend.Play(_voice); // a voice started before Loop was set ran out: go on looping
         for (var i = _oneShots.Count - 1; i >= 0; i--)
         {
             var shot = _oneShots[i];

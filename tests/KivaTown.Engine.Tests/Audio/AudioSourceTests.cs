@@ -72,6 +72,21 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
+    public void Turning_a_loop_off_lets_the_current_pass_finish()
+    {
+        var source = NewSource(Tone(0.5f));
+        source.Loop = true;
+        source.Play();
+        _host.RunFrames(75); // halfway through the third pass
+        source.Loop = false;
+        Assert.True(source.IsPlaying);
+        _host.RunFrames(14);
+        Assert.True(source.IsPlaying);
+        _host.RunFrames(2);
+        Assert.False(source.IsPlaying);
+    }
+
+    [Fact]
     public void Pausing_the_listener_freezes_every_sound_and_resuming_finishes_the_rest()
     {
         var audio = AudioSystem.Of(_world);
