@@ -53,7 +53,7 @@ public sealed class ParticleEffect : Component
 
     public bool PlayOnStart { get; set; }
 
-    /// <summary>Multiplies emission, 0..1 (the graphics quality sets it); 0 emits nothing.</summary>
+    /// <summary>Multiplies emission, 0..1, on top of the world's <see cref="ParticleQuality"/>; 0 emits nothing.</summary>
     public float Density
     {
         get => _density;
@@ -141,12 +141,14 @@ public sealed class ParticleEffect : Component
     // Quick fade in, long fade out, so particles neither pop in nor vanish.
     private static float Fade(float t) => MathF.Min(1f, t / 0.08f) * (t > 0.6f ? (1f - t) / 0.4f : 1f);
 
-    private int BurstCount() => (int)MathF.Round(_settings.Burst * _density);
+    private float EffectiveDensity => _density * (World.Services.Get<ParticleQuality>()?.Density ?? 1f);
+
+    private int BurstCount() => (int)MathF.Round(_settings.Burst * EffectiveDensity);
 
     private void EmitOverTime(float dt)
     {
         _elapsed += dt;
-        _emitDebt += _settings.EmissionRate * _density * dt;
+        _emitDebt += _settings.EmissionRate * EffectiveDensity * dt;
         var whole = (int)_emitDebt;
         _emitDebt -= whole;
         Emit(whole);

@@ -148,6 +148,23 @@ public sealed class ParticleEffectTests
     }
 
     [Fact]
+    public void The_world_quality_scales_every_effect_including_ones_made_later()
+    {
+        var (world, host, fx) = Make(ParticleStyle.Fire);
+        using var _ = world;
+        ParticleQuality.Of(world).Density = 0f;
+        fx.Play();
+        var later = world.CreateObject("Later").AddComponent(new ParticleEffect { Style = ParticleStyle.Confetti });
+        later.Play();
+        host.RunSeconds(1);
+        Assert.Equal(0, fx.AliveCount + later.AliveCount);
+
+        ParticleQuality.Of(world).Density = 1f;
+        host.RunSeconds(0.2);
+        Assert.True(fx.AliveCount > 0);
+    }
+
+    [Fact]
     public void The_same_seed_gives_the_same_particles_and_another_seed_does_not()
     {
         Particle[] Run(int seed)
