@@ -10,7 +10,8 @@ namespace KivaTown.Engine.Physics;
 /// </summary>
 public sealed class CharacterMover : Collider
 {
-    /// <summary>Longest distance one <see cref="Move"/> covers; nothing in a frame goes farther.</summary>
+    /// <summary>Longest distance one move of a mover or body covers; nothing in a frame goes farther,
+    /// and the cap keeps substeps short enough that no wall is skipped.</summary>
     public const float MaxMoveDistance = 100f;
 
     private Vector3 _center = new(0f, 0.9f, 0f);

@@ -34,6 +34,10 @@ public sealed class PhysicsBody : Component
     /// <summary>True after a step in which the body rested on something below it.</summary>
     public bool IsGrounded { get; internal set; }
 
+    /// <summary>Moves the body now by a world displacement, stopped and slid by solids whether it is
+    /// kinematic or not: how code drives a car into walls without passing them.</summary>
+    public CollisionSides Move(Vector3 displacement) => World.Physics.MoveBodyNow(this, displacement);
+
     protected internal override void OnEnabled() => World.Physics.AddBody(this);
 
     protected internal override void OnDisabled() => World.Physics.RemoveBody(this);

@@ -185,43 +185,68 @@ public sealed partial class PhysicsWorld
             if (body.UseGravity) velocity += Gravity * dt;
             var displacement = velocity * dt;
             if (!StaticGrid.IsFinite(displacement)) continue;
-
-            _bodySolids.Clear();
-            var smallest = float.MaxValue;
-            foreach (var c in _moving)
-            {
-                if (c.IsTrigger || !ReferenceEquals(c.Attachment, body)) continue;
-                _bodySolids.Add(c);
-                var size = c.Shape.Kind == ShapeKind.Box
-                    ? MathF.Min(c.Shape.HalfExtents.X, MathF.Min(c.Shape.HalfExtents.Y, c.Shape.HalfExtents.Z))
-                    : c.Shape.Radius;
-                smallest = MathF.Min(smallest, size);
-            }
-
-            var offset = Vector3.Zero;
-            var grounded = false;
-            if (_bodySolids.Count == 0 || PathIsClear(SweptBounds(_bodySolids, displacement), body)) offset = displacement;
-            else
-            {
-                var stepLength = Math.Clamp(smallest * 0.5f, 0.01f, 0.25f);
-                var steps = Math.Clamp((int)MathF.Ceiling(displacement.Length() / stepLength), 1, MaxSubsteps);
-                var remaining = displacement;
-                var flags = CollisionSides.None;
-                for (var k = 0; k < steps; k++)
-                {
-                    var sub = remaining / (steps - k);
-                    offset += sub;
-                    remaining -= sub;
-                    Resolve(default, _bodySolids, body, ref offset, ref remaining, ref velocity, ref flags, out var down);
-                    grounded |= down;
-                }
-            }
-
+            MoveBody(body, displacement, ref velocity);
             body.Velocity = velocity;
-            body.IsGrounded = grounded;
-            if (offset != Vector3.Zero) body.Transform.Position += offset;
-            foreach (var c in _bodySolids) c.RefreshShape();
         }
         RefreshMoving();
+    }
+
+    internal CollisionSides MoveBodyNow(PhysicsBody body, Vector3 displacement)
+    {
+        if (!StaticGrid.IsFinite(displacement)) return CollisionSides.None;
+        if (!body.EnabledNotified)
+        {
+            body.Transform.Position += displacement;
+            return CollisionSides.None;
+        }
+        EnsureFresh();
+        var velocity = body.Velocity;
+        var sides = MoveBody(body, displacement, ref velocity);
+        RefreshMoving();
+        return sides;
+    }
+
+    /// <summary>Moves a body's solids through the world, sliding along whatever blocks them; the
+    /// blocked part of <paramref name="velocity"/> is taken out too.</summary>
+    private CollisionSides MoveBody(PhysicsBody body, Vector3 displacement, ref Vector3 velocity)
+    {
+        var length = displacement.Length();
+        if (length > CharacterMover.MaxMoveDistance) displacement *= CharacterMover.MaxMoveDistance / length;
+        _bodySolids.Clear();
+        var smallest = float.MaxValue;
+        foreach (var c in _moving)
+        {
+            if (c.IsTrigger || !ReferenceEquals(c.Attachment, body)) continue;
+            _bodySolids.Add(c);
+            var size = c.Shape.Kind == ShapeKind.Box
+                ? MathF.Min(c.Shape.HalfExtents.X, MathF.Min(c.Shape.HalfExtents.Y, c.Shape.HalfExtents.Z))
+                : c.Shape.Radius;
+            smallest = MathF.Min(smallest, size);
+        }
+
+        var offset = Vector3.Zero;
+        var grounded = false;
+        var flags = CollisionSides.None;
+        if (_bodySolids.Count == 0 || PathIsClear(SweptBounds(_bodySolids, displacement), body)) offset = displacement;
+        else
+        {
+            // Half the thinnest part per substep, so a body cannot tunnel through a wall thinner than itself.
+            var stepLength = Math.Clamp(smallest * 0.5f, 0.01f, 0.25f);
+            var steps = Math.Clamp((int)MathF.Ceiling(displacement.Length() / stepLength), 1, MaxSubsteps);
+            var remaining = displacement;
+            for (var k = 0; k < steps; k++)
+            {
+                var sub = remaining / (steps - k);
+                offset += sub;
+                remaining -= sub;
+                Resolve(default, _bodySolids, body, ref offset, ref remaining, ref velocity, ref flags, out var down);
+                grounded |= down;
+            }
+        }
+
+        body.IsGrounded = grounded;
+        if (offset != Vector3.Zero) body.Transform.Position += offset;
+        foreach (var c in _bodySolids) c.RefreshShape();
+        return flags;
     }
 }

@@ -80,4 +80,33 @@ public class PhysicsBodyTests
 
         Assert.Equal(new Vector3(1, 0, 0), ball.Velocity);
     }
+
+    [Theory]
+    [InlineData(0.1f)]
+    [InlineData(5f)]
+    [InlineData(500f)]
+    [InlineData(1e7f)]
+    public void A_kinematic_car_driven_by_move_stops_at_a_wall_and_slides_along_it(float step)
+    {
+        using var t = new TestWorld();
+        t.World.Floor();
+        t.World.Box("Wall", new Vector3(0, 1, -10), new Vector3(2000, 2, 0.1f));
+        var car = t.World.KinematicWalker("Car", new Vector3(0, 0.76f, 0), Vector3.Zero);
+        car.GetComponent<BoxCollider>()!.Size = new Vector3(2, 1.5f, 4);
+        var body = car.GetComponent<PhysicsBody>()!;
+
+        CollisionSides sides = default;
+        var moved = 0f;
+        while (moved < 30f)
+        {
+            sides = body.Move(new Vector3(step * 0.5f, 0, -step));
+            moved += step;
+        }
+
+        var p = car.Transform.Position;
+        Assert.InRange(p.Z, -9.95f + 2f - 0.01f, -9.95f + 2f + 0.3f); // its front against the wall
+        Assert.True(p.X > 10f, $"did not slide: {p}");
+        Assert.Equal(0.76f, p.Y, 2);
+        Assert.Equal(CollisionSides.Sides, sides & CollisionSides.Sides);
+    }
 }
