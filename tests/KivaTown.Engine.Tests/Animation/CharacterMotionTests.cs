@@ -181,9 +181,7 @@ public sealed class CharacterMotionTests
         c.Animator.SetBool("Walk", true);
         c.Animator.SetBool("Talk", true);
         c.Host.RunFrames(5);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 500; i++) c.Motion.OnFrame();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        AllocationAssert.NothingPerFrame(500, _ => c.Motion.OnFrame());
     }
 
     private static float StepDegrees(Quaternion a, Quaternion b)

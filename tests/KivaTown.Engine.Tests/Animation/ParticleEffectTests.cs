@@ -235,9 +235,7 @@ public sealed class ParticleEffectTests
         fx.Loop = true;
         fx.Play();
         host.RunFrames(30); // warm up
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 600; i++) fx.Simulate(1 / 60f);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        AllocationAssert.NothingPerFrame(600, _ => fx.Simulate(1 / 60f));
         Assert.True(fx.AliveCount > 0);
     }
 }

@@ -35,11 +35,7 @@ public class PhysicsAllocationTests
         for (var i = 0; i < 20; i++) Frame(i);
         Assert.NotEmpty(hits);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 200; i++) Frame(i);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal(0, allocated);
+        AllocationAssert.NothingPerFrame(200, Frame);
         Assert.Equal(1, physics.ContactCount);
     }
 }
