@@ -4,8 +4,8 @@ using Raylib_cs;
 namespace KivaTown.Engine.Raylib.Rendering;
 
 /// <summary>
-/// The one surface shader: texture × colour × vertex colour, Lambert sun with a soft wrap, a
-/// hemisphere ambient (sky above, ground below), emission and distance fog. GLSL 330, which the
+/// The one surface shader: texture × colour × vertex colour, Lambert sun with a soft wrap and a
+/// faint opposite fill, a hemisphere ambient (sky above, ground below), emission and distance fog. GLSL 330, which the
 /// software GL on build machines runs.
 /// </summary>
 internal sealed class LitShader : IDisposable
@@ -59,8 +59,11 @@ internal sealed class LitShader : IDisposable
             vec3 n = normalize(fragNormal);
             float wrap = 0.25;
             float diffuse = max((dot(n, -lightDirection) + wrap) / (1.0 + wrap), 0.0);
+            // A weak fill from the opposite side keeps faces turned from the sun from going flat.
+            vec3 fillDirection = normalize(vec3(-lightDirection.x, 0.0, -lightDirection.z) + vec3(0.0, -0.0001, 0.0));
+            float fill = max(dot(n, -fillDirection), 0.0) * 0.45;
             vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
-            vec3 lit = base.rgb * (ambient + lightColor * diffuse);
+            vec3 lit = base.rgb * (ambient + lightColor * (diffuse + fill));
             vec3 rgb = mix(lit, base.rgb, unlit) + emission;
             float d = distance(fragPosition, cameraPosition);
             float fog = fogParams.z * clamp((d - fogParams.x) / max(fogParams.y - fogParams.x, 0.001), 0.0, 1.0);

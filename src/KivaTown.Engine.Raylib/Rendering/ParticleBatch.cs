@@ -7,8 +7,6 @@ namespace KivaTown.Engine.Raylib.Rendering;
 /// <summary>
 /// Draws every visible particle view as soft, camera-facing, alpha-blended quads in few batches.
 /// </summary>
-// TODO: when KivaTown.Engine.Animation.ParticleEffect lands, it (or a small adapter) implements
-// IParticleView from its AliveParticles and registers with RenderScene.AddParticleView.
 internal sealed class ParticleBatch
 {
     private const int QuadsPerBatch = 1024;

@@ -19,6 +19,8 @@ public sealed class SceneRenderer : IDisposable
     private readonly GpuCache _gpu = new();
     private readonly StaticChunks _static = new();
     private readonly ParticleBatch _particles = new();
+    private readonly ParticleEffectViews _effects = new();
+    private GraphicsSettings? _graphics;
     private readonly List<(float Distance, RlMesh Mesh, Material Material, Matrix4x4 Model, bool Baked)> _transparent = new();
     private RlMaterial _material;
     private Texture2D _white;
@@ -52,6 +54,8 @@ public sealed class SceneRenderer : IDisposable
         var settings = RenderSettings.Of(world);
         var graphics = GraphicsSettings.Of(world);
         _static.Refresh(world, scene);
+        WatchQuality(graphics);
+        _effects.Refresh(world, scene, graphics);
         Stats.StaticChunks = _static.Chunks.Count;
         Stats.StaticBuildMilliseconds = _static.LastBuildMilliseconds;
 
@@ -86,7 +90,9 @@ public sealed class SceneRenderer : IDisposable
         var rotation = camera.Transform.Rotation;
         var forward = Vector3.Transform(-Vector3.UnitZ, rotation);
         var up = Vector3.Transform(Vector3.UnitY, rotation);
-        var frustum = camera.GetFrustum(aspect);
+        // Past the fog's end everything is fog colour, so with fog on nothing there is sent.
+        var fog = settings.FogEnabled && graphics.Fog;
+        var frustum = camera.GetFrustum(aspect, fog ? settings.FogEnd : float.PositiveInfinity);
 
         Rlgl.SetClipPlanes(camera.Near, camera.Far);
         Raylib_cs.Raylib.BeginMode3D(new Camera3D(position, position + forward, up, camera.FieldOfView, CameraProjection.Perspective));
@@ -124,6 +130,16 @@ public sealed class SceneRenderer : IDisposable
         Stats.Particles = _particles.Draw(scene, _gpu, _frame, right, up, graphics.ParticleDensity);
         Raylib_cs.Raylib.EndMode3D();
     }
+
+    private void WatchQuality(GraphicsSettings graphics)
+    {
+        if (ReferenceEquals(graphics, _graphics)) return;
+        if (_graphics != null) _graphics.QualityChanged -= OnQualityChanged;
+        _graphics = graphics;
+        graphics.QualityChanged += OnQualityChanged;
+    }
+
+    private void OnQualityChanged(GraphicsQuality quality) => _effects.ApplyDensity(_graphics?.ParticleDensity ?? 1f);
 
     private void DrawTransparent()
     {
@@ -208,6 +224,7 @@ public sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        if (_graphics != null) _graphics.QualityChanged -= OnQualityChanged;
         _static.Dispose();
         _gpu.Dispose();
         if (_target.Id != 0) Raylib_cs.Raylib.UnloadRenderTexture(_target);

@@ -13,7 +13,7 @@ internal sealed class StaticChunk(RlMesh gpu, StaticBatch batch, int[] bakedVers
     public StaticBatch Batch { get; } = batch;
     public int[] BakedVersions { get; } = bakedVersions;
     public Material Material => Batch.Material;
-    public Aabb Bounds => Batch.Bounds;
+    public RenderBounds Bounds => Batch.Bounds;
     public int VertexCount => Batch.VertexCount;
 }
 

@@ -55,13 +55,20 @@ public sealed class Camera : Component
         }
     }
 
-    public Matrix4x4 ProjectionMatrix(float aspect)
+    public Matrix4x4 ProjectionMatrix(float aspect) => Projection(aspect, Far);
+
+    private Matrix4x4 Projection(float aspect, float far)
     {
         if (!float.IsFinite(aspect) || aspect <= 0) aspect = 1f;
-        return Matrix4x4.CreatePerspectiveFieldOfView(FieldOfView * MathF.PI / 180f, aspect, Near, Far);
+        return Matrix4x4.CreatePerspectiveFieldOfView(FieldOfView * MathF.PI / 180f, aspect, Near, far);
     }
 
-    public Frustum GetFrustum(float aspect) => Frustum.FromViewProjection(ViewMatrix * ProjectionMatrix(aspect));
+    /// <summary>The view volume; <paramref name="maxDistance"/> pulls the far plane in (fog hides what lies beyond).</summary>
+    public Frustum GetFrustum(float aspect, float maxDistance = float.PositiveInfinity)
+    {
+        var far = float.IsFinite(maxDistance) && maxDistance > Near ? MathF.Min(Far, maxDistance) : Far;
+        return Frustum.FromViewProjection(ViewMatrix * Projection(aspect, far));
+    }
 
     /// <summary>The ray from the near plane through a pixel (origin top-left, Y down).</summary>
     public ViewRay ScreenPointToRay(Vector2 screenPixel, Vector2 screenSize)

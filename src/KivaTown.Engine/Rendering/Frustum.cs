@@ -31,7 +31,7 @@ public readonly struct Frustum
     private static Plane ToPlane(Vector4 v) => Plane.Normalize(new Plane(v.X, v.Y, v.Z, v.W));
 
     /// <summary>False only when the box lies wholly outside one plane (conservative near corners).</summary>
-    public bool Intersects(in Aabb box)
+    public bool Intersects(in RenderBounds box)
     {
         if (_planes == null || box.IsEmpty) return _planes == null;
         foreach (var p in _planes)

@@ -22,7 +22,7 @@ public sealed class Mesh
         Indices = indices;
         Colors = colors;
         Validate();
-        Bounds = Aabb.FromPoints(positions);
+        Bounds = RenderBounds.FromPoints(positions);
     }
 
     public string Name { get; }
@@ -31,7 +31,7 @@ public sealed class Mesh
     public Vector2[] Uvs { get; private set; }
     public Color4[]? Colors { get; private set; }
     public ushort[] Indices { get; private set; }
-    public Aabb Bounds { get; private set; }
+    public RenderBounds Bounds { get; private set; }
     public int Version { get; private set; }
 
     public int VertexCount => Positions.Length;
@@ -54,7 +54,7 @@ public sealed class Mesh
     /// <summary>Call after editing the arrays in place.</summary>
     public void MarkChanged()
     {
-        Bounds = Aabb.FromPoints(Positions);
+        Bounds = RenderBounds.FromPoints(Positions);
         Version++;
     }
 

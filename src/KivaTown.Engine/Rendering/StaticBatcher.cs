@@ -13,7 +13,7 @@ public sealed class StaticBatch
     /// <summary>Which vertices came from which material, so colours can be baked again when one changes.</summary>
     public List<(Material Material, int Start, int Count)> Ranges { get; } = new();
     public (int X, int Z) Cell { get; }
-    public Aabb Bounds { get; internal set; } = Aabb.Empty;
+    public RenderBounds Bounds { get; internal set; } = RenderBounds.Empty;
     public List<Vector3> Positions { get; } = new();
     public List<Vector3> Normals { get; } = new();
     public List<Vector2> Uvs { get; } = new();
@@ -35,7 +35,7 @@ public readonly record struct StaticPart(Mesh Mesh, Material Material, Matrix4x4
 /// </summary>
 public static class StaticBatcher
 {
-    public const float DefaultCellSize = 40f;
+    public const float DefaultCellSize = 64f;
 
     public static List<StaticBatch> Build(IEnumerable<StaticPart> parts, float cellSize = DefaultCellSize)
     {
@@ -80,7 +80,7 @@ public static class StaticBatcher
         }
     }
 
-    private static void Append(StaticBatch batch, Mesh mesh, Material material, in Matrix4x4 m, Aabb bounds)
+    private static void Append(StaticBatch batch, Mesh mesh, Material material, in Matrix4x4 m, RenderBounds bounds)
     {
         var baseIndex = batch.VertexCount;
         var normalMatrix = Matrix4x4.Invert(m, out var inv) ? Matrix4x4.Transpose(inv) : m;

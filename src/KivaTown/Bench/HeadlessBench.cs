@@ -3,12 +3,14 @@ using System.Diagnostics;
 using System.Numerics;
 using KivaTown.Engine.Core;
 using KivaTown.Engine.Hosting;
+using KivaTown.Engine.Physics;
 using KivaTown.Engine.Rendering;
 
 namespace KivaTown.Bench;
 
 /// <summary>
-/// Steps a synthetic scene (5,000 objects, 300 trigger volumes, 50 running sequences) on the
+/// Steps a synthetic scene (5,000 objects: static boxes with colliders, 300 trigger volumes, 50
+/// running sequences, some of which move their object) on the
 /// headless host and prints frames per second, frame times and bytes allocated per frame.
 /// </summary>
 internal static class HeadlessBench
@@ -60,7 +62,7 @@ internal static class HeadlessBench
             r.Mesh = box;
             r.Material = materials[i % materials.Length];
             r.IsStatic = true;
-            // TODO: add a BoxCollider to each block once KivaTown.Engine.Physics.BoxCollider exists.
+            o.AddComponent<BoxCollider>();
         }
         var triggers = world.CreateObject("Triggers");
         for (var i = 0; i < 300; i++)
@@ -68,7 +70,7 @@ internal static class HeadlessBench
             var t = world.CreateObject("Trigger", triggers);
             t.Transform.LocalPosition = new Vector3(random.Range(-200f, 200f), 1f, random.Range(-200f, 200f));
             t.Transform.LocalScale = new Vector3(2f, 2f, 2f);
-            // TODO: make these trigger volumes (BoxCollider with IsTrigger) once Physics provides them.
+            t.AddComponent<BoxCollider>().IsTrigger = true;
         }
         var ticking = world.CreateObject("Sequences");
         for (var i = 0; i < 50; i++)

@@ -6,7 +6,7 @@ namespace KivaTown.Sandbox;
 /// <summary>The bright toy-town palette of the sandbox, with its procedural textures.</summary>
 internal sealed class SandboxMaterials
 {
-    public Material Floor { get; } = new(Color4.White, ProceduralTexture.Tiles(Color4.FromHex("#F3E6CF"), Color4.FromHex("#CDBA9C"), tiles: 4))
+    public Material Floor { get; } = new(Color4.White, ProceduralTexture.Tiles(Color4.FromHex("#EAD8BA"), Color4.FromHex("#C4AE8C"), tiles: 4))
     { Name = "floor tiles", TextureScale = new Vector2(4, 3) };
 
     public Material Wall { get; } = new(Color4.White, ProceduralTexture.Stripes(Color4.FromHex("#FFD9DF"), Color4.FromHex("#FFE9EC"), stripes: 6))

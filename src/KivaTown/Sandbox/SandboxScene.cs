@@ -24,18 +24,21 @@ public static class SandboxScene
         SetLook(world);
 
         var sun = world.CreateObject("Sun");
-        sun.Transform.LookAt(new Vector3(0.45f, -1f, -0.6f));
+        sun.Transform.LookAt(new Vector3(0.2f, -1f, -0.55f));
         var light = sun.AddComponent<DirectionalLight>();
         light.Color = new Color4(1f, 0.96f, 0.88f);
-        light.Intensity = 0.7f;
+        light.Intensity = 0.6f;
 
         var room = props.Group("Room", Vector3.Zero);
         SandboxRoom.BuildShell(props, m, room);
         SandboxFurniture.Build(props, m, room);
         SandboxYard.Build(props, m, props.Group("Yard", Vector3.Zero));
 
-        var figure = BuildFigure(props, m, new Vector3(-0.3f, 0f, 0.1f));
+        var figure = BuildFigure(props, m, new Vector3(-0.75f, 0f, 0.1f));
         BuildCameras(world, figure);
+
+        var motes = props.Group("LampMotes", new Vector3(-HalfWidth + 0.45f, 1.2f, -HalfDepth + 0.5f), room);
+        motes.AddComponent<SandboxSparkles>();
     }
 
     private static void SetLook(World world)
@@ -44,7 +47,7 @@ public static class SandboxScene
         look.Reset();
         look.SkyTop = Color4.FromHex("#5AA9F0");
         look.SkyHorizon = Color4.FromHex("#D6ECFB");
-        look.Ambient = new Color4(0.66f, 0.66f, 0.72f);
+        look.Ambient = new Color4(0.64f, 0.62f, 0.61f);
         look.GroundAmbient = new Color4(0.5f, 0.46f, 0.42f);
         look.FogColor = look.SkyHorizon;
         look.FogStart = 25f;
@@ -55,14 +58,19 @@ public static class SandboxScene
     private static SceneObject BuildFigure(Props props, SandboxMaterials m, Vector3 feet)
     {
         var figure = props.Group("Figure", feet);
+        // A soft blob under her feet grounds her on the floor in place of a cast shadow.
+        var shadow = new Material(new Color4(0.1f, 0.08f, 0.12f, 0.28f)) { Name = "blob shadow", Unlit = true };
+        props.Cylinder("Shadow", figure, new Vector3(0, 0.015f, 0), new Vector3(0.6f, 0.005f, 0.5f), shadow, isStatic: false);
         props.Capsule("Body", figure, new Vector3(0, 0.62f, 0), new Vector3(0.42f, 0.62f, 0.34f), m.Dress, isStatic: false);
-        props.Sphere("Head", figure, new Vector3(0, 1.48f, 0), new Vector3(0.34f, 0.36f, 0.34f), m.Skin, isStatic: false);
-        props.Sphere("Hair", figure, new Vector3(0, 1.55f, 0.04f), new Vector3(0.37f, 0.34f, 0.37f), m.Hair, isStatic: false);
-        props.Sphere("Bun", figure, new Vector3(0, 1.62f, 0.19f), new Vector3(0.17f, 0.17f, 0.17f), m.Hair, isStatic: false);
+        props.Sphere("Head", figure, new Vector3(0, 1.42f, 0), new Vector3(0.34f, 0.36f, 0.34f), m.Skin, isStatic: false);
+        props.Sphere("Hair", figure, new Vector3(0, 1.49f, 0.04f), new Vector3(0.37f, 0.34f, 0.37f), m.Hair, isStatic: false);
+        props.Sphere("Bun", figure, new Vector3(0, 1.56f, 0.19f), new Vector3(0.17f, 0.17f, 0.17f), m.Hair, isStatic: false);
+        props.Cylinder("Neck", figure, new Vector3(0, 1.26f, 0), new Vector3(0.1f, 0.1f, 0.1f), m.Skin, isStatic: false);
+        props.Sphere("Mouth", figure, new Vector3(0, 1.35f, -0.165f), new Vector3(0.06f, 0.025f, 0.02f), new Material(Color4.FromHex("#D9534F")), isStatic: false);
         props.Capsule("ArmLeft", figure, new Vector3(-0.26f, 0.95f, 0), new Vector3(0.1f, 0.24f, 0.1f), m.Skin, isStatic: false);
         props.Capsule("ArmRight", figure, new Vector3(0.26f, 0.95f, 0), new Vector3(0.1f, 0.24f, 0.1f), m.Skin, isStatic: false);
-        props.Sphere("EyeLeft", figure, new Vector3(-0.07f, 1.5f, -0.16f), new Vector3(0.04f), new Material(Color4.FromHex("#2B2D42")), isStatic: false);
-        props.Sphere("EyeRight", figure, new Vector3(0.07f, 1.5f, -0.16f), new Vector3(0.04f), new Material(Color4.FromHex("#2B2D42")), isStatic: false);
+        props.Sphere("EyeLeft", figure, new Vector3(-0.07f, 1.44f, -0.16f), new Vector3(0.04f), new Material(Color4.FromHex("#2B2D42")), isStatic: false);
+        props.Sphere("EyeRight", figure, new Vector3(0.07f, 1.44f, -0.16f), new Vector3(0.04f), new Material(Color4.FromHex("#2B2D42")), isStatic: false);
         return figure;
     }
 

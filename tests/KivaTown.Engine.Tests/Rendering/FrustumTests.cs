@@ -17,7 +17,7 @@ public class FrustumTests
         return cam.GetFrustum(16f / 9f);
     }
 
-    private static Aabb At(float x, float y, float z, float half = 1f) =>
+    private static RenderBounds At(float x, float y, float z, float half = 1f) =>
         new(new Vector3(x - half, y - half, z - half), new Vector3(x + half, y + half, z + half));
 
     [Theory]
@@ -46,8 +46,20 @@ public class FrustumTests
     }
 
     [Fact]
+    public void A_shorter_view_distance_pulls_the_far_plane_in_but_never_pushes_it_out()
+    {
+        var world = new World();
+        var cam = world.CreateObject("Cam").AddComponent<Camera>();
+        cam.Far = 100f;
+        Assert.False(cam.GetFrustum(1.5f, maxDistance: 50f).Intersects(At(0f, 0f, -60f)));
+        Assert.True(cam.GetFrustum(1.5f).Intersects(At(0f, 0f, -60f)));
+        Assert.False(cam.GetFrustum(1.5f, maxDistance: 500f).Intersects(At(0f, 0f, -150f)));
+        Assert.True(cam.GetFrustum(1.5f, maxDistance: float.NaN).Intersects(At(0f, 0f, -60f)));
+    }
+
+    [Fact]
     public void Empty_boxes_are_never_drawn()
     {
-        Assert.False(ViewFromOrigin().Intersects(Aabb.Empty));
+        Assert.False(ViewFromOrigin().Intersects(RenderBounds.Empty));
     }
 }

@@ -88,7 +88,7 @@ public class MeshTests
     [Fact]
     public void Bounds_follow_a_rotated_and_scaled_transform()
     {
-        var box = new Aabb(new Vector3(-0.5f), new Vector3(0.5f));
+        var box = new RenderBounds(new Vector3(-0.5f), new Vector3(0.5f));
         var m = Matrix4x4.CreateScale(2, 1, 1) * Matrix4x4.CreateRotationY(MathF.PI / 2) * Matrix4x4.CreateTranslation(10, 0, 0);
         var t = box.Transformed(m);
         CameraTests.AssertClose(new Vector3(9.5f, -0.5f, -1f), t.Min);

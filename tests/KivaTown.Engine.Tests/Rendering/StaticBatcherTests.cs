@@ -14,7 +14,7 @@ public class StaticBatcherTests
     public void A_cell_with_more_than_65535_vertices_is_split_without_losing_any()
     {
         var m = new Material(Color4.Red);
-        // 3,000 boxes × 24 vertices = 72,000 vertices, all in one 40 m cell.
+        // 3,000 boxes × 24 vertices = 72,000 vertices, all in one cell.
         var parts = Enumerable.Range(0, 3000).Select(i => Part(m, (i % 30) * 1.2f, (i / 30) * 0.3f)).ToList();
         var batches = StaticBatcher.Build(parts);
 
