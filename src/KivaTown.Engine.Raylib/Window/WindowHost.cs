@@ -67,6 +67,7 @@ public sealed class WindowHost : IHost, IDisposable
     public void Open()
     {
         if (_open) return;
+        if (DisplayProbe.WhyNoDisplay() is { } reason) throw new InvalidOperationException(reason);
         _clock.Start();
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
