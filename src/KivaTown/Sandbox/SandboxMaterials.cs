@@ -12,7 +12,7 @@ internal sealed class SandboxMaterials
     public Material Wall { get; } = new(Color4.White, ProceduralTexture.Stripes(Color4.FromHex("#FFD9DF"), Color4.FromHex("#FFE9EC"), stripes: 6))
     { Name = "wall stripes", TextureScale = new Vector2(3, 1) };
 
-    public Material WallOutside { get; } = new(Color4.FromHex("#FFF4E0"), ProceduralTexture.Noise(Color4.White, 0.04f)) { Name = "wall outside" };
+    public Material WallOutside { get; } = new(Color4.FromHex("#FFE9C7"), ProceduralTexture.Noise(Color4.White, 0.05f)) { Name = "wall outside", TextureScale = new Vector2(4, 2) };
     public Material Trim { get; } = new(Color4.FromHex("#FFFFFF")) { Name = "trim" };
     public Material Wood { get; } = new(Color4.White, ProceduralTexture.Wood(Color4.FromHex("#D9A066"), Color4.FromHex("#9C6430"))) { Name = "wood" };
     public Material DarkWood { get; } = new(Color4.White, ProceduralTexture.Wood(Color4.FromHex("#A8714A"), Color4.FromHex("#6B4226"), seed: 5)) { Name = "dark wood" };
@@ -31,7 +31,7 @@ internal sealed class SandboxMaterials
     ];
 
     public Material Grass { get; } = new(Color4.White, ProceduralTexture.Noise(Color4.FromHex("#7CC35B"), 0.08f, size: 128))
-    { Name = "grass", TextureScale = new Vector2(30, 30) };
+    { Name = "grass", TextureScale = new Vector2(100, 100) };
 
     public Material Path { get; } = new(Color4.White, ProceduralTexture.Tiles(Color4.FromHex("#D8D2C4"), Color4.FromHex("#A39E93"), tiles: 2))
     { Name = "path", TextureScale = new Vector2(1, 6) };

@@ -18,9 +18,9 @@ internal static class SandboxRoom
         p.Box("Rug", room, new Vector3(0.2f, 0.006f, 0.6f), new Vector3(3f, 0.012f, 2f), m.Rug);
 
         // Side and front walls are whole; the back wall is cut around the door and the window.
-        p.Box("WallLeft", room, new Vector3(-HalfWidth - t / 2, h / 2, 0), new Vector3(t, h, HalfDepth * 2), m.Wall);
-        p.Box("WallRight", room, new Vector3(HalfWidth + t / 2, h / 2, 0), new Vector3(t, h, HalfDepth * 2), m.Wall);
-        p.Box("WallFront", room, new Vector3(0, h / 2, HalfDepth + t / 2), new Vector3(outerW, h, t), m.Wall);
+        Wall(p, m, room, "WallLeft", new Vector3(-HalfWidth - t / 2, h / 2, 0), new Vector3(t, h, HalfDepth * 2), -Vector3.UnitX);
+        Wall(p, m, room, "WallRight", new Vector3(HalfWidth + t / 2, h / 2, 0), new Vector3(t, h, HalfDepth * 2), Vector3.UnitX);
+        Wall(p, m, room, "WallFront", new Vector3(0, h / 2, HalfDepth + t / 2), new Vector3(outerW, h, t), Vector3.UnitZ);
         var z = -HalfDepth - t / 2;
         var doorLeft = DoorX - DoorWidth / 2;
         var doorRight = DoorX + DoorWidth / 2;
@@ -45,8 +45,19 @@ internal static class SandboxRoom
     private static void BackSegment(Props p, SandboxMaterials m, SceneObject room, string name, float x0, float x1, float y0, float y1, float z)
     {
         if (x1 - x0 <= 0.001f || y1 - y0 <= 0.001f) return;
-        p.Box(name, room, new Vector3((x0 + x1) / 2, (y0 + y1) / 2, z), new Vector3(x1 - x0, y1 - y0, WallThickness), m.Wall);
+        Wall(p, m, room, name, new Vector3((x0 + x1) / 2, (y0 + y1) / 2, z), new Vector3(x1 - x0, y1 - y0, WallThickness), -Vector3.UnitZ);
     }
+
+    /// <summary>A wall piece: striped paper inside, and a cream render on its outer half facing <paramref name="outward"/>.</summary>
+    private static void Wall(Props p, SandboxMaterials m, SceneObject room, string name, Vector3 centre, Vector3 size, Vector3 outward)
+    {
+        p.Box(name, room, centre, size, m.Wall);
+        var thickness = MathF.Abs(Vector3.Dot(size, outward));
+        var skin = size - MathF.Abs(Vector3.Dot(size, outward)) * 0.5f * Abs(outward) + 0.004f * Abs(outward);
+        p.Box(name + "Outside", room, centre + outward * (thickness * 0.25f + 0.002f), skin, m.WallOutside);
+    }
+
+    private static Vector3 Abs(Vector3 v) => new(MathF.Abs(v.X), MathF.Abs(v.Y), MathF.Abs(v.Z));
 
     private static void BuildWindow(Props p, SandboxMaterials m, SceneObject room, float z)
     {
