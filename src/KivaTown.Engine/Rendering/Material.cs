@@ -6,6 +6,10 @@ namespace KivaTown.Engine.Rendering;
 /// Surface look shared by many renderers: changing it changes every renderer that uses it,
 /// merged static geometry included (chunks keep the material, colours are not baked).
 /// The final colour is texture × <see cref="Color"/> × vertex colour, lit unless <see cref="Unlit"/>.
+/// Static geometry of materials that share one texture instance (or none), tiling, offset,
+/// emission and unlit flag merges into one draw per cell whatever their colours, and draw calls are
+/// what software GL pays most for: tint one neutral texture with <see cref="Color"/> rather than
+/// baking each colour into its own texture.
 /// </summary>
 public sealed class Material
 {
