@@ -5,7 +5,13 @@ using KivaTown.Engine.Hosting;
 using KivaTown.Engine.Raylib.Window;
 using KivaTown.Engine.Rendering;
 using KivaTown.Sandbox;
-using Raylib_cs;
+using KivaTown.Engine.Audio;
+using KivaTown.Engine.Input;
+using KivaTown.Engine.Prefs;
+using KivaTown.Engine.Raylib.Audio;
+using KivaTown.Engine.Raylib.Input;
+using KivaTown.Engine.Raylib.Ui;
+using KivaTown.Engine.Services;
 
 namespace KivaTown;
 
@@ -33,11 +39,30 @@ internal static class CommandLine
         return options.Headless ? RunHeadless(options) : RunWindow(options);
     }
 
-    private static World CreateWorld(LaunchOptions options) => new(new WorldOptions
+    /// <summary>The world with its data folder locked and the stand-ins configured; null (after saying
+    /// why) when another game already runs on that data folder.</summary>
+    private static World? CreateWorld(LaunchOptions options)
     {
-        DataDirectory = options.DataDirectory ?? DefaultDataDirectory(),
-        Seed = options.Seed,
-    });
+        World world;
+        try
+        {
+            world = new World(new WorldOptions
+            {
+                DataDirectory = options.DataDirectory ?? DefaultDataDirectory(),
+                Seed = options.Seed,
+            });
+        }
+        catch (DataFolderLockedException e)
+        {
+            Console.Error.WriteLine($"kivatown: {e.Message}");
+            return null;
+        }
+        options.Services.Apply(world);
+        // Taken on the game thread now: the handler below may run on any thread.
+        var analytics = AnalyticsService.Of(world);
+        AppDomain.CurrentDomain.UnhandledException += (_, e) => analytics.ReportUncaught(e.ExceptionObject);
+        return world;
+    }
 
     /// <summary>The per-user data folder (the XDG data folder on Linux).</summary>
     private static string DefaultDataDirectory() =>
@@ -53,6 +78,7 @@ internal static class CommandLine
     private static int RunHeadless(LaunchOptions options)
     {
         using var world = CreateWorld(options);
+        if (world == null) return 1;
         LoadFirstScene(world);
         var host = new HeadlessHost(world);
         var watch = Stopwatch.StartNew();
@@ -64,6 +90,7 @@ internal static class CommandLine
     private static int RunWindow(LaunchOptions options)
     {
         var world = CreateWorld(options);
+        if (world == null) return 1;
         world.Log.Written += (level, message) =>
         {
             if (level >= LogLevel.Warning) Console.Error.WriteLine($"[{level}] {message}");
@@ -74,10 +101,15 @@ internal static class CommandLine
             ScreenshotPath = options.ScreenshotPath,
             AntiAliasing = GraphicsSettings.Of(world).AntiAliasing,
         });
+        host.InputPollers.Add(RaylibInputDevice.Poll);
         host.InputPollers.Add(SandboxKeys);
+        var ui = new RaylibUiRenderer();
+        host.OverlayDrawers.Add(ui.Draw);
+        host.FocusChanged += focused => AudioSystem.Of(world).Paused = !focused;
         try
         {
             host.Open();
+            AudioSystem.Of(world).UseBackend(RaylibAudioBackend.Create(world.Log));
             LoadFirstScene(world);
             host.Run(options.Frames ?? 0);
         }
@@ -99,12 +131,12 @@ internal static class CommandLine
         return 0;
     }
 
-    /// <summary>Development keys of the sandbox until the input layer takes over: C switches cameras,
-    /// Q cycles the graphics quality.</summary>
+    /// <summary>Development keys of the sandbox: C switches cameras, Q cycles the graphics quality.</summary>
     private static void SandboxKeys(World world)
     {
-        if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.C)) world.FindComponent<SandboxCameras>()?.Toggle();
-        if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.Q))
+        var input = InputSystem.Of(world);
+        if (input.WasPressed(Key.C)) world.FindComponent<SandboxCameras>()?.Toggle();
+        if (input.WasPressed(Key.Q))
         {
             var g = GraphicsSettings.Of(world);
             g.SetLevel((g.Level + 1) % 3);

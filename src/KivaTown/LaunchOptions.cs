@@ -1,4 +1,5 @@
 using System.Globalization;
+using KivaTown.Engine.Services;
 
 namespace KivaTown;
 
@@ -17,6 +18,11 @@ public sealed class LaunchOptions
     public bool BenchWindow { get; set; }
     public bool Help { get; set; }
 
+    /// <summary>The stand-ins' failure modes (--ads, --store, --analytics, --offline).</summary>
+    public ServiceOptions Services { get; set; } = new() { OpenAddressesInSystem = true };
+
+    private readonly List<string> _serviceArgs = new();
+
     /// <summary>One flag: its name, the names of the values that follow it, one line of help, and how
     /// it applies (returning an error message, or null when the values were good).</summary>
     public sealed record Flag(string Name, string[] Values, string Help, Func<LaunchOptions, string[], string?> Apply);
@@ -33,6 +39,10 @@ public sealed class LaunchOptions
         new("--sandbox", [], "open the sandbox scene", (o, _) => { o.Sandbox = true; return null; }),
         new("--bench", [], "headless benchmark: 5,000 objects, 50 sequences; prints frame figures", (o, _) => { o.Bench = true; return null; }),
         new("--bench-window", [], "window benchmark: sandbox and a 3,000-box town, vsync off", (o, _) => { o.BenchWindow = true; return null; }),
+        new("--ads", ["ok|nofill|fail"], "advertising stand-in: fill ads, have no fill, or fail to show", (o, v) => o.ServiceArg("--ads", v[0])),
+        new("--store", ["ok|decline|down"], "store stand-in: sell, decline purchases, or be unavailable", (o, v) => o.ServiceArg("--store", v[0])),
+        new("--analytics", ["ok|down"], "analytics stand-in: available or unavailable", (o, v) => o.ServiceArg("--analytics", v[0])),
+        new("--offline", [], "behave as if the network were unreachable", (o, _) => o.ServiceArg("--offline", null)),
         new("--help", [], "list these options", (o, _) => { o.Help = true; return null; }),
     ];
 
@@ -64,10 +74,19 @@ public sealed class LaunchOptions
             if (error != null) return (null, $"{name}: {error}");
             i += values.Length;
         }
+        if (!ServiceOptions.TryParse(options._serviceArgs, out var services, out var serviceError)) return (null, serviceError);
+        options.Services = services;
         if (options.Windowed && options.Fullscreen) return (null, "--windowed and --fullscreen cannot both be given");
         if (options.Bench && options.BenchWindow) return (null, "--bench and --bench-window cannot both be given");
         if (options.Headless && options.ScreenshotPath != null) return (null, "--screenshot needs a window; drop --headless");
         return (options, null);
+    }
+
+    private string? ServiceArg(string flag, string? value)
+    {
+        _serviceArgs.Add(flag);
+        if (value != null) _serviceArgs.Add(value);
+        return null;
     }
 
     public static string HelpText()
