@@ -1,3 +1,4 @@
+using KivaTown.Engine.Animation;
 using System.Numerics;
 using KivaTown.Engine.Core;
 using KivaTown.Engine.Rendering;
@@ -19,7 +20,6 @@ public sealed class SceneRenderer : IDisposable
     private readonly GpuCache _gpu = new();
     private readonly StaticChunks _static = new();
     private readonly ParticleBatch _particles = new();
-    private readonly ParticleEffectViews _effects = new();
     private GraphicsSettings? _graphics;
     private readonly List<(float Distance, RlMesh Mesh, Material Material, Matrix4x4 Model, bool Baked)> _transparent = new();
     private RlMaterial _material;
@@ -40,6 +40,8 @@ public sealed class SceneRenderer : IDisposable
         if (_shader.IsValid) _material.Shader = _shader.Shader;
     }
 
+    private ParticleQuality? _particleQuality;
+
     public RenderStats Stats { get; } = new();
 
     /// <summary>False when the surface shader did not compile; drawing then falls back to raylib's plain shader.</summary>
@@ -54,8 +56,7 @@ public sealed class SceneRenderer : IDisposable
         var settings = RenderSettings.Of(world);
         var graphics = GraphicsSettings.Of(world);
         _static.Refresh(world, scene);
-        WatchQuality(graphics);
-        _effects.Refresh(world, scene, graphics);
+        WatchQuality(world, graphics);
         Stats.StaticChunks = _static.Chunks.Count;
         Stats.StaticBuildMilliseconds = _static.LastBuildMilliseconds;
 
@@ -131,15 +132,21 @@ public sealed class SceneRenderer : IDisposable
         Raylib_cs.Raylib.EndMode3D();
     }
 
-    private void WatchQuality(GraphicsSettings graphics)
+    private void WatchQuality(World world, GraphicsSettings graphics)
     {
         if (ReferenceEquals(graphics, _graphics)) return;
         if (_graphics != null) _graphics.QualityChanged -= OnQualityChanged;
         _graphics = graphics;
+        _particleQuality = ParticleQuality.Of(world);
         graphics.QualityChanged += OnQualityChanged;
+        OnQualityChanged(graphics.Quality);
     }
 
-    private void OnQualityChanged(GraphicsQuality quality) => _effects.ApplyDensity(_graphics?.ParticleDensity ?? 1f);
+    // Every effect, present or future, emits at the quality's share of its particles.
+    private void OnQualityChanged(GraphicsQuality quality)
+    {
+        if (_particleQuality != null && _graphics != null) _particleQuality.Density = _graphics.ParticleDensity;
+    }
 
     private void DrawTransparent()
     {

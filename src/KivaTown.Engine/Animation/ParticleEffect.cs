@@ -10,7 +10,7 @@ namespace KivaTown.Engine.Animation;
 /// random source, so a seeded run repeats exactly. Runs on scaled time unless
 /// <see cref="UnscaledTime"/> is set (for effects shown while the game is paused).
 /// </summary>
-public sealed class ParticleEffect : Component
+public sealed class ParticleEffect : Component, IParticleView
 {
     private ParticleStyle _style = ParticleStyle.Confetti;
     private ParticleStyleSettings _settings = ParticleStyleSettings.For(ParticleStyle.Confetti);
@@ -127,6 +127,7 @@ public sealed class ParticleEffect : Component
 
     protected internal override void OnEnabled()
     {
+        RenderScene.Of(World).AddParticleView(this);
         if (_hasStarted && PlayOnStart) Play();
     }
 
@@ -134,6 +135,19 @@ public sealed class ParticleEffect : Component
     {
         Stop();
         Clear();
+        RenderScene.Of(World).RemoveParticleView(this);
+    }
+
+    bool IParticleView.IsVisible => IsActiveAndEnabled && _count > 0;
+
+    // Emission already follows the quality's density, so every live particle is drawn.
+    void IParticleView.CollectSprites(List<ParticleSprite> into, float density)
+    {
+        for (var i = 0; i < _count; i++)
+        {
+            ref readonly var p = ref _particles[i];
+            into.Add(new ParticleSprite(p.Position, p.Size, p.Color, p.Rotation));
+        }
     }
 
     protected internal override void OnFrame() => Simulate(UnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime);

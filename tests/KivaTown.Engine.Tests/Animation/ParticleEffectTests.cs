@@ -238,4 +238,28 @@ public sealed class ParticleEffectTests
         AllocationAssert.NothingPerFrame(600, _ => fx.Simulate(1 / 60f));
         Assert.True(fx.AliveCount > 0);
     }
+
+    [Fact]
+    public void A_live_effect_is_offered_to_the_renderer_with_its_particles_and_withdrawn_when_hidden()
+    {
+        var (world, host, fx) = Make(ParticleStyle.Confetti);
+        using var _ = world;
+        var scene = KivaTown.Engine.Rendering.RenderScene.Of(world);
+        var view = Assert.Single(scene.ParticleViews);
+        Assert.Same(fx, view);
+        fx.Play();
+        host.RunFrames(10);
+        var sprites = new List<KivaTown.Engine.Rendering.ParticleSprite>();
+        view.CollectSprites(sprites, 1f);
+        Assert.True(view.IsVisible);
+        Assert.Equal(fx.AliveCount, sprites.Count);
+        Assert.Equal(fx.AliveParticles[0].Position, sprites[0].Position);
+
+        fx.Object.SetActive(false);
+        Assert.Empty(scene.ParticleViews);
+        fx.Object.SetActive(true);
+        Assert.Single(scene.ParticleViews);
+        fx.Object.Destroy();
+        Assert.Empty(scene.ParticleViews);
+    }
 }
