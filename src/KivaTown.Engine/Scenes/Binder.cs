@@ -38,7 +38,9 @@ public sealed class BindReport(IReadOnlyList<UnboundField> unbound, int bound)
 /// type is <see cref="SceneObject"/>, a component type, or an array of either, and which the
 /// builder left empty. A <see cref="SceneObject"/> field takes the object of the field's name; a
 /// component field takes that component of the object; an array takes the children of the object,
-/// in order (for a component array, that component of each child).
+/// in order (for a component array, that component of each child). When several objects share the
+/// name, the one inside the component's own object wins (each of several characters binds its own
+/// props), else the first in depth-first order.
 /// </summary>
 public static class Binder
 {
@@ -46,8 +48,7 @@ public static class Binder
 
     public static BindReport BindAll(World world, IEnumerable<Component> components)
     {
-        var index = new Dictionary<string, SceneObject>();
-        foreach (var o in world.AllObjects()) index.TryAdd(o.Name, o);
+        var index = BuildIndex(world);
         var unbound = new List<UnboundField>();
         var bound = 0;
         foreach (var c in components)
@@ -58,14 +59,45 @@ public static class Binder
     /// <summary>Binds one component against the world's objects; returns what stayed empty.</summary>
     public static IReadOnlyList<UnboundField> Bind(Component component)
     {
-        var index = new Dictionary<string, SceneObject>();
-        foreach (var o in component.World.AllObjects()) index.TryAdd(o.Name, o);
+        var index = BuildIndex(component.World);
         var unbound = new List<UnboundField>();
         Bind(component, index, unbound);
         return unbound;
     }
 
-    private static int Bind(Component c, Dictionary<string, SceneObject> index, List<UnboundField> unbound)
+    /// <summary>Objects by name, depth first; a name held by several objects keeps them all.</summary>
+    private static Dictionary<string, object> BuildIndex(World world)
+    {
+        var index = new Dictionary<string, object>();
+        foreach (var o in world.AllObjects())
+        {
+            if (!index.TryGetValue(o.Name, out var existing)) index[o.Name] = o;
+            else if (existing is List<SceneObject> list) list.Add(o);
+            else index[o.Name] = new List<SceneObject> { (SceneObject)existing, o };
+        }
+        return index;
+    }
+
+    private static bool TryFind(Dictionary<string, object> index, string name, SceneObject owner, out SceneObject target)
+    {
+        target = null!;
+        if (!index.TryGetValue(name, out var entry)) return false;
+        if (entry is SceneObject single) { target = single; return true; }
+        var candidates = (List<SceneObject>)entry;
+        foreach (var candidate in candidates)
+            if (IsWithin(candidate, owner)) { target = candidate; return true; }
+        target = candidates[0];
+        return true;
+    }
+
+    private static bool IsWithin(SceneObject o, SceneObject ancestor)
+    {
+        for (var p = o; p != null; p = p.Parent)
+            if (ReferenceEquals(p, ancestor)) return true;
+        return false;
+    }
+
+    private static int Bind(Component c, Dictionary<string, object> index, List<UnboundField> unbound)
     {
         var bound = 0;
         foreach (var field in BindableFields(c.GetType()))
@@ -73,7 +105,7 @@ public static class Binder
             if (field.GetValue(c) != null) continue;
             var optional = field.IsDefined(typeof(OptionalAttribute));
             var name = field.GetCustomAttribute<BindToAttribute>()?.ObjectName ?? field.Name;
-            if (!index.TryGetValue(name, out var target))
+            if (!TryFind(index, name, c.Object, out var target))
             {
                 if (!optional) unbound.Add(new UnboundField(c, field.Name, $"no object named '{name}'"));
                 continue;

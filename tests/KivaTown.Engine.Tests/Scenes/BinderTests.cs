@@ -90,4 +90,34 @@ public sealed class BinderTests
         var unbound = Binder.Bind(c);
         Assert.Contains(unbound, u => u.Field == "NuroLevelTimeText" && u.Reason.Contains("has no Label"));
     }
+
+    private sealed class Holder : Component
+    {
+        public SceneObject? KivaFeederinHand;
+    }
+
+    [Fact]
+    public void ASharedNameBindsTheCopyInsideTheComponentsOwnObject()
+    {
+        using var t = new TestWorld();
+        Holder[]? holders = null;
+        t.World.Scenes.AddToBuildList("game", w =>
+        {
+            w.CreateObject("KivaFeederinHand"); // a stray copy outside every mother
+            holders = new Holder[3];
+            for (var i = 0; i < 3; i++)
+            {
+                var mother = w.CreateObject($"Mother{i}");
+                var hand = w.CreateObject("HandR", w.CreateObject("ArmR", mother));
+                w.CreateObject("KivaFeederinHand", hand).Tag = $"m{i}";
+                holders[i] = mother.AddComponent<Holder>();
+            }
+        });
+        t.World.Scenes.LoadNow("game");
+        Assert.Equal(new[] { "m0", "m1", "m2" }, holders!.Select(h => h.KivaFeederinHand!.Tag));
+
+        var outsider = t.World.CreateObject("Outsider").AddComponent<Holder>();
+        Binder.Bind(outsider);
+        Assert.Equal("Untagged", outsider.KivaFeederinHand!.Tag);
+    }
 }
