@@ -7,9 +7,9 @@ namespace KivaTown.Game.Shell;
 
 /// <summary>
 /// The settings panel of the main menu: sound and music switches, the music volume slider and the
-/// graphics quality. It re-reads the keys each time it starts. "Sound" is stored the other way
-/// round from the sound manager's reading on purpose: the panel's switch writes 1 as it turns the
-/// output on, and the manager plays effects only at 0.
+/// graphics quality. It re-reads the keys each time it starts. Its sound switch reads "Sound" the
+/// other way round from the sound manager (it writes 1 as it turns the output on, while the manager
+/// plays effects only at 0); saved games depend on both readings, so neither is "fixed" here.
 /// </summary>
 public sealed class NuroSettingManager : Component
 {

@@ -116,6 +116,7 @@ public class SettingsPanelTests
     {
         using var f = new ShellFixture();
         var (sound, view) = f.Menu();
+        Assert.Equal(0.3f, view.VolumeSlider.Value);
 
         f.Tap(view.VolumeSlider, across);
 
