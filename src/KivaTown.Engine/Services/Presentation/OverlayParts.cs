@@ -65,7 +65,8 @@ internal static class OverlayParts
     public static Button CloseButton(UiRect rect, Color4 disc, Color4 glyph, Action onClick)
     {
         Disc(rect, disc);
-        Icon(Stretch(rect.Object, "Cross", new Vector2(13, 13), new Vector2(13, 13)), UiIcon.Close, glyph);
+        var inset = new Vector2(rect.SizeDelta.X * 0.24f);
+        Icon(Stretch(rect.Object, "Cross", inset, inset), UiIcon.Close, glyph);
         var button = rect.Object.AddComponent<Button>();
         button.OnClick.Add(onClick);
         return button;

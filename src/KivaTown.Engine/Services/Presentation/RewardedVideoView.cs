@@ -52,7 +52,7 @@ internal sealed class RewardedVideoView
         _rewardIcon = OverlayParts.Icon(OverlayParts.Place(pill.Object, "RewardIcon", new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(28, 28), new Vector2(0, 0.5f)),
             UiIcon.Star, OverlayPalette.ProgressFill);
         _rewardText = OverlayParts.Label(OverlayParts.Stretch(pill.Object, "RewardLabel", new Vector2(44, 0), new Vector2(14, 0)), "", 20, Color4.White, HorizontalAlignment.Left);
-        _hint = OverlayParts.Label(OverlayParts.Place(_root, "CloseHint", new Vector2(0.5f, 0.5f), new Vector2(VideoSize.X / 2, 18 + VideoSize.Y / 2 + 12), new Vector2(440, 44), new Vector2(1, 0)),
+        _hint = OverlayParts.Label(OverlayParts.Place(_root, "CloseHint", new Vector2(0.5f, 0.5f), new Vector2(VideoSize.X / 2 - 64, 18 + VideoSize.Y / 2 + 12), new Vector2(400, 44), new Vector2(1, 0)),
             "Closing now forfeits the reward", 17, new Color4(1, 1, 1, 0.55f), HorizontalAlignment.Right);
 
         var cta = OverlayParts.Place(_root, "InstallStrip", new Vector2(0.5f, 0.5f), new Vector2(0, 18 - VideoSize.Y / 2 - 34), new Vector2(VideoSize.X, 60), new Vector2(0.5f, 1));
@@ -66,7 +66,8 @@ internal sealed class RewardedVideoView
         OverlayParts.Button(OverlayParts.Place(cta.Object, "Install", new Vector2(1, 0.5f), Vector2.Zero, new Vector2(170, 52), new Vector2(1, 0.5f)),
             "Install", 24, OverlayPalette.Install, Color4.White, null);
 
-        var close = OverlayParts.Place(_root, "Close", Vector2.One, new Vector2(-44, -44), new Vector2(56, 56));
+        // In the bar above the video's right edge, where it stays clear of the picture on any window shape.
+        var close = OverlayParts.Place(_root, "Close", new Vector2(0.5f, 0.5f), new Vector2(VideoSize.X / 2, 18 + VideoSize.Y / 2 + 10), new Vector2(48, 48), new Vector2(1, 0));
         OverlayParts.CloseButton(close, OverlayPalette.VideoCloseDisc, Color4.White, () => _shown?.Close());
 
         _root.SetActive(false);
