@@ -15,6 +15,7 @@ internal sealed class EffectorRig
     private const float MinFold = 0.35f;
     private const float MaxStretch = 1.8f;
     private Quaternion _baseLimb, _wroteLimb;
+    private Vector3 _baseLimbPosition, _wroteLimbPosition;
     private Vector3 _baseHand, _wroteHand;
     private bool _wrote;
 
@@ -27,6 +28,10 @@ internal sealed class EffectorRig
 
     /// <summary>The part that lands on the target; null turns the limb only.</summary>
     public Transform? Hand { get; set; }
+
+    /// <summary>Where the limb turns, as an offset from its origin in its parent's axes (zero: at
+    /// the origin), for limbs whose origin sits at their middle rather than at the shoulder.</summary>
+    public Vector3 Joint { get; set; }
 
     /// <summary>Largest turn toward a target, degrees (the torso leans only a little).</summary>
     public float MaxTurn { get; set; } = 180f;
@@ -106,16 +111,21 @@ internal sealed class EffectorRig
         var hand = Hand is { Object.IsDestroyed: false } h ? h : null;
 
         if (!_wrote || limb.LocalRotation != _wroteLimb) _baseLimb = limb.LocalRotation;
+        if (!_wrote || limb.LocalPosition != _wroteLimbPosition) _baseLimbPosition = limb.LocalPosition;
         if (hand != null && (!_wrote || hand.LocalPosition != _wroteHand)) _baseHand = hand.LocalPosition;
 
-        var limbRotation = poseWeight > 0f ? _baseLimb * Transform.FromEuler(poseEuler * poseWeight) : _baseLimb;
+        var poseTurn = poseWeight > 0f ? Transform.FromEuler(poseEuler * poseWeight) : Quaternion.Identity;
         var handPosition = _baseHand + poseHand * poseWeight;
-        SetIfChanged(limb, limbRotation);
+        SetIfChanged(limb, _baseLimb * poseTurn);
+        // A pose turn is about the limb's own axes; with a joint away from the origin the origin swings round it.
+        var joint = _baseLimbPosition + Joint;
+        SetIfChanged(limb, joint + Vector3.Transform(_baseLimbPosition - joint, _baseLimb * poseTurn * Quaternion.Inverse(_baseLimb)));
         if (hand != null) SetIfChanged(hand, handPosition);
 
         if (Weight > 0f) Reach(limb, hand);
 
         _wroteLimb = limb.LocalRotation;
+        _wroteLimbPosition = limb.LocalPosition;
         if (hand != null) _wroteHand = hand.LocalPosition;
         _wrote = true;
     }
@@ -125,15 +135,18 @@ internal sealed class EffectorRig
 
     private void Reach(Transform limb, Transform? hand)
     {
-        var pivot = limb.Position;
+        var parent = limb.Parent;
+        var pivot = parent != null ? parent.TransformPoint(_baseLimbPosition + Joint) : _baseLimbPosition + Joint;
         var from = hand != null ? hand.Position - pivot : limb.TransformDirection(Effector == InteractionEffector.Body ? Vector3.UnitY : -Vector3.UnitY);
         var to = Point - pivot;
         var fromLength = from.Length();
         var toLength = to.Length();
         if (fromLength < 1e-5f || toLength < 1e-5f || !float.IsFinite(toLength)) return;
 
-        var turn = FromTo(from / fromLength, to / toLength, MaxTurn);
-        limb.Rotation = Quaternion.Slerp(Quaternion.Identity, turn, Weight) * limb.Rotation;
+        var turn = Quaternion.Slerp(Quaternion.Identity, FromTo(from / fromLength, to / toLength, MaxTurn), Weight);
+        var origin = limb.Position;
+        limb.Rotation = turn * limb.Rotation;
+        if (Joint != Vector3.Zero) limb.Position = pivot + Vector3.Transform(origin - pivot, turn);
         if (hand == null) return;
 
         // The hand slides along the limb's new direction to the target's distance, within reason.

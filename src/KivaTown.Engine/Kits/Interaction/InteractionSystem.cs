@@ -66,15 +66,27 @@ public sealed class InteractionSystem : Component
     /// <summary>The weight the offset pose is applied with now, 0..1.</summary>
     public float OffsetPoseWeight => _poseWeight;
 
-    /// <summary>Gives an effector its parts: the limb that turns (at its origin) and the hand that lands on targets.</summary>
-    public void SetEffector(InteractionEffector effector, SceneObject? limb, SceneObject? hand)
+    /// <summary>Gives an effector its parts: the limb that turns, the hand that lands on targets, and
+    /// where the limb turns as an offset from its origin in its parent's axes (zero: at its origin).</summary>
+    public void SetEffector(InteractionEffector effector, SceneObject? limb, SceneObject? hand, Vector3 joint = default)
     {
         var rig = Rig(effector);
         if (rig == null) return;
         rig.Limb = limb?.Transform;
         rig.Hand = hand?.Transform;
+        rig.Joint = joint;
         rig.Reset();
         _explicit[(int)effector] = true;
+    }
+
+    /// <summary>Moves the turning point of an effector's limb (found by name or given), as with
+    /// <see cref="CharacterMotion.SetJoint"/> for limbs whose origin is at their middle.</summary>
+    public void SetJoint(InteractionEffector effector, Vector3 offsetFromOrigin)
+    {
+        var rig = Rig(effector);
+        if (rig == null) return;
+        rig.Joint = float.IsFinite(offsetFromOrigin.LengthSquared()) ? offsetFromOrigin : Vector3.Zero;
+        rig.Reset();
     }
 
     /// <summary>The hand of an effector (where to parent a held prop), if it has one.</summary>

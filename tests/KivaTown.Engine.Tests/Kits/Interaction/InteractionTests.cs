@@ -222,6 +222,33 @@ public class InteractionTests
     }
 
     [Fact]
+    public void A_limb_with_its_origin_at_its_middle_turns_about_its_joint()
+    {
+        using var r = new Rig();
+        // Rebuild the right arm the way capsule limbs are built: origin halfway down, shoulder 0.3 m above.
+        var body = r.System.Object.FindChild("Body")!;
+        var arm = r.World.CreateObject("SleeveR", body);
+        arm.Transform.LocalPosition = new Vector3(0.3f, 0.2f, 0);
+        var hand = r.World.CreateObject("Fist", arm);
+        hand.Transform.LocalPosition = new Vector3(0, -0.3f, 0);
+        r.System.SetEffector(InteractionEffector.RightHand, arm, hand, joint: new Vector3(0, 0.3f, 0));
+        var shoulder = body.Transform.TransformPoint(new Vector3(0.3f, 0.5f, 0));
+        var target = r.Target("Cup", 1f);
+        var restHand = hand.Transform.Position;
+        r.System.StartInteraction(InteractionEffector.RightHand, target);
+        for (var i = 0; i < 30; i++)
+        {
+            r.Frames(1);
+            // The top of the limb stays on the shoulder all the way.
+            Assert.Equal(shoulder, arm.Transform.TransformPoint(new Vector3(0, 0.3f, 0)), new Vec3Near(0.01f));
+        }
+        Assert.Equal(target.TargetPosition, hand.Transform.Position, new Vec3Near(0.02f));
+        r.Frames(31);
+        Assert.Equal(restHand, hand.Transform.Position, new Vec3Near(1e-4f));
+        Assert.Equal(new Vector3(0.3f, 0.2f, 0), arm.Transform.LocalPosition, new Vec3Near(1e-5f));
+    }
+
+    [Fact]
     public void Bad_requests_are_refused_quietly()
     {
         using var r = new Rig();
