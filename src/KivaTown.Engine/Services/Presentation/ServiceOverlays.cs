@@ -23,14 +23,16 @@ public sealed class ServiceOverlays : Component
     public const string AppName = "Kiva Town";
 
     private readonly List<BannerCard> _banners = new();
-    private SceneObject _bannerLayer = null!;
-    private InterstitialView _interstitial = null!;
-    private RewardedVideoView _rewarded = null!;
-    private PurchaseSheetView _sheet = null!;
+    // Made in OnCreate, which a scene build may defer past Install.
+    private SceneObject? _bannerLayer;
+    private InterstitialView? _interstitial;
+    private RewardedVideoView? _rewarded;
+    private PurchaseSheetView? _sheet;
     private AdPresentation? _lastPresentation;
     private int _presentations;
+    private Canvas? _canvas;
 
-    public Canvas Canvas { get; private set; } = null!;
+    public Canvas Canvas => _canvas ??= Object.GetComponent<Canvas>() ?? Object.AddComponent<Canvas>();
 
     /// <summary>The overlays of <paramref name="world"/>, made on the first call (under the persistent root).</summary>
     public static ServiceOverlays Install(World world)
@@ -44,7 +46,8 @@ public sealed class ServiceOverlays : Component
     }
 
     /// <summary>True while a full-screen ad or the purchase sheet covers the game.</summary>
-    public bool IsCovering => _interstitial.Root.ActiveSelf || _rewarded.Root.ActiveSelf || _sheet.Root.ActiveSelf;
+    public bool IsCovering =>
+        _interstitial?.Root.ActiveSelf == true || _rewarded?.Root.ActiveSelf == true || _sheet?.Root.ActiveSelf == true;
 
     /// <summary>Banners drawn now, in the SDK's order.</summary>
     public int VisibleBannerCount
@@ -72,7 +75,6 @@ public sealed class ServiceOverlays : Component
 
     protected internal override void OnCreate()
     {
-        Canvas = Object.AddComponent<Canvas>();
         Canvas.SortOrder = CanvasSortOrder;
         // Banners under the full-screen ad, the store sheet over everything.
         _bannerLayer = OverlayParts.Stretch(Object, "Banners").Object;
@@ -87,8 +89,9 @@ public sealed class ServiceOverlays : Component
     /// late updates; call it directly after changing a stand-in between frames.</summary>
     public void Sync()
     {
+        if (_bannerLayer == null || _interstitial == null || _rewarded == null || _sheet == null) return;
         var ads = World.Services.Get<AdsSdk>();
-        SyncBanners(ads);
+        SyncBanners(ads, _bannerLayer);
         var presentation = ads?.Presentation;
         if (presentation != null && !ReferenceEquals(presentation, _lastPresentation)) _presentations++;
         _lastPresentation = presentation;
@@ -97,7 +100,7 @@ public sealed class ServiceOverlays : Component
         _sheet.Sync(World.Services.Get<AppStore>()?.Sheet);
     }
 
-    private void SyncBanners(AdsSdk? ads)
+    private void SyncBanners(AdsSdk? ads, SceneObject layer)
     {
         var input = InputSystem.Of(World);
         var width = input.ScreenWidth;
@@ -113,7 +116,7 @@ public sealed class ServiceOverlays : Component
                 if (!banner.IsVisible) continue;
                 var slot = banner.RectFor(width, height, scale);
                 if (slot.Width <= 0 || slot.Height <= 0) continue;
-                if (shown == _banners.Count) _banners.Add(new BannerCard(_bannerLayer, shown));
+                if (shown == _banners.Count) _banners.Add(new BannerCard(layer, shown));
                 _banners[shown++].Show(banner, slot, scale, width, height, World.Time.RealTimeSinceStart);
             }
         }
