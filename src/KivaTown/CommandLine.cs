@@ -105,7 +105,7 @@ internal static class CommandLine
         host.InputPollers.Add(SandboxKeys);
         var ui = new RaylibUiRenderer();
         host.OverlayDrawers.Add(ui.Draw);
-        host.FocusChanged += focused => AudioSystem.Of(world).Paused = !focused;
+        host.FocusChanged += focused => AudioSystem.Of(world).HostPaused = !focused;
         try
         {
             host.Open();

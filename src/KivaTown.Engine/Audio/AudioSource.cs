@@ -116,7 +116,7 @@ public sealed class AudioSource : Component
             Backend.SetLoop(_voice, _loop);
             Backend.SetVolume(_voice, EffectiveVolume(1f));
             Backend.Play(_voice);
-            if (system.Paused) Backend.Pause(_voice);
+            if (system.IsHeld) Backend.Pause(_voice);
         }
         system.Track(this);
     }
@@ -134,7 +134,7 @@ public sealed class AudioSource : Component
         {
             Backend.SetVolume(voice, EffectiveVolume(volume));
             Backend.Play(voice);
-            if (system.Paused) Backend.Pause(voice);
+            if (system.IsHeld) Backend.Pause(voice);
         }
         _oneShots.Add(new OneShot(voice, system.StartClock, clip.Duration, volume, system.BackendGeneration));
         system.Track(this);
@@ -162,7 +162,7 @@ public sealed class AudioSource : Component
         if (!_playing || !_paused) return;
         _paused = false;
         _startClock = System.Clock - _pausedAt;
-        if (_voice != 0 && !System.Paused) Backend.Resume(_voice);
+        if (_voice != 0 && !System.IsHeld) Backend.Resume(_voice);
     }
 
     protected internal override void OnStart()
@@ -191,7 +191,7 @@ public sealed class AudioSource : Component
     {
         if (_playing && !_paused && _clip != null && (!_loop || _clip.Duration <= 0) && clock - _startClock >= _clip.Duration)
             StopMain();
-        else if (_playing && !_paused && _loop && _voice != 0 && !System.Paused && !Backend.IsPlaying(_voice))
+        else if (_playing && !_paused && _loop && _voice != 0 && !System.IsHeld && !Backend.IsPlaying(_voice))
             Backend.Play(_voice); // a voice started before Loop was set ran out: go on looping
         for (var i = _oneShots.Count - 1; i >= 0; i--)
         {
@@ -239,7 +239,7 @@ public sealed class AudioSource : Component
         Backend.SetLoop(_voice, true);
         Backend.SetVolume(_voice, EffectiveVolume(1f));
         Backend.Play(_voice);
-        if (_paused || system.Paused) Backend.Pause(_voice);
+        if (_paused || system.IsHeld) Backend.Pause(_voice);
     }
 
     private void EnsureVoice(AudioSystem system)

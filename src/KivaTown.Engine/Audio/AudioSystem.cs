@@ -16,6 +16,7 @@ public sealed class AudioSystem : IDisposable
     private SoundLibrary? _sounds;
     private AudioSource? _interfaceSource;
     private bool _paused;
+    private bool _hostPaused;
     private float _volume = 1f;
     private bool _inFrame;
 
@@ -41,7 +42,7 @@ public sealed class AudioSystem : IDisposable
     /// <summary>Bumped when the backend is replaced, so sources know their voices are gone.</summary>
     public int BackendGeneration { get; private set; }
 
-    /// <summary>Real seconds heard so far; frozen while <see cref="Paused"/>.</summary>
+    /// <summary>Real seconds heard so far; frozen while <see cref="IsHeld"/>.</summary>
     public double Clock { get; private set; }
 
     /// <summary>The synthesized clips, generated on first request and kept for this world.</summary>
@@ -50,16 +51,31 @@ public sealed class AudioSystem : IDisposable
     /// <summary>Sources playing or paused mid-clip.</summary>
     public int ActiveSourceCount => _active.Count;
 
-    /// <summary>Pauses every sound (the host sets it when the window loses focus).</summary>
+    /// <summary>The game's pause of every sound (the settings' "pause all audio output").</summary>
     public bool Paused
     {
         get => _paused;
-        set
-        {
-            if (_paused == value) return;
-            _paused = value;
-            for (var i = 0; i < _active.Count; i++) _active[i].ApplyListenerPause(value);
-        }
+        set => SetHeld(ref _paused, value);
+    }
+
+    /// <summary>The host's pause while the window has no focus; kept apart from <see cref="Paused"/>
+    /// so regaining focus never undoes the game's own pause.</summary>
+    public bool HostPaused
+    {
+        get => _hostPaused;
+        set => SetHeld(ref _hostPaused, value);
+    }
+
+    /// <summary>True while either pause holds every sound.</summary>
+    public bool IsHeld => _paused || _hostPaused;
+
+    private void SetHeld(ref bool flag, bool value)
+    {
+        if (flag == value) return;
+        var wasHeld = IsHeld;
+        flag = value;
+        if (IsHeld == wasHeld) return;
+        for (var i = 0; i < _active.Count; i++) _active[i].ApplyListenerPause(IsHeld);
     }
 
     /// <summary>Master volume 0..1.</summary>
@@ -111,7 +127,7 @@ public sealed class AudioSystem : IDisposable
 
     /// <summary>The clock value a sound started now counts from: inside a frame, the end of this
     /// frame, so the frame that starts a sound does not count toward its length.</summary>
-    internal double StartClock => _inFrame && !_paused ? Clock + _world.Time.UnscaledDeltaTime : Clock;
+    internal double StartClock => _inFrame && !IsHeld ? Clock + _world.Time.UnscaledDeltaTime : Clock;
 
     internal void Track(AudioSource source)
     {
@@ -130,7 +146,7 @@ public sealed class AudioSystem : IDisposable
     private void EndFrame()
     {
         _inFrame = false;
-        if (!_paused) Clock += _world.Time.UnscaledDeltaTime;
+        if (!IsHeld) Clock += _world.Time.UnscaledDeltaTime;
         for (var i = _active.Count - 1; i >= 0; i--)
         {
             if (i >= _active.Count) continue;

@@ -87,6 +87,29 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
+    public void Regaining_focus_does_not_undo_the_games_own_pause()
+    {
+        var audio = AudioSystem.Of(_world);
+        var source = NewSource(Tone(0.5f));
+        source.Play();
+        _host.RunFrames(5);
+        audio.Paused = true;      // the player paused all sound
+        audio.HostPaused = true;  // the window lost focus
+        audio.HostPaused = false; // and got it back
+        Assert.True(audio.IsHeld);
+        Assert.False(_backend.IsPlaying(ActiveVoice()));
+        var heard = source.PlaybackTime;
+        _host.RunFrames(60);
+        Assert.Equal(heard, source.PlaybackTime);
+
+        audio.HostPaused = true;
+        audio.Paused = false;     // unpausing in the menu while the window is in the background
+        Assert.False(_backend.IsPlaying(ActiveVoice()));
+        audio.HostPaused = false;
+        Assert.True(_backend.IsPlaying(ActiveVoice()));
+    }
+
+    [Fact]
     public void Pausing_the_listener_freezes_every_sound_and_resuming_finishes_the_rest()
     {
         var audio = AudioSystem.Of(_world);
