@@ -109,7 +109,8 @@ public static partial class VehicleFactory
         p.Disc(pivot, "Hub", tyre, Vector3.Zero, 0.07f, width + 0.05f);
     }
 
-    /// <summary>A seated toy rider; legs and arms are pivots at hip and shoulder so they can swing.</summary>
+    /// <summary>A seated toy rider; legs and arms are pivots at hip and shoulder so they can swing.
+    /// (The capsule mesh is two units tall, hence the halved heights.)</summary>
     private static void BuildRider(VehicleParts p, SceneObject lean)
     {
         var shirt = p.Paint(new Color4(0.95f, 0.55f, 0.2f), "RiderShirt");
@@ -117,19 +118,19 @@ public static partial class VehicleFactory
         var skin = p.Paint(new Color4(0.93f, 0.76f, 0.62f), "RiderSkin");
         var hair = p.Paint(new Color4(0.25f, 0.15f, 0.1f), "RiderHair");
         var rider = p.Pivot(lean, "Rider", Vector3.Zero);
-        p.Capsule(rider, "Body", shirt, new Vector3(0, 1.2f, 0.06f), new Vector3(0.34f, 0.56f, 0.24f)).Transform.LocalEulerAngles = new Vector3(-18, 0, 0);
+        p.Capsule(rider, "Body", shirt, new Vector3(0, 1.2f, 0.06f), new Vector3(0.34f, 0.3f, 0.24f)).Transform.LocalEulerAngles = new Vector3(-18, 0, 0);
         var head = p.Sphere(rider, "Head", skin, new Vector3(0, 1.62f, -0.04f), new Vector3(0.26f, 0.28f, 0.26f));
         p.Sphere(head, "Hair", hair, new Vector3(0, 0.18f, 0.05f), new Vector3(1.05f, 0.7f, 1.05f));
         foreach (var (legName, x) in new[] { ("LegL", -0.1f), ("LegR", 0.1f) })
         {
             var leg = p.Pivot(rider, legName, new Vector3(x, 0.94f, 0.12f));
-            p.Capsule(leg, "Thigh", trousers, new Vector3(0, -0.38f, 0), new Vector3(0.13f, 0.8f, 0.13f));
+            p.Capsule(leg, "Thigh", trousers, new Vector3(0, -0.38f, 0), new Vector3(0.13f, 0.4f, 0.13f));
         }
         foreach (var (armName, x) in new[] { ("ArmL", -0.2f), ("ArmR", 0.2f) })
         {
             var arm = p.Pivot(rider, armName, new Vector3(x, 1.38f, 0.0f));
             arm.Transform.LocalEulerAngles = new Vector3(45, 0, 0);
-            p.Capsule(arm, "Sleeve", shirt, new Vector3(0, -0.24f, 0), new Vector3(0.1f, 0.5f, 0.1f));
+            p.Capsule(arm, "Sleeve", shirt, new Vector3(0, -0.25f, 0), new Vector3(0.1f, 0.27f, 0.1f));
         }
     }
 }
