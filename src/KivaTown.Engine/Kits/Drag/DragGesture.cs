@@ -52,6 +52,37 @@ public sealed class DragGesture : Component
 
     public event Action<DropInfo>? Dropped;
 
+    /// <summary>The window pixel of a world point through the active camera; false when there is
+    /// no camera or the point is behind it.</summary>
+    public bool TryScreenPoint(Vector3 world, out Vector2 pixel)
+    {
+        pixel = default;
+        var camera = Camera.Active(World);
+        if (camera == null) return false;
+        var input = InputSystem.Of(World);
+        var p = camera.WorldToScreen(world, new Vector2(input.ScreenWidth, input.ScreenHeight));
+        if (!(p.Z > 0f)) return false;
+        pixel = new Vector2(p.X, p.Y);
+        return true;
+    }
+
+    /// <summary>
+    /// Queues on a virtual device the drag a player would make: a still press on
+    /// <paramref name="fromWorld"/> long enough for the long press (at <paramref name="frameSeconds"/>
+    /// a frame), a move in <paramref name="moveFrames"/> steps to <paramref name="toWorld"/>, a release.
+    /// Returns the frames queued, or 0 when either point is off camera.
+    /// </summary>
+    public int QueueDrag(VirtualInputDevice device, Vector3 fromWorld, Vector3 toWorld, int moveFrames = 12, double frameSeconds = 1.0 / 60.0)
+    {
+        ArgumentNullException.ThrowIfNull(device);
+        if (!TryScreenPoint(fromWorld, out var from) || !TryScreenPoint(toWorld, out var to)) return 0;
+        var hold = (int)Math.Ceiling(LongPressSeconds / Math.Max(1e-3, frameSeconds)) + 3;
+        for (var i = 0; i < hold; i++) device.PointerDown(from);
+        moveFrames = Math.Max(1, moveFrames);
+        device.Drag(from, to, moveFrames);
+        return hold + moveFrames + 2;
+    }
+
     protected internal override void OnFrame()
     {
         var input = InputSystem.Of(World);

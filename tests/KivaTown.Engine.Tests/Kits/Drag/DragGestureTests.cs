@@ -136,6 +136,17 @@ public class DragGestureTests
     }
 
     [Fact]
+    public void The_bot_can_queue_a_drag_between_world_points()
+    {
+        using var t = new Table();
+        var frames = t.Gesture.QueueDrag(t.Device, t.Item.Transform.Position, new Vector3(2.5f, 0.5f, -0.5f));
+        Assert.True(frames > 20);
+        t.Frames(frames);
+        Assert.Same(t.Zone, Assert.Single(t.Drops).Trigger);
+        Assert.Equal(0, t.Gesture.QueueDrag(t.Device, t.Item.Transform.Position, new Vector3(0, 0.5f, 50f))); // behind the camera
+    }
+
+    [Fact]
     public void Disabling_the_gesture_mid_drag_drops_the_item_where_it_is()
     {
         using var t = new Table();
