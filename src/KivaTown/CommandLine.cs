@@ -12,6 +12,7 @@ using KivaTown.Engine.Raylib.Audio;
 using KivaTown.Engine.Raylib.Input;
 using KivaTown.Engine.Raylib.Ui;
 using KivaTown.Engine.Services;
+using KivaTown.Engine.Services.Presentation;
 
 namespace KivaTown;
 
@@ -58,6 +59,7 @@ internal static class CommandLine
             return null;
         }
         options.Services.Apply(world);
+        ServiceOverlays.Install(world);
         // Taken on the game thread now: the handler below may run on any thread.
         var analytics = AnalyticsService.Of(world);
         AppDomain.CurrentDomain.UnhandledException += (_, e) => analytics.ReportUncaught(e.ExceptionObject);
