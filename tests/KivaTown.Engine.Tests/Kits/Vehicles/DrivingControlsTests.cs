@@ -106,4 +106,21 @@ public class DrivingControlsTests
         var input = VehicleInput.Of(rig.World);
         Assert.Equal((throttle, brake, steer), (input.Throttle, input.Brake, input.Steer));
     }
+
+    [Fact]
+    public void The_gamepad_stick_steers_and_its_shoulders_work_the_pedals()
+    {
+        using var rig = new DriveRig();
+        var input = VehicleInput.Of(rig.World);
+        rig.Keys.SetLeftStick(new Vector2(-1f, 0f));
+        rig.Keys.SetButton(GamepadButton.RightShoulder, true);
+        rig.Frames(1);
+        Assert.Equal((1f, 0f, -1f), (input.Throttle, input.Brake, input.Steer));
+
+        rig.Keys.SetButton(GamepadButton.RightShoulder, false);
+        rig.Keys.SetButton(GamepadButton.LeftShoulder, true);
+        rig.Keys.SetLeftStick(Vector2.Zero);
+        rig.Frames(1);
+        Assert.Equal((0f, 1f, 0f), (input.Throttle, input.Brake, input.Steer));
+    }
 }
