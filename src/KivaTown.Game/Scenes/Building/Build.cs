@@ -1,0 +1,73 @@
+using System.Numerics;
+using KivaTown.Engine.Core;
+using KivaTown.Engine.Physics;
+using KivaTown.Engine.Rendering;
+
+namespace KivaTown.Game.Scenes.Building;
+
+/// <summary>
+/// Placing primitive pieces while building a scene. Positions are local to the parent (the town
+/// keeps its groups at the origin, so they are world positions there). Pieces are static unless
+/// asked otherwise, since the static ones are merged into a few meshes.
+/// </summary>
+public static class Build
+{
+    public static SceneObject Group(World world, SceneObject? parent, string name, Vector3 position = default, float yaw = 0f)
+    {
+        var o = world.CreateObject(name, parent);
+        if (position != Vector3.Zero) o.Transform.LocalPosition = position;
+        if (yaw != 0f) o.Transform.LocalEulerAngles = new Vector3(0, yaw, 0);
+        return o;
+    }
+
+    /// <summary>A box centred on <paramref name="position"/>; solid boxes block walking and driving.</summary>
+    public static SceneObject Box(World world, SceneObject? parent, string name, Vector3 position, Vector3 size, Material material,
+        bool solid = true, bool isStatic = true)
+    {
+        var o = Piece(world, parent, name, BoxMeshes.Of(world).Get(size), position, Vector3.One, material, isStatic);
+        if (solid) o.AddComponent<BoxCollider>().Size = size;
+        return o;
+    }
+
+    /// <summary>A box from its lower and upper corners (handy for walls and slabs).</summary>
+    public static SceneObject Span(World world, SceneObject? parent, string name, Vector3 min, Vector3 max, Material material, bool solid = true) =>
+        Box(world, parent, name, (min + max) * 0.5f, max - min, material, solid);
+
+    /// <summary>An upright cylinder (diameter size.X/size.Z, height size.Y); solid ones get a box collider around it.</summary>
+    public static SceneObject Cylinder(World world, SceneObject? parent, string name, Vector3 position, Vector3 size, Material material,
+        bool solid = false, bool isStatic = true)
+    {
+        var o = Piece(world, parent, name, Mesh.Cylinder(world), position, size, material, isStatic);
+        if (solid) o.AddComponent<BoxCollider>();
+        return o;
+    }
+
+    public static SceneObject Sphere(World world, SceneObject? parent, string name, Vector3 position, Vector3 size, Material material,
+        bool isStatic = true) =>
+        Piece(world, parent, name, TownMaterials.Of(world).SmallSphere, position, size, material, isStatic);
+
+    /// <summary>An invisible volume: a trigger (doors, water) or a solid blocker.</summary>
+    public static SceneObject Volume(World world, SceneObject? parent, string name, Vector3 position, Vector3 size, bool trigger, string? tag = null)
+    {
+        var o = world.CreateObject(name, parent);
+        o.Transform.LocalPosition = position;
+        if (tag != null) o.Tag = tag;
+        var c = o.AddComponent<BoxCollider>();
+        c.Size = size;
+        c.IsTrigger = trigger;
+        return o;
+    }
+
+    private static SceneObject Piece(World world, SceneObject? parent, string name, Mesh mesh, Vector3 position, Vector3 scale,
+        Material material, bool isStatic)
+    {
+        var o = world.CreateObject(name, parent);
+        o.Transform.LocalPosition = position;
+        if (scale != Vector3.One) o.Transform.LocalScale = scale;
+        var r = o.AddComponent<MeshRenderer>();
+        r.Mesh = mesh;
+        r.Material = material;
+        r.IsStatic = isStatic;
+        return o;
+    }
+}

@@ -1,0 +1,53 @@
+using System.Numerics;
+using KivaTown.Engine.Core;
+using KivaTown.Game.Scenes.Building;
+using B = KivaTown.Game.Scenes.Building.Build;
+using Hs = KivaTown.Game.Scenes.Town.TownMap.Hospital;
+
+namespace KivaTown.Game.Scenes.Town;
+
+/// <summary>The hospital: a lobby with the reception, and behind it the doctor's room, the radiology room with a tomograph, and the pharmacy.</summary>
+internal static class HospitalBuilder
+{
+    public const float Height = 5f;
+
+    public static SceneObject Build(World world, SceneObject map)
+    {
+        var m = TownMaterials.Of(world);
+        var min = new Vector3(Hs.MinX, 0, TownMap.SouthFrontZ);
+        var max = new Vector3(Hs.MaxX, 0, Hs.MaxZ);
+        var root = B.Group(world, map, "Hospital");
+        BuildingShell.Build(world, root, "HospitalHall", min, max, frontAtMaxZ: false, Hs.DoorX, 2.6f, new ShellStyle(m.WallWhite, m.WallWhite, m.FloorBlueTiles, m.RoofGreen, m.Trim, Height));
+        Pictograms.Cross(world, root, BuildingShell.SignFace(min, max, false, Hs.DoorX, Height) - new Vector3(0, 0, 0.05f), m.Red);
+
+        // The rooms' front wall, with their doors, and the partitions between them.
+        var z = Hs.RoomsZ;
+        Walls.AlongX(world, root, "RoomsWall", Hs.MinX + 0.1f, Hs.MaxX - 0.1f, z, Height, m.WallMint, Opening.Door(27), Opening.Door(42), Opening.Door(57));
+        Walls.AlongZ(world, root, "DoctorRadiologyWall", z + 0.1f, Hs.MaxZ - 0.1f, 34, Height, m.WallMint);
+        Walls.AlongZ(world, root, "RadiologyPharmacyWall", z + 0.1f, Hs.MaxZ - 0.1f, 50, Height, m.WallMint);
+        Doors.Hinged(world, root, "DoctorRoomDoor", new Vector3(27, 0, z), alongX: true, 1.4f, m.Wood, tag: "DoctorRoomDoor");
+        Doors.Hinged(world, root, "RadiologyRoomDoor", new Vector3(42, 0, z), alongX: true, 1.4f, m.Wood, tag: "RadiologyRoomDoor");
+
+        var reception = Furniture.Cabinet(world, root, "ReceptionDesk", new Vector3(34, 0, 23), new Vector3(6f, 1.1f, 1.4f), m.WallSky, m.Trim, -Vector3.UnitZ);
+        B.Box(world, reception, "Screen", new Vector3(1.5f, 0.8f, 0.2f), new Vector3(0.6f, 0.45f, 0.05f), m.Screen, solid: false);
+        for (var i = 0; i < 3; i++)
+            Furniture.Sofa(world, root, "WaitingBench", new Vector3(52 + i * 3.2f, 0, 16.2f), new Vector3(2.6f, 0.8f, 0.7f), m.Blue, m.Fabric, Vector3.UnitZ);
+
+        // Doctor's room: a desk facing the door and an examination couch.
+        Furniture.Table(world, root, "DoctorDesk", new Vector3(27, 0, 44), new Vector3(2.2f, 0.78f, 0.9f), m.Wood, m.DarkWood);
+        Furniture.Bed(world, root, "ExaminationCouch", new Vector3(22, 0, 40), new Vector3(1f, 0.7f, 2.1f), m.Metal, m.Sheet, m.Sheet, Vector3.UnitZ);
+        Furniture.Shelf(world, root, "DoctorShelf", new Vector3(33.4f, 0, 44), new Vector3(0.6f, 1.8f, 2.4f), 3, m.Trim, m.Bright, 3, alongX: false);
+
+        // Radiology: the tomograph's ring with a table running through it.
+        var gantry = B.Box(world, root, "Tomograph", new Vector3(47.8f, 1.3f, 41), new Vector3(1.2f, 2.6f, 3f), m.Appliance);
+        B.Sphere(world, gantry, "Bore", new Vector3(0, 0, 0), new Vector3(1.3f, 1.3f, 1.3f), m.DarkMetal);
+        B.Box(world, gantry, "Stripe", new Vector3(0, 0.95f, 0), new Vector3(1.25f, 0.15f, 3.02f), m.Blue, solid: false);
+        Furniture.Cabinet(world, root, "TomographTable", new Vector3(46, 0, 41), new Vector3(2.4f, 0.8f, 0.9f), m.Metal, m.Sheet, Vector3.UnitY);
+        Furniture.Cabinet(world, root, "ControlDesk", new Vector3(36.5f, 0, 46.5f), new Vector3(3f, 0.9f, 1f), m.DarkMetal, m.Screen, -Vector3.UnitZ);
+
+        // Pharmacy: a counter with medicine shelves behind it.
+        Furniture.Cabinet(world, root, "PharmacyCounter", new Vector3(57, 0, 44), new Vector3(5f, 1.05f, 0.9f), m.Green, m.Trim, -Vector3.UnitZ);
+        Furniture.Shelf(world, root, "MedicineShelf", new Vector3(57, 0, 47.5f), new Vector3(8f, 2.2f, 0.5f), 4, m.Trim, m.Bright, 6, alongX: true);
+        return root;
+    }
+}

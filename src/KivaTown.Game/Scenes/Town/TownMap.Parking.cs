@@ -1,0 +1,32 @@
+namespace KivaTown.Game.Scenes.Town;
+
+public static partial class TownMap
+{
+    /// <summary>Centre lines of Main Street's parking strips (cars keep right: eastbound on the south side).</summary>
+    public const float SouthParkingZ = 4.8f, NorthParkingZ = -4.8f;
+
+    /// <summary>Parking spots for the cars: 0–2 at the house (driveway and garage), then Main Street's
+    /// kerbside bays in front of every place, then the fuel pumps.</summary>
+    public static readonly IReadOnlyList<Anchor> ParkingSpots = MakeParking();
+
+    /// <summary>Bicycle stands: the house front yard, then the racks in front of the places.</summary>
+    public static readonly IReadOnlyList<Anchor> BicycleSpots = List(
+        H(12, -16, Anchor.North), W(-116, -11.5f, Anchor.South), W(-86, -11.5f, Anchor.South), W(-61, -11.5f, Anchor.South),
+        W(-28, -11.5f, Anchor.South), W(28, -11.5f, Anchor.South), W(98, -11.5f, Anchor.South), W(102, -11.5f, Anchor.South),
+        W(-15, 10.5f, Anchor.North), W(52, 11.5f, Anchor.North));
+
+    private static IReadOnlyList<Anchor> MakeParking()
+    {
+        var spots = new List<Anchor>
+        {
+            H(-10.5f, -13.5f, Anchor.North), H(6, -14, Anchor.North), Garage.Centre,
+        };
+        float[] south = [-140, -128, -104, -64, -52, -36, -6, 24, 33, 51, 60, 72, 86, 100, 114, 128, 150, 158];
+        float[] north = [-144, -136, -112, -100, -78, -56, -44, -26, 22, 30, 52, 60, 70, 80, 100, 116, 126, 156];
+        foreach (var x in south) spots.Add(W(x, SouthParkingZ, Anchor.East));
+        foreach (var x in north) spots.Add(W(x, NorthParkingZ, Anchor.West));
+        spots.Add(W(FuelStation.Pump1.Position.X - 2.6f, -20, Anchor.North));
+        spots.Add(W(FuelStation.Pump2.Position.X + 2.6f, -20, Anchor.North));
+        return spots.AsReadOnly();
+    }
+}
