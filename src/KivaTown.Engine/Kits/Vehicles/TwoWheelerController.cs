@@ -37,6 +37,8 @@ public sealed class TwoWheelerController : VehicleBody
     private PartPose _legR;
     private float _phase;
     private float _leanAngle;
+    private float _posedLean = float.NaN;
+    private float _posedPhase = float.NaN;
 
     private struct PartPose
     {
@@ -114,17 +116,24 @@ public sealed class TwoWheelerController : VehicleBody
         var target = Math.Clamp(MathF.Atan(lateral / Gravity) * 180f / MathF.PI, -Handling.MaxLean, Handling.MaxLean);
         var step = LeanRate * MathF.Max(0f, dt);
         _leanAngle += Math.Clamp(target - _leanAngle, -step, step);
-        if (_lean != null && !_lean.Object.IsDestroyed)
+        if (_lean != null && !_lean.Object.IsDestroyed && _leanAngle != _posedLean)
+        {
             _lean.LocalRotation = _leanRest * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -_leanAngle * MathF.PI / 180f);
+            _posedLean = _leanAngle;
+        }
 
         if (_kind != TwoWheelerKind.Bicycle) return;
         _phase = (_phase + Cadence / 60f * 360f * dt) % 360f;
         var crankAngle = _phase * MathF.PI / 180f;
-        if (_crank != null && !_crank.Object.IsDestroyed)
-            _crank.LocalRotation = _crankRest * Quaternion.CreateFromAxisAngle(Vector3.UnitX, -crankAngle);
-        var level = Quaternion.CreateFromAxisAngle(Vector3.UnitX, crankAngle);
-        _pedalL.Apply(level);
-        _pedalR.Apply(level);
+        if (_phase != _posedPhase)
+        {
+            _posedPhase = _phase;
+            if (_crank != null && !_crank.Object.IsDestroyed)
+                _crank.LocalRotation = _crankRest * Quaternion.CreateFromAxisAngle(Vector3.UnitX, -crankAngle);
+            var level = Quaternion.CreateFromAxisAngle(Vector3.UnitX, crankAngle);
+            _pedalL.Apply(level);
+            _pedalR.Apply(level);
+        }
         PoseLegs(crankAngle);
     }
 

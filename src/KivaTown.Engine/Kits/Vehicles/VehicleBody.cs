@@ -38,6 +38,9 @@ public abstract class VehicleBody : Component
     private float _yaw;
     private Quaternion _writtenRotation = new(float.NaN, 0f, 0f, 0f);
     private bool _braking;
+    private bool _brakeLightsOn = true;
+    private float _posedRoll = float.NaN;
+    private float _posedSteer = float.NaN;
     private VehicleHandling _handling;
 
     protected VehicleBody()
@@ -147,6 +150,7 @@ public abstract class VehicleBody : Component
             return;
         }
         var body = Body!;
+        body.UseGravity = false; // also when the body was added after this controller woke
         var h = _handling;
         // Keep our own heading unless someone else turned the vehicle (a teleport to a spot).
         var current = Transform.Rotation;
@@ -212,11 +216,21 @@ public abstract class VehicleBody : Component
         var dt = Time.DeltaTime;
         var radius = _handling.WheelRadius > 0.01f ? _handling.WheelRadius : 0.01f;
         _roll = (_roll + _speed * dt / radius) % (2f * MathF.PI);
-        _wheels?.Pose(_roll, _steerAngle);
-        for (var i = 0; i < _brakeLights.Length; i++)
+        // A parked vehicle leaves its transforms alone, so renderers see nothing to redo.
+        if (_roll != _posedRoll || _steerAngle != _posedSteer)
         {
-            var m = _brakeLights[i].Material;
-            if (m != null) m.Emission = _braking ? new Color4(0.9f, 0.1f, 0.05f) : new Color4(0.15f, 0f, 0f);
+            _wheels?.Pose(_roll, _steerAngle);
+            _posedRoll = _roll;
+            _posedSteer = _steerAngle;
+        }
+        if (_braking != _brakeLightsOn)
+        {
+            _brakeLightsOn = _braking;
+            for (var i = 0; i < _brakeLights.Length; i++)
+            {
+                var m = _brakeLights[i].Material;
+                if (m != null) m.Emission = _braking ? new Color4(0.9f, 0.1f, 0.05f) : new Color4(0.15f, 0f, 0f);
+            }
         }
         OnVisuals(dt);
     }
