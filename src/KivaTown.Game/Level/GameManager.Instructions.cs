@@ -1,0 +1,135 @@
+using System.Collections;
+using KivaTown.Engine.Core;
+using KivaTown.Game.Shell;
+
+namespace KivaTown.Game.Level;
+
+// The level instruction panel and the mini-instruction strip, both typed one character at a time
+// on delayed calls in scaled time, so they stop while the game is paused.
+public sealed partial class GameManager
+{
+    public const double TypingStepSeconds = 0.05;
+    public const double OkButtonDelaySeconds = 1;
+
+    public string[] KivaMode1LevelInstructionsStr = [.. LevelTexts.FamilyCareInstructions];
+    public string[] KivaMode2LevelInstructionsStr = [.. LevelTexts.BabyCareInstructions];
+    public string[] KivaMode3LevelInstructionsStr = [.. LevelTexts.GymInstructions];
+
+    /// <summary>The level's first objective; the running level's slot also holds the text being typed.</summary>
+    public string[] KivaMode1MiniLevelsStr = [.. LevelTexts.FamilyCareFirstObjectives];
+    public string[] KivaMode2MiniLevelsStr = [.. LevelTexts.BabyCareFirstObjectives];
+    public string[] KivaMode3MiniLevelsStr = [.. LevelTexts.GymFirstObjectives];
+
+    public string NuroStr2 = "";
+
+    /// <summary>Characters of the instruction typed so far; never reset during a level.</summary>
+    public int NuroStringLength;
+
+    public string NuroMiniStr2 = "";
+    public int NuroMiniStringLength;
+
+    /// <summary>One typing step of the level instruction; the OK button follows 1 s after the last character.</summary>
+    public void NuroShowInstruction()
+    {
+        if (KivaCurrentMode is >= 1 and <= 3)
+        {
+            var s = Slot(InstructionStrings(KivaCurrentMode)) ?? "";
+            if (NuroStringLength < s.Length)
+            {
+                NuroStringLength++;
+                NuroStr2 = s[..NuroStringLength];
+                CallLater(nameof(NuroShowInstruction), TypingStepSeconds, NuroShowInstruction);
+            }
+            else
+            {
+                CallLater(nameof(NuroShowOKButton), OkButtonDelaySeconds, NuroShowOKButton);
+            }
+        }
+        if (NuroInstructionText != null) NuroInstructionText.Value = NuroStr2;
+    }
+
+    public void NuroShowOKButton() => Show(NuroOkButton);
+
+    /// <summary>Ends an opening cut-scene after <paramref name="delay"/> seconds and opens the instruction panel.</summary>
+    public IEnumerator ShowInstructionPannel(float delay)
+    {
+        yield return Wait.Seconds(delay);
+        HudOn();
+        switch ((KivaCurrentMode, KivaCurrentLevel))
+        {
+            case (2, 1):
+                Hide(KivaL01StartCutScene); Show(KivaL01BabyCheckpoint);
+                ShellSounds.StopBabyCrying();
+                break;
+            case (2, 4): Hide(KivaL04StartCutScene); Show(KivaL04PickCakeCheckPoint); break;
+            case (2, 6): Hide(KivaL06StartCutScene); Show(At(KivaL06CheckPoint, 0, nameof(KivaL06CheckPoint))); break;
+            case (2, 7): Hide(KivaL07StartCutScene); Show(KivaL07CheckPoint01); break;
+            case (2, 8): Hide(KivaL08StartCutScene); Show(KivaL08BagPickCheckPoint); break;
+            case (2, 9): Hide(KivaL09StartCutScene); Show(KivaL09PickCakeCheckPoint); break;
+            case (1, 1): Hide(ZephL1CutSceneCamera); break;
+            case (1, 4): Hide(ZephL4CutScene); Show(Checkpoint); break;
+            case (1, 5): Hide(ZephL5CutScene); Show(ZephL5CarSitCheckPoint); break;
+            case (1, 10): Hide(ZephL10StartCutScene); Hide(ZephL10kidCamera01); break;
+        }
+        Follow();
+        ShowMother();
+        HudCanvas();
+        Show(KivaInstructionPanel);
+        Show(ZephMiniInstruction);
+        NuroShowInstruction();
+        World.Services.Get<ILevelBanner>()?.ShowBanner(1);
+    }
+
+    /// <summary>Replaces the current objective and types it. A call while another text is still typing
+    /// continues from the characters already shown and starts a second chain of steps, so the new
+    /// text types at double speed.</summary>
+    public void KivashowMiniInstruction(string text)
+    {
+        if (KivaCurrentMode is >= 1 and <= 3) SetSlot(MiniStrings(KivaCurrentMode), text ?? "");
+        KivaShowMiniInsString();
+    }
+
+    /// <summary>One typing step of the mini-instruction. The finished text stays on screen after its slot is emptied.</summary>
+    public void KivaShowMiniInsString()
+    {
+        if (KivaCurrentMode is >= 1 and <= 3)
+        {
+            var slots = MiniStrings(KivaCurrentMode);
+            var s = Slot(slots) ?? "";
+            if (NuroMiniStringLength < s.Length)
+            {
+                NuroMiniStringLength++;
+                NuroMiniStr2 = s[..NuroMiniStringLength];
+                CallLater(nameof(KivaShowMiniInsString), TypingStepSeconds, KivaShowMiniInsString);
+            }
+            else
+            {
+                NuroMiniStringLength = 0;
+                SetSlot(slots, "");
+            }
+        }
+        if (ZephMiniInstructionText != null) ZephMiniInstructionText.Value = NuroMiniStr2;
+    }
+
+    private string[]? InstructionStrings(int mode) => mode switch
+    {
+        1 => KivaMode1LevelInstructionsStr,
+        2 => KivaMode2LevelInstructionsStr,
+        _ => KivaMode3LevelInstructionsStr,
+    };
+
+    private string[]? MiniStrings(int mode) => mode switch
+    {
+        1 => KivaMode1MiniLevelsStr,
+        2 => KivaMode2MiniLevelsStr,
+        _ => KivaMode3MiniLevelsStr,
+    };
+
+    private string? Slot(string[]? strings) =>
+        strings != null && KivaCurrentLevel >= 1 && KivaCurrentLevel <= strings.Length ? strings[KivaCurrentLevel - 1] : null;
+
+    private void SetSlot(string[]? strings, string text)
+    {
+        if (strings != null && KivaCurrentLevel >= 1 && KivaCurrentLevel <= strings.Length) strings[KivaCurrentLevel - 1] = text;
+    }
+}

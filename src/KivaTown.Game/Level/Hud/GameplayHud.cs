@@ -1,0 +1,140 @@
+using System.Numerics;
+using KivaTown.Engine.Core;
+using KivaTown.Engine.Rendering;
+using KivaTown.Engine.UI;
+using static KivaTown.Game.Level.Hud.HudStyle;
+
+namespace KivaTown.Game.Level.Hud;
+
+/// <summary>What <see cref="GameplayHud.Build"/> made: the root and the two controllers it carries.</summary>
+public sealed record GameplayHudObjects(SceneObject Root, KivaPlayUI PlayUI, KivaDialougeBoxManager Dialogue);
+
+/// <summary>
+/// Builds the gameplay scene's heads-up display: the objects hidden during cut-scenes (the timer,
+/// the pause button, the objective strip and the coin counter), the instruction panel with its
+/// typed text and OK button, the dialogue box, the fade screen and the loading cover. Every object
+/// is named as the field that binds to it; the in-level button controller and the dialogue manager
+/// come with it, their buttons wired.
+/// </summary>
+public static class GameplayHud
+{
+    public const int HudSortOrder = 10;
+    public const int DialogueSortOrder = 15;
+    public const int InstructionSortOrder = 20;
+    public const int FadeSortOrder = 30;
+    public const int LoadingSortOrder = 40;
+
+    public static GameplayHudObjects Build(World world, SceneObject? parent = null)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        var root = world.CreateObject("GameplayHud", parent);
+        var playUI = root.AddComponent<KivaPlayUI>();
+
+        var hidden = world.CreateObject("UIHideCutScene", root);
+        BuildHeadsUp(hidden);
+        BuildCoins(hidden);
+        BuildInstructionPanel(root, playUI);
+        var dialogue = BuildDialogueBox(root);
+        BuildFadeScreen(root);
+        BuildLoadingPanel(root);
+        return new GameplayHudObjects(root, playUI, dialogue);
+    }
+
+    /// <summary>Element 0 of the cut-scene list: the heads-up canvas with the timer, pause and objective strip.</summary>
+    private static void BuildHeadsUp(SceneObject hidden)
+    {
+        var canvas = Canvas(hidden, "KivaHudCanvas", HudSortOrder).Object;
+
+        var timer = Panel(canvas, "KivaTimerBox", Top, new Vector2(0, -18), new Vector2(230, 76), TimerBlue, 38);
+        timer.BlocksPointer = false;
+        Clock(timer.Object, "KivaClockIcon", new Vector2(-72, 0), 50);
+        var time = Label(timer.Object, "NuroLevelTimeText", "00:00", 44, Color4.White, new Vector2(78, 6), new Vector2(18, 6));
+        time.Shadow = SoftTextShadow;
+
+        Button(canvas, "PauseButton", TopRight, new Vector2(-24, -18), new Vector2(84, 84), Header, null, UiIcon.Pause);
+        // Seam: the pause operation belongs to the in-level buttons of the level end; it wires itself here.
+
+        var strip = Panel(canvas, "ZephMiniInstruction", Top, new Vector2(0, -112), new Vector2(820, 70), Strip, 35);
+        strip.OutlineColor = CardEdge;
+        strip.OutlineWidth = 3;
+        strip.BlocksPointer = false;
+        var badge = Panel(strip.Object, "KivaMiniInstructionBadge", new Vector2(0, 0.5f), new Vector2(38, 0), new Vector2(56, 56), Gold, 28, shadow: false);
+        badge.BlocksPointer = false;
+        Icon(badge.Object, "KivaMiniInstructionStar", UiIcon.Star, Vector2.Zero, 34, Color4.White);
+        var text = Label(strip.Object, "ZephMiniInstructionText", "", 30, Ink, new Vector2(76, 6), new Vector2(24, 6), HorizontalAlignment.Left);
+        text.Wrap = true;
+    }
+
+    private static void BuildCoins(SceneObject hidden)
+    {
+        var canvas = Canvas(hidden, "KivaHudCoins", HudSortOrder).Object;
+        var box = Panel(canvas, "KivaCoinBox", TopLeft, new Vector2(24, -18), new Vector2(210, 70), Card, 35);
+        box.OutlineColor = CardEdge;
+        box.OutlineWidth = 3;
+        box.BlocksPointer = false;
+        Icon(box.Object, "KivaCoinIcon", UiIcon.Coin, new Vector2(-66, 0), 50, Gold);
+        var coins = Label(box.Object, "KivaCoinText", "0", 34, Ink, new Vector2(72, 6), new Vector2(18, 6));
+        box.Object.AddComponent<HudCoinCounter>().Label = coins;
+    }
+
+    private static void BuildInstructionPanel(SceneObject root, KivaPlayUI playUI)
+    {
+        var canvas = Canvas(root, "KivaInstructionCanvas", InstructionSortOrder).Object;
+        var panel = Fill(canvas, "KivaInstructionPanel", Backdrop);
+
+        var card = Panel(panel.Object, "KivaInstructionCard", Center, new Vector2(0, 10), new Vector2(780, 420), Card, 36);
+        card.OutlineColor = CardEdge;
+        card.OutlineWidth = 4;
+        var header = Panel(card.Object, "KivaInstructionHeader", Top, new Vector2(0, 30), new Vector2(360, 76), Header, 38);
+        var title = Label(header.Object, "KivaInstructionTitle", "Your Task", 40, Color4.White, new Vector2(16, 6), new Vector2(16, 6));
+        title.Shadow = SoftTextShadow;
+
+        var text = Label(card.Object, "NuroInstructionText", "", 36, Ink, new Vector2(56, 120), new Vector2(56, 70), HorizontalAlignment.Left);
+        text.Wrap = true;
+        text.VerticalAlignment = VerticalAlignment.Top;
+        text.LineSpacing = 1.15f;
+
+        var ok = Button(card.Object, "NuroOkButton", Bottom, new Vector2(0, 28), new Vector2(220, 80), Go, "OK", UiIcon.Tick);
+        ok.OnClick.Add(playUI.OnClickOkButton);
+    }
+
+    private static KivaDialougeBoxManager BuildDialogueBox(SceneObject root)
+    {
+        var canvas = Canvas(root, "KivaDialogueCanvas", DialogueSortOrder).Object;
+        var box = Panel(canvas, "dialougeBox", Bottom, new Vector2(0, 30), new Vector2(940, 210), Card, 34);
+        box.OutlineColor = CardEdge;
+        box.OutlineWidth = 4;
+        var bubble = Panel(box.Object, "KivaDialogueSpeaker", TopLeft, new Vector2(30, 26), new Vector2(64, 64), Speech, 32);
+        Icon(bubble.Object, "KivaDialogueSpeakerIcon", UiIcon.Heart, Vector2.Zero, 36, Color4.White);
+        var text = Label(box.Object, "KivaDialougeText", "", 34, Ink, new Vector2(40, 30), new Vector2(150, 34), HorizontalAlignment.Left);
+        text.Wrap = true;
+        text.VerticalAlignment = VerticalAlignment.Top;
+
+        var manager = root.World.CreateObject("KivaDialougeBoxManager", root).AddComponent<KivaDialougeBoxManager>();
+        var next = Button(box.Object, "KivaNextBtn", BottomRight, new Vector2(-24, 24), new Vector2(96, 96), Go, null, UiIcon.ArrowRight);
+        next.OnClick.Add(manager.PressNextButton);
+        Button(box.Object, "KivaOkBtn", BottomRight, new Vector2(-132, 24), new Vector2(96, 96), Speech, null, UiIcon.Tick);
+        box.Object.SetActive(false);
+        return manager;
+    }
+
+    private static void BuildFadeScreen(SceneObject root)
+    {
+        var canvas = Canvas(root, "KivaFadeCanvas", FadeSortOrder).Object;
+        Fill(canvas, "KivaFadeScreen", Color4.Black).Object.SetActive(false);
+    }
+
+    private static void BuildLoadingPanel(SceneObject root)
+    {
+        var canvas = Canvas(root, "KivaLoadingCanvas", LoadingSortOrder).Object;
+        var panel = Fill(canvas, "KivaLoadingPanel", Loading);
+        var title = Label(panel.Object, "KivaLoadingTitle", "Loading...", 64, Color4.White, new Vector2(0, 380), new Vector2(0, 220));
+        title.Shadow = SoftTextShadow;
+        var track = Panel(panel.Object, "KivaLoadingTrack", Center, new Vector2(0, -40), new Vector2(640, 44), Track, 22, shadow: false);
+        var fill = Fill(track.Object, "LoadingFillBar", Gold, 18, inset: 4);
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 0;
+        Label(panel.Object, "LoadingPercentageText", "0%", 36, Color4.White, new Vector2(0, 200), new Vector2(0, 440));
+        panel.Object.SetActive(false);
+    }
+}
