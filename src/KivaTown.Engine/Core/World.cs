@@ -353,8 +353,13 @@ public sealed class World : IDisposable
         {
             var c = list[i];
             if (!c.Started || !c.EnabledNotified || c.IsDestroyed) continue;
-            if (late) Guard(c, "OnLateFrame", c.OnLateFrame);
-            else Guard(c, "OnFrame", c.OnFrame);
+            // Called directly, not through Guard: a delegate per call would allocate every frame.
+            try
+            {
+                if (late) c.OnLateFrame();
+                else c.OnFrame();
+            }
+            catch (Exception e) { ReportError(c, late ? "OnLateFrame" : "OnFrame", e); }
         }
     }
 

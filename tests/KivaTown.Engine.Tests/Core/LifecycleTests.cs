@@ -132,4 +132,20 @@ public sealed class LifecycleTests
     {
         protected internal override void OnFrame() => throw new InvalidOperationException("boom");
     }
+
+    private sealed class Ticker : Component
+    {
+        public int Frames { get; private set; }
+        protected internal override void OnFrame() => Frames++;
+        protected internal override void OnLateFrame() => Frames++;
+    }
+
+    [Fact]
+    public void SteadyFramesOfPlainComponentsAllocateNothing()
+    {
+        using var t = new TestWorld();
+        for (var i = 0; i < 200; i++) t.World.CreateObject("t" + i).AddComponent<Ticker>();
+        t.Frames(30);
+        AllocationAssert.NothingPerFrame(100, _ => t.World.Step(1.0 / 60));
+    }
 }
