@@ -42,9 +42,13 @@ public static class Build
         return o;
     }
 
+    /// <summary>A render-only sphere; <paramref name="coarse"/> ones (flowers, fruit) cost a third of the vertices.</summary>
     public static SceneObject Sphere(World world, SceneObject? parent, string name, Vector3 position, Vector3 size, Material material,
-        bool isStatic = true) =>
-        Piece(world, parent, name, TownMaterials.Of(world).SmallSphere, position, size, material, isStatic);
+        bool isStatic = true, bool coarse = false)
+    {
+        var m = TownMaterials.Of(world);
+        return Piece(world, parent, name, coarse ? m.TinySphere : m.SmallSphere, position, size, material, isStatic);
+    }
 
     /// <summary>An invisible volume: a trigger (doors, water) or a solid blocker.</summary>
     public static SceneObject Volume(World world, SceneObject? parent, string name, Vector3 position, Vector3 size, bool trigger, string? tag = null)

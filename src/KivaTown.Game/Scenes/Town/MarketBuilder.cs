@@ -24,9 +24,9 @@ internal static class MarketBuilder
         // The cash fence runs across the shop: the checkout lane beside the desk leads out, the gate leads in.
         var z = M.FenceZ;
         var fence = B.Group(world, root, "CashFenceLine");
-        B.Span(world, fence, "FenceRail", new Vector3(M.MinX + 0.1f, 0, z - 0.05f), new Vector3(M.LaneX - 1, 1.0f, z + 0.05f), m.Metal);
-        B.Span(world, fence, "FenceRail", new Vector3(38.5f, 0, z - 0.05f), new Vector3(M.GateX - 1.1f, 1.0f, z + 0.05f), m.Metal);
-        B.Span(world, fence, "FenceRail", new Vector3(M.GateX + 1.1f, 0, z - 0.05f), new Vector3(M.MaxX - 0.1f, 1.0f, z + 0.05f), m.Metal);
+        FenceRun(world, fence, m, M.MinX + 0.1f, M.LaneX - 1, z);
+        FenceRun(world, fence, m, 38.5f, M.GateX - 1.1f, z);
+        FenceRun(world, fence, m, M.GateX + 1.1f, M.MaxX - 0.1f, z);
         Doors.SwingPair(world, root, "CashFence", "NuroCashLeftLeftDoor", "NuroCashRightLeftDoor", new Vector3(M.GateX, 0, z), alongX: true, 2.2f, 0.95f, m.Red);
         var desk = Furniture.Cabinet(world, root, "CashDesk", new Vector3(37.25f, 0, -24.75f), new Vector3(2.5f, 1f, 3.5f), m.Red, m.Trim, -Vector3.UnitX);
         B.Box(world, desk, "Till", new Vector3(0, 0.7f, 0.8f), new Vector3(0.5f, 0.4f, 0.4f), m.DarkMetal, solid: false);
@@ -41,8 +41,18 @@ internal static class MarketBuilder
         Furniture.Cabinet(world, root, "Freezer", new Vector3(M.MaxX - 0.8f, 0, -30), new Vector3(1.2f, 1f, 6f), m.Appliance, m.WallSky, -Vector3.UnitX);
         B.Span(world, root, "FruitStand", new Vector3(M.MinX + 0.2f, 0, -31), new Vector3(M.MinX + 1.6f, 0.9f, -27), m.Wood);
         for (var k = 0; k < 4; k++)
-            B.Sphere(world, root, "Fruit", new Vector3(M.MinX + 0.9f, 1.05f, -30.5f + k), new Vector3(0.6f, 0.3f, 0.6f), k % 2 == 0 ? m.Orange : m.Lime);
+            B.Sphere(world, root, "Fruit", new Vector3(M.MinX + 0.9f, 1.05f, -30.5f + k), new Vector3(0.6f, 0.3f, 0.6f), k % 2 == 0 ? m.Orange : m.Lime, coarse: true);
         return root;
+    }
+
+    /// <summary>A waist-high run of the cash fence: one solid volume, drawn as a rail over a glass panel.</summary>
+    private static void FenceRun(World world, SceneObject parent, TownMaterials m, float x0, float x1, float z)
+    {
+        B.Volume(world, parent, "FenceRun", new Vector3((x0 + x1) / 2, 0.5f, z), new Vector3(x1 - x0, 1f, 0.1f), trigger: false);
+        B.Span(world, parent, "FenceRail", new Vector3(x0, 0.94f, z - 0.04f), new Vector3(x1, 1.0f, z + 0.04f), m.Metal, solid: false);
+        B.Span(world, parent, "FencePanel", new Vector3(x0, 0.15f, z - 0.02f), new Vector3(x1, 0.94f, z + 0.02f), m.Glass, solid: false);
+        B.Span(world, parent, "FencePost", new Vector3(x0, 0, z - 0.05f), new Vector3(x0 + 0.08f, 1f, z + 0.05f), m.Metal, solid: false);
+        B.Span(world, parent, "FencePost", new Vector3(x1 - 0.08f, 0, z - 0.05f), new Vector3(x1, 1f, z + 0.05f), m.Metal, solid: false);
     }
 
     private static Engine.Rendering.Material[] ProductColours(TownMaterials m, int row)

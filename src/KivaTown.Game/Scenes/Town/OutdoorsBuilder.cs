@@ -71,7 +71,7 @@ internal static class OutdoorsBuilder
         for (var x = -size.X / 2 + 0.5f; x < size.X / 2; x += 1.0f)
             for (var z = -size.Z / 2 + 0.5f; z < size.Z / 2; z += 1.0f)
             {
-                B.Sphere(world, bed, "Flower", new Vector3(x, 0.3f, z), new Vector3(0.4f, 0.3f, 0.4f), bright[(colour + n) % bright.Length]);
+                B.Sphere(world, bed, "Flower", new Vector3(x, 0.3f, z), new Vector3(0.4f, 0.3f, 0.4f), bright[(colour + n) % bright.Length], coarse: true);
                 n++;
             }
     }

@@ -38,8 +38,8 @@ public static class TownBuilder
         look.Ambient = new Color4(0.58f, 0.6f, 0.66f);
         look.GroundAmbient = new Color4(0.42f, 0.4f, 0.36f);
         look.FogColor = look.SkyHorizon;
-        look.FogStart = 90f;
-        look.FogEnd = 260f;
+        look.FogStart = 80f;
+        look.FogEnd = 240f;
         var sun = world.CreateObject("Sun", parent);
         sun.Transform.LookAt(new Vector3(-0.45f, -1f, -0.6f));
         var light = sun.AddComponent<DirectionalLight>();
