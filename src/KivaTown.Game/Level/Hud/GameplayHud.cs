@@ -96,6 +96,7 @@ public static class GameplayHud
 
         var ok = Button(card.Object, "NuroOkButton", Bottom, new Vector2(0, 28), new Vector2(220, 80), Go, "OK", UiIcon.Tick);
         ok.OnClick.Add(playUI.OnClickOkButton);
+        ok.Object.SetActive(false); // appears once the instruction is typed
     }
 
     private static KivaDialougeBoxManager BuildDialogueBox(SceneObject root)

@@ -1,0 +1,72 @@
+using KivaTown.Engine.Input;
+using KivaTown.Engine.UI;
+
+namespace KivaTown.Game.Tests.Level;
+
+public sealed class GameplayHudTests
+{
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(2400, 1080)]
+    [InlineData(1024, 768)]
+    public void The_heads_up_boxes_sit_on_screen_without_covering_each_other(int width, int height)
+    {
+        using var f = new LevelFixture(3, 2);
+        InputSystem.Of(f.World).SetScreenSize(width, height);
+        f.Frames(1);
+        var boxes = new[] { "KivaTimerBox", "PauseButton", "KivaCoinBox", "ZephMiniInstruction" }
+            .Select(n => (Name: n, Rect: f.Obj(n).GetComponent<UiRect>()!.ScreenRect)).ToArray();
+        foreach (var (name, rect) in boxes)
+            Assert.True(rect.X >= 0 && rect.Y >= 0 && rect.XMax <= width + 0.5f && rect.YMax <= height + 0.5f,
+                $"{name} {rect} leaves the {width}×{height} window");
+        for (var i = 0; i < boxes.Length; i++)
+            for (var j = i + 1; j < boxes.Length; j++)
+                Assert.False(boxes[i].Rect.Overlaps(boxes[j].Rect), $"{boxes[i].Name} overlaps {boxes[j].Name}");
+    }
+
+    [Fact]
+    public void A_tap_on_the_instruction_ok_starts_the_level_and_the_panel_keeps_the_hud_out_of_reach_until_then()
+    {
+        using var f = new LevelFixture(3, 4);
+        var device = VirtualInputDevice.Install(InputSystem.Of(f.World));
+        var ui = UiSystem.Of(f.World);
+        f.Until(() => f.Gm.NuroOkButton.ActiveSelf, "the OK button");
+        Assert.False(ui.FindButton("PauseButton")!.Reachable, "the instruction panel is modal");
+
+        var ok = ui.FindButton("OK");
+        Assert.NotNull(ok);
+        Assert.True(ok.Reachable);
+        device.Tap(ok.ScreenRect.Center);
+        f.Frames(5);
+        Assert.False(f.Gm.KivaInstructionPanel.ActiveSelf);
+        Assert.False(f.Gm.KivaTimeStop);
+        Assert.True(ui.FindButton("PauseButton")!.Reachable);
+    }
+
+    [Fact]
+    public void The_dialogue_next_button_is_reachable_on_top_of_the_hud()
+    {
+        using var f = new LevelFixture(1, 1);
+        var device = VirtualInputDevice.Install(InputSystem.Of(f.World));
+        f.Frames(1);
+        f.Gm.dialougeBox.SetActive(true);
+        f.Dialogue.showDialougeText("Good Morning, kids! Wake Up!");
+        f.Until(() => f.Dialogue.KivaNextBtn.ActiveSelf, "Next");
+        var next = UiSystem.Of(f.World).FindButton("KivaNextBtn");
+        Assert.True(next is { Reachable: true });
+        device.Tap(next.ScreenRect.Center);
+        f.Frames(3);
+        Assert.Equal(1, f.Dialogue.KivaCounter);
+    }
+
+    [Fact]
+    public void Overlays_start_hidden_and_texts_read_large()
+    {
+        using var f = new LevelFixture(3, 2);
+        foreach (var name in new[] { "dialougeBox", "KivaFadeScreen", "KivaLoadingPanel" })
+            Assert.False(f.Obj(name).ActiveSelf, name);
+        foreach (var name in new[] { "NuroLevelTimeText", "ZephMiniInstructionText", "NuroInstructionText", "KivaDialougeText", "LoadingPercentageText" })
+            Assert.True(f.Obj(name).GetComponent<Text>()!.FontSize >= 28, $"{name} is large enough to read");
+        Assert.NotNull(f.Obj("LoadingFillBar").GetComponent<Image>());
+    }
+}
