@@ -72,3 +72,27 @@ public class TownNavTests(TownFixture town) : IClassFixture<TownFixture>
         Assert.True(Vector3.Distance(end, town.Graph["Kitchen"].Position) < 0.5f);
     }
 }
+
+public class TownRoadTests(TownFixture town) : IClassFixture<TownFixture>
+{
+    [Fact]
+    public void RoadGraph_IsOnePiece_AndACarFitsAlongEveryEdge()
+    {
+        var roads = TownNav.CreateRoadGraph();
+        Assert.Equal(1, roads.ComponentCount());
+        var car = new Clearance(town.World.Physics, radius: 1.1f);
+        var blocked = roads.Edges.Where(e => !car.IsClear(roads.Nodes[e.A].Position, roads.Nodes[e.B].Position))
+            .Select(e => $"{roads.Nodes[e.A].Name} → {roads.Nodes[e.B].Name}").ToList();
+        Assert.True(blocked.Count == 0, string.Join(Environment.NewLine, blocked));
+    }
+
+    [Fact]
+    public void DrivingFromTheGarageToTheSupermarket_TakesAboutFifteenSeconds()
+    {
+        var roads = TownNav.CreateRoadGraph();
+        var path = roads.FindPath(roads.IndexOf("Road.Garage"), roads.IndexOf("Road.Main41"))!;
+        var length = 0f;
+        for (var i = 1; i < path.Count; i++) length += Vector3.Distance(roads.Nodes[path[i - 1]].Position, roads.Nodes[path[i]].Position);
+        Assert.InRange(length / 11f, 10f, 20f);
+    }
+}

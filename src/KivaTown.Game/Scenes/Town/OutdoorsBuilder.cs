@@ -56,7 +56,7 @@ internal static class OutdoorsBuilder
         var rail = alongX ? new Vector3(length, 0.1f, 0.06f) : new Vector3(0.06f, 0.1f, length);
         B.Box(world, parent, "FenceRail", ((min + max) / 2) with { Y = 0.45f }, rail, m.Fence, solid: false);
         B.Box(world, parent, "FenceRail", ((min + max) / 2) with { Y = 0.9f }, rail, m.Fence, solid: false);
-        for (var d = 0f; d <= length; d += 2.5f)
+        for (var d = 0f; d <= length; d += 3.5f)
         {
             var at = alongX ? new Vector3(min.X + d, 0.55f, (min.Z + max.Z) / 2) : new Vector3((min.X + max.X) / 2, 0.55f, min.Z + d);
             B.Box(world, parent, "FencePost", at, new Vector3(0.12f, 1.1f, 0.12f), m.Fence, solid: false);
