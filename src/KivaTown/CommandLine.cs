@@ -104,7 +104,6 @@ internal static class CommandLine
             AntiAliasing = GraphicsSettings.Of(world).AntiAliasing,
         });
         host.InputPollers.Add(RaylibInputDevice.Poll);
-        host.InputPollers.Add(SandboxKeys);
         var ui = new RaylibUiRenderer();
         host.OverlayDrawers.Add(ui.Draw);
         host.FocusChanged += focused => AudioSystem.Of(world).HostPaused = !focused;
@@ -131,17 +130,5 @@ internal static class CommandLine
             Console.WriteLine($"screenshot saved to {host.LastScreenshot}");
         }
         return 0;
-    }
-
-    /// <summary>Development keys of the sandbox: C switches cameras, Q cycles the graphics quality.</summary>
-    private static void SandboxKeys(World world)
-    {
-        var input = InputSystem.Of(world);
-        if (input.WasPressed(Key.C)) world.FindComponent<SandboxCameras>()?.Toggle();
-        if (input.WasPressed(Key.Q))
-        {
-            var g = GraphicsSettings.Of(world);
-            g.SetLevel((g.Level + 1) % 3);
-        }
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using KivaTown.Engine.Core;
+using KivaTown.Engine.Physics;
 using KivaTown.Engine.Rendering;
 
 namespace KivaTown.Sandbox;
@@ -32,6 +33,32 @@ internal sealed class Props(World world)
 
     public SceneObject Capsule(string name, SceneObject? parent, Vector3 centre, Vector3 size, Material material, bool isStatic = true) =>
         Piece(name, parent, Mesh.Capsule(World), centre, size, material, isStatic);
+
+    /// <summary>Makes a box piece solid over its whole extent (its scale is its size).</summary>
+    public static SceneObject Solid(SceneObject piece)
+    {
+        piece.AddComponent<BoxCollider>();
+        return piece;
+    }
+
+    /// <summary>A solid box over a group's footprint, standing on the floor up to <paramref name="height"/>,
+    /// so a piece of furniture blocks walking as one block (local to the group, turning with it).</summary>
+    public static BoxCollider SolidFootprint(SceneObject group, Vector2 centreXz, Vector2 sizeXz, float height)
+    {
+        var box = group.AddComponent<BoxCollider>();
+        box.Center = new Vector3(centreXz.X, height / 2f, centreXz.Y);
+        box.Size = new Vector3(sizeXz.X, height, sizeXz.Y);
+        return box;
+    }
+
+    /// <summary>An invisible solid box (local to the parent).</summary>
+    public SceneObject Barrier(string name, SceneObject? parent, Vector3 centre, Vector3 size)
+    {
+        var o = World.CreateObject(name, parent);
+        o.Transform.LocalPosition = centre;
+        o.AddComponent<BoxCollider>().Size = size;
+        return o;
+    }
 
     public SceneObject Piece(string name, SceneObject? parent, Mesh mesh, Vector3 centre, Vector3 size, Material material, bool isStatic)
     {

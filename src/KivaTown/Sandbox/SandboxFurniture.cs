@@ -9,13 +9,28 @@ internal static class SandboxFurniture
 {
     public static void Build(Props p, SandboxMaterials m, SceneObject room)
     {
-        Table(p, m, p.Group("Table", new Vector3(1.3f, 0, -0.9f), room));
-        Chair(p, m, p.Group("ChairA", new Vector3(1.3f, 0, -0.15f), room, yaw: 180f));
-        Chair(p, m, p.Group("ChairB", new Vector3(0.35f, 0, -0.9f), room, yaw: 90f));
-        Sofa(p, m, p.Group("Sofa", new Vector3(-HalfWidth + 0.5f, 0, 0.7f), room, yaw: -90f));
-        Bed(p, m, p.Group("Bed", new Vector3(HalfWidth - 1.05f, 0, 1.6f), room));
-        Shelf(p, m, p.Group("Shelf", new Vector3(-0.1f, 0, -HalfDepth + 0.22f), room));
-        Lamp(p, m, p.Group("Lamp", new Vector3(-HalfWidth + 0.45f, 0, -HalfDepth + 0.5f), room));
+        // Each piece blocks walking as one block over its footprint, taller than a step.
+        var table = p.Group("Table", new Vector3(1.3f, 0, -0.9f), room);
+        Table(p, m, table);
+        Props.SolidFootprint(table, Vector2.Zero, new Vector2(1.4f, 0.9f), 0.77f);
+        foreach (var (name, at, yaw) in new[] { ("ChairA", new Vector3(1.3f, 0, -0.15f), 180f), ("ChairB", new Vector3(0.35f, 0, -0.9f), 90f) })
+        {
+            var chair = p.Group(name, at, room, yaw: yaw);
+            Chair(p, m, chair);
+            Props.SolidFootprint(chair, Vector2.Zero, new Vector2(0.46f, 0.46f), 1.0f);
+        }
+        var sofa = p.Group("Sofa", new Vector3(-HalfWidth + 0.5f, 0, 0.7f), room, yaw: -90f);
+        Sofa(p, m, sofa);
+        Props.SolidFootprint(sofa, Vector2.Zero, new Vector2(2.0f, 0.85f), 0.9f);
+        var bed = p.Group("Bed", new Vector3(HalfWidth - 1.05f, 0, 1.6f), room);
+        Bed(p, m, bed);
+        Props.SolidFootprint(bed, new Vector2(0.02f, 0f), new Vector2(1.98f, 1.5f), 0.6f);
+        var shelf = p.Group("Shelf", new Vector3(-0.1f, 0, -HalfDepth + 0.22f), room);
+        Shelf(p, m, shelf);
+        Props.SolidFootprint(shelf, Vector2.Zero, new Vector2(1.34f, 0.36f), 1.8f);
+        var lamp = p.Group("Lamp", new Vector3(-HalfWidth + 0.45f, 0, -HalfDepth + 0.5f), room);
+        Lamp(p, m, lamp);
+        Props.SolidFootprint(lamp, Vector2.Zero, new Vector2(0.34f, 0.34f), 1.8f);
     }
 
     private static void Table(Props p, SandboxMaterials m, SceneObject t)

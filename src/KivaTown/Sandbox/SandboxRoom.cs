@@ -1,5 +1,6 @@
 using System.Numerics;
 using KivaTown.Engine.Core;
+using KivaTown.Engine.Physics;
 using static KivaTown.Sandbox.SandboxScene;
 
 namespace KivaTown.Sandbox;
@@ -8,6 +9,9 @@ namespace KivaTown.Sandbox;
 internal static class SandboxRoom
 {
     public const float DoorX = -1.9f, DoorWidth = 1.0f, DoorHeight = 2.1f;
+    /// <summary>Depth of the door's trigger, across the wall.</summary>
+    public const float TriggerDepth = 2.2f;
+
     public const float WindowX = 1.9f, WindowWidth = 1.7f, WindowBottom = 0.9f, WindowTop = 2.1f;
 
     public static void BuildShell(Props p, SandboxMaterials m, SceneObject room)
@@ -51,7 +55,7 @@ internal static class SandboxRoom
     /// <summary>A wall piece: striped paper inside, and a cream render on its outer half facing <paramref name="outward"/>.</summary>
     private static void Wall(Props p, SandboxMaterials m, SceneObject room, string name, Vector3 centre, Vector3 size, Vector3 outward)
     {
-        p.Box(name, room, centre, size, m.Wall);
+        Props.Solid(p.Box(name, room, centre, size, m.Wall));
         var thickness = MathF.Abs(Vector3.Dot(size, outward));
         var skin = size - MathF.Abs(Vector3.Dot(size, outward)) * 0.5f * Abs(outward) + 0.004f * Abs(outward);
         p.Box(name + "Outside", room, centre + outward * (thickness * 0.25f + 0.002f), skin, m.WallOutside);
@@ -79,9 +83,21 @@ internal static class SandboxRoom
         p.Box("DoorFrameLeft", room, new Vector3(DoorX - DoorWidth / 2 - f / 2, DoorHeight / 2, z), new Vector3(f, DoorHeight, WallThickness + 0.04f), m.DarkWood);
         p.Box("DoorFrameRight", room, new Vector3(DoorX + DoorWidth / 2 + f / 2, DoorHeight / 2, z), new Vector3(f, DoorHeight, WallThickness + 0.04f), m.DarkWood);
 
-        // The leaf hangs from a hinge at the door's left edge and stands ajar; it moves later, so it is dynamic.
-        var hinge = p.Group("DoorHinge", new Vector3(DoorX - DoorWidth / 2, 0, z), room, yaw: 65f);
+        // The leaf hangs from a hinge at the door's left edge and swings out into the yard; it
+        // has no collider of its own, since it is always open while anyone is close enough to touch it.
+        var hinge = p.Group("DoorHinge", new Vector3(DoorX - DoorWidth / 2, 0, z), room);
         p.Box("DoorLeaf", hinge, new Vector3(DoorWidth / 2, DoorHeight / 2, 0), new Vector3(DoorWidth - 0.02f, DoorHeight - 0.02f, 0.05f), m.Wood, isStatic: false);
         p.Sphere("DoorKnob", hinge, new Vector3(DoorWidth - 0.12f, 1.0f, 0.05f), new Vector3(0.07f), m.Metal, isStatic: false);
+        p.Sphere("DoorKnobOutside", hinge, new Vector3(DoorWidth - 0.12f, 1.0f, -0.05f), new Vector3(0.07f), m.Metal, isStatic: false);
+        var door = hinge.AddComponent<SwingDoor>();
+        door.OpenYaw = 100f;
+
+        // The trigger reaches well into the room and the yard, so the door is open before she gets there.
+        var trigger = p.Group("DoorTrigger", new Vector3(DoorX, 0, z), room);
+        var volume = trigger.AddComponent<BoxCollider>();
+        volume.IsTrigger = true;
+        volume.Center = new Vector3(0, 1f, 0);
+        volume.Size = new Vector3(DoorWidth, 2f, TriggerDepth);
+        trigger.AddComponent<DoorTrigger>().Door = door;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using KivaTown.Engine.Animation;
 using KivaTown.Engine.Core;
 using KivaTown.Engine.Rendering;
 
@@ -17,7 +18,10 @@ public static class SandboxScene
 
     public static void Register(World world) => world.Scenes.AddExtra(Name, Build);
 
-    public static void Build(World world)
+    /// <summary>Builds the sandbox, with the demo steps named in <see cref="SandboxDemo.Variable"/>.</summary>
+    public static void Build(World world) => Build(world, SandboxDemo.FromEnvironment());
+
+    public static void Build(World world, IReadOnlyList<string> demo)
     {
         var props = new Props(world);
         var m = new SandboxMaterials();
@@ -34,12 +38,31 @@ public static class SandboxScene
         SandboxFurniture.Build(props, m, room);
         SandboxYard.Build(props, m, props.Group("Yard", Vector3.Zero));
 
-        var figure = BuildFigure(props, m, new Vector3(-0.75f, 0f, 0.1f));
-        BuildCameras(world, figure);
+        var start = demo.Contains("door") ? new Vector3(SandboxRoom.DoorX, 0f, -0.8f) : FigureStart;
+        var figure = SandboxFigure.Build(props, m, start);
+        var cameras = BuildCameras(world, figure);
+        figure.GetComponent<FigureWalker>()!.View = cameras.Follow!.GetComponent<FollowCamera>();
 
         var motes = props.Group("LampMotes", new Vector3(-HalfWidth + 0.45f, 1.2f, -HalfDepth + 0.5f), room);
         motes.AddComponent<SandboxSparkles>();
+
+        var hud = SandboxPanel.Build(world);
+        hud.Cameras = cameras;
+
+        var keys = world.CreateObject("SandboxKeys").AddComponent<SandboxKeys>();
+        keys.Cameras = cameras;
+        keys.Confetti = figure.FindChild("Confetti")?.GetComponent<ParticleEffect>();
+
+        if (demo.Count > 0)
+        {
+            var script = world.CreateObject("SandboxDemo").AddComponent<SandboxDemo>();
+            script.Steps = demo;
+            script.Figure = figure;
+        }
     }
+
+    /// <summary>Where the figure stands when the sandbox opens: mid-room, facing the back wall.</summary>
+    public static readonly Vector3 FigureStart = new(-0.75f, 0f, 0.1f);
 
     private static void SetLook(World world)
     {
@@ -55,26 +78,7 @@ public static class SandboxScene
         look.FogEnabled = true;
     }
 
-    private static SceneObject BuildFigure(Props props, SandboxMaterials m, Vector3 feet)
-    {
-        var figure = props.Group("Figure", feet);
-        // A soft blob under her feet grounds her on the floor in place of a cast shadow.
-        var shadow = new Material(new Color4(0.1f, 0.08f, 0.12f, 0.28f)) { Name = "blob shadow", Unlit = true };
-        props.Cylinder("Shadow", figure, new Vector3(0, 0.015f, 0), new Vector3(0.6f, 0.005f, 0.5f), shadow, isStatic: false);
-        props.Capsule("Body", figure, new Vector3(0, 0.62f, 0), new Vector3(0.42f, 0.62f, 0.34f), m.Dress, isStatic: false);
-        props.Sphere("Head", figure, new Vector3(0, 1.42f, 0), new Vector3(0.34f, 0.36f, 0.34f), m.Skin, isStatic: false);
-        props.Sphere("Hair", figure, new Vector3(0, 1.49f, 0.04f), new Vector3(0.37f, 0.34f, 0.37f), m.Hair, isStatic: false);
-        props.Sphere("Bun", figure, new Vector3(0, 1.56f, 0.19f), new Vector3(0.17f, 0.17f, 0.17f), m.Hair, isStatic: false);
-        props.Cylinder("Neck", figure, new Vector3(0, 1.26f, 0), new Vector3(0.1f, 0.1f, 0.1f), m.Skin, isStatic: false);
-        props.Sphere("Mouth", figure, new Vector3(0, 1.35f, -0.165f), new Vector3(0.06f, 0.025f, 0.02f), new Material(Color4.FromHex("#D9534F")), isStatic: false);
-        props.Capsule("ArmLeft", figure, new Vector3(-0.26f, 0.95f, 0), new Vector3(0.1f, 0.24f, 0.1f), m.Skin, isStatic: false);
-        props.Capsule("ArmRight", figure, new Vector3(0.26f, 0.95f, 0), new Vector3(0.1f, 0.24f, 0.1f), m.Skin, isStatic: false);
-        props.Sphere("EyeLeft", figure, new Vector3(-0.07f, 1.44f, -0.16f), new Vector3(0.04f), new Material(Color4.FromHex("#2B2D42")), isStatic: false);
-        props.Sphere("EyeRight", figure, new Vector3(0.07f, 1.44f, -0.16f), new Vector3(0.04f), new Material(Color4.FromHex("#2B2D42")), isStatic: false);
-        return figure;
-    }
-
-    private static void BuildCameras(World world, SceneObject figure)
+    private static SandboxCameras BuildCameras(World world, SceneObject figure)
     {
         var follow = world.CreateObject("FollowCamera");
         var cam = follow.AddComponent<Camera>();
@@ -84,8 +88,7 @@ public static class SandboxScene
         rig.Target = figure;
 
         var close = world.CreateObject("CloseUpCamera");
-        close.Transform.Position = figure.Transform.Position + new Vector3(0.35f, 1.55f, -1.25f);
-        close.Transform.LookAt(figure.Transform.Position + new Vector3(0, 1.3f, 0));
+        close.AddComponent<CloseUpCamera>().Target = figure;
         var closeCam = close.AddComponent<Camera>();
         closeCam.FieldOfView = 50f;
         closeCam.Priority = 0;
@@ -93,5 +96,6 @@ public static class SandboxScene
         var switcher = world.CreateObject("Cameras").AddComponent<SandboxCameras>();
         switcher.Follow = cam;
         switcher.CloseUp = closeCam;
+        return switcher;
     }
 }

@@ -32,6 +32,10 @@ internal static class SandboxYard
         p.Box("FenceRail", yard, new Vector3(-9.4f, 0.45f, -30.03f), new Vector3(13.2f, 0.07f, 0.03f), m.Fence);
         p.Box("FenceRail2", yard, new Vector3(7.6f, 0.45f, -30.03f), new Vector3(16.8f, 0.07f, 0.03f), m.Fence);
 
+        // The fence keeps her in the yard: one solid strip behind the pickets, open at the path.
+        p.Barrier("FenceStop", yard, new Vector3(-9.4f, 0.5f, -30.05f), new Vector3(13.2f, 1f, 0.12f));
+        p.Barrier("FenceStop2", yard, new Vector3(7.6f, 0.5f, -30.05f), new Vector3(16.8f, 1f, 0.12f));
+
         for (var i = 0; i < 24; i++)
         {
             var side = i % 2 == 0 ? -1f : 1f;
@@ -44,7 +48,8 @@ internal static class SandboxYard
 
     private static void Tree(Props p, SandboxMaterials m, SceneObject t, float s, int index)
     {
-        p.Cylinder("Trunk", t, new Vector3(0, 1.1f * s, 0), new Vector3(0.32f * s, 2.2f * s, 0.32f * s), m.Bark);
+        var trunk = p.Cylinder("Trunk", t, new Vector3(0, 1.1f * s, 0), new Vector3(0.32f * s, 2.2f * s, 0.32f * s), m.Bark);
+        Props.Solid(trunk);
         var leaves = index % 2 == 0 ? m.Leaves : m.LeavesLight;
         p.Sphere("Crown", t, new Vector3(0, 2.9f * s, 0), new Vector3(2.2f * s, 2.0f * s, 2.2f * s), leaves);
         p.Sphere("Crown2", t, new Vector3(0.6f * s, 2.5f * s, 0.3f * s), new Vector3(1.4f * s), leaves);
