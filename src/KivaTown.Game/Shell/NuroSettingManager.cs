@@ -1,5 +1,6 @@
 using KivaTown.Engine.Audio;
 using KivaTown.Engine.Core;
+using KivaTown.Engine.Prefs;
 using KivaTown.Engine.Rendering;
 using KivaTown.Engine.UI;
 
@@ -7,9 +8,8 @@ namespace KivaTown.Game.Shell;
 
 /// <summary>
 /// The settings panel of the main menu: sound and music switches, the music volume slider and the
-/// graphics quality. It re-reads the keys each time it starts. Its sound switch reads "Sound" the
-/// other way round from the sound manager (it writes 1 as it turns the output on, while the manager
-/// plays effects only at 0); saved games depend on both readings, so neither is "fixed" here.
+/// graphics quality. It re-reads the keys each time it starts. Its switches read the keys in the sound
+/// manager's sense ("Sound" 0 plays, 1 silences), so the look shown is what the player hears.
 /// </summary>
 public sealed class NuroSettingManager : Component
 {
@@ -19,12 +19,42 @@ public sealed class NuroSettingManager : Component
     public SceneObject? btn2;
     /// <summary>Selection mark of quality level 2.</summary>
     public SceneObject? btn3;
+    /// <summary>Shown while sound is silenced ("Sound" 1).</summary>
     public SceneObject? NuroSoundOffBtn;
+    /// <summary>Shown while sound plays ("Sound" 0).</summary>
     public SceneObject? NuroSoundOnBtn;
     public SceneObject? NuroMusicOffBtn;
     public SceneObject? NuroMusicOnBtn;
     /// <summary>The object carrying the music-volume <see cref="Slider"/>.</summary>
     public SceneObject? NuroSlider;
+
+    /// <summary>
+    /// The music switch as "Volume" holds it: on for the sound manager's float volume above 0 or the
+    /// switch's int 1, off for a float 0, the int 0 or no key at all (no manager has set a volume, so
+    /// no music plays); null for anything else. An int read alone would answer 0 for the float 0.3
+    /// every manager writes, and show the music off while it plays.
+    /// </summary>
+    public static bool? ReadMusicSwitch(PreferenceStore prefs)
+    {
+        ArgumentNullException.ThrowIfNull(prefs);
+        return prefs.KindOf(PrefKeys.Volume) switch
+        {
+            null => false,
+            PrefKind.Float => prefs.GetFloat(PrefKeys.Volume) switch
+            {
+                > 0f => true,
+                <= 0f => false,
+                _ => null, // NaN
+            },
+            PrefKind.Int => prefs.GetInt(PrefKeys.Volume) switch
+            {
+                PrefValues.MusicSwitchOn => true,
+                PrefValues.MusicSwitchOff => false,
+                _ => null,
+            },
+            _ => null,
+        };
+    }
 
     protected override void OnStart()
     {
@@ -38,14 +68,13 @@ public sealed class NuroSettingManager : Component
 
         switch (prefs.GetInt(PrefKeys.Sound))
         {
-            case 0: Show(NuroSoundOffBtn); Hide(NuroSoundOnBtn); break;
-            case 1: Show(NuroSoundOnBtn); Hide(NuroSoundOffBtn); break;
+            case PrefValues.SoundPlays: ShowSoundOn(); break;
+            case PrefValues.SoundSilenced: ShowSoundOff(); break;
         }
-        // A float "Volume" (the sound manager's music volume) reads as 0 here: the store keeps one type per key.
-        switch (prefs.GetInt(PrefKeys.Volume))
+        switch (ReadMusicSwitch(prefs))
         {
-            case 0: Show(NuroMusicOffBtn); Hide(NuroMusicOnBtn); break;
-            case 1: Show(NuroMusicOnBtn); Hide(NuroMusicOffBtn); break;
+            case true: ShowMusicOn(); break;
+            case false: ShowMusicOff(); break;
         }
         ShowMark(prefs.GetInt(PrefKeys.CurrentQuality));
     }
@@ -56,31 +85,31 @@ public sealed class NuroSettingManager : Component
         var manager = NuroSoundManager.Instance;
         switch (World.Prefs.GetInt(PrefKeys.Sound))
         {
-            case 1:
+            case PrefValues.SoundPlays:
                 if (manager != null)
                 {
                     manager.ClickSound();
                     AudioSystem.Of(World).Paused = true;
                     manager.StopBGMusic();
                 }
-                Show(NuroSoundOffBtn);
-                Hide(NuroSoundOnBtn);
-                World.Prefs.SetInt(PrefKeys.Sound, 0);
+                ShowSoundOff();
+                World.Prefs.SetInt(PrefKeys.Sound, PrefValues.SoundSilenced);
                 break;
-            case 0:
+            case PrefValues.SoundSilenced:
                 if (manager != null)
                 {
                     AudioSystem.Of(World).Paused = false;
                     manager.ClickSound();
-                    manager.PlayBGMusic();
                 }
-                Show(NuroSoundOnBtn);
-                Hide(NuroSoundOffBtn);
-                World.Prefs.SetInt(PrefKeys.Sound, 1);
+                // Written before the music starts: the manager plays music only while "Sound" is 0.
+                World.Prefs.SetInt(PrefKeys.Sound, PrefValues.SoundPlays);
+                ResumeMusic(manager);
+                ShowSoundOn();
                 break;
         }
     }
 
+    /// <summary>The handler of the "on" look: pressing it silences the sound.</summary>
     public void NuroSoundOnClick()
     {
         if (NuroSoundManager.Instance is { } manager)
@@ -88,38 +117,43 @@ public sealed class NuroSettingManager : Component
             manager.ClickSound();
             manager.StopBGMusic();
         }
-        Show(NuroSoundOffBtn);
-        Hide(NuroSoundOnBtn);
-        World.Prefs.SetInt(PrefKeys.Sound, 0);
+        ShowSoundOff();
+        World.Prefs.SetInt(PrefKeys.Sound, PrefValues.SoundSilenced);
     }
 
+    /// <summary>The handler of the "off" look: pressing it lets the sound play.</summary>
     public void NuroSoundOffClick()
     {
-        if (NuroSoundManager.Instance is { } manager)
+        var manager = NuroSoundManager.Instance;
+        if (manager != null)
         {
+            // Undoes the one-button switch's pause too, so the "on" look is never shown over held output.
+            AudioSystem.Of(World).Paused = false;
             manager.ClickSound();
-            manager.PlayBGMusic(); // "Sound" is still 0 here, so the music starts
         }
-        Show(NuroSoundOnBtn);
-        Hide(NuroSoundOffBtn);
-        World.Prefs.SetInt(PrefKeys.Sound, 1);
+        World.Prefs.SetInt(PrefKeys.Sound, PrefValues.SoundPlays);
+        ResumeMusic(manager);
+        ShowSoundOn();
     }
 
     /// <summary>The music switch; it plays no click.</summary>
     public void NuroMusicOnOffClick()
     {
-        switch (World.Prefs.GetInt(PrefKeys.Volume))
+        switch (ReadMusicSwitch(World.Prefs))
         {
-            case PrefValues.MusicSwitchOn:
+            case true:
                 ShellSounds.StopBGMusic();
-                Show(NuroMusicOffBtn);
-                Hide(NuroMusicOnBtn);
+                ShowMusicOff();
                 World.Prefs.SetInt(PrefKeys.Volume, PrefValues.MusicSwitchOff);
                 break;
-            case PrefValues.MusicSwitchOff:
-                ShellSounds.PlayBGMusic();
-                Show(NuroMusicOnBtn);
-                Hide(NuroMusicOffBtn);
+            case false:
+                if (NuroSoundManager.Instance is { } manager)
+                {
+                    // Off because the slider sat at 0: "on" must be heard, so the music gets its start volume back.
+                    if (manager.vol_bgMusic <= 0f) SetMusicVolume(manager, PrefValues.DefaultMusicVolume);
+                    manager.PlayBGMusic();
+                }
+                ShowMusicOn();
                 World.Prefs.SetInt(PrefKeys.Volume, PrefValues.MusicSwitchOn);
                 break;
         }
@@ -142,6 +176,42 @@ public sealed class NuroSettingManager : Component
         World.Prefs.SetInt(PrefKeys.CurrentQuality, val);
         HideMarks();
         ShowMark(val);
+    }
+
+    // The sound switch turning sound back on restarts the music unless the music switch holds it off.
+    private void ResumeMusic(NuroSoundManager? manager)
+    {
+        if (manager != null && ReadMusicSwitch(World.Prefs) != false) manager.PlayBGMusic();
+    }
+
+    private void SetMusicVolume(NuroSoundManager manager, float volume)
+    {
+        manager.vol_bgMusic = volume;
+        NuroSlider?.GetComponent<Slider>()?.SetValueWithoutNotify(volume);
+    }
+
+    private void ShowSoundOn()
+    {
+        Show(NuroSoundOnBtn);
+        Hide(NuroSoundOffBtn);
+    }
+
+    private void ShowSoundOff()
+    {
+        Show(NuroSoundOffBtn);
+        Hide(NuroSoundOnBtn);
+    }
+
+    private void ShowMusicOn()
+    {
+        Show(NuroMusicOnBtn);
+        Hide(NuroMusicOffBtn);
+    }
+
+    private void ShowMusicOff()
+    {
+        Show(NuroMusicOffBtn);
+        Hide(NuroMusicOnBtn);
     }
 
     private void HideMarks()

@@ -55,6 +55,10 @@ public sealed class NuroSoundManager : Singleton<NuroSoundManager>
         // A discarded copy resets the music that is actually heard: the survivor's.
         var live = IsTheInstance ? this : Instance;
         live?.ApplyStoredMusicVolume();
+        // "Sound" 0 must be heard: a pause or stopped music left by the settings' switches would
+        // otherwise outlive the reset, and the next panel would show "on" over silence.
+        AudioSystem.Of(World).Paused = false;
+        if (!IsTheInstance && live?.mainMenuBgMusic is { IsPlaying: false }) live.PlayBGMusic();
     }
 
     /// <summary>Full output volume, then the click, whatever "Sound" holds.</summary>
