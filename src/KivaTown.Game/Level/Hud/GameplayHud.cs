@@ -58,10 +58,10 @@ public static class GameplayHud
         strip.OutlineColor = CardEdge;
         strip.OutlineWidth = 3;
         strip.BlocksPointer = false;
-        var badge = Panel(strip.Object, "KivaMiniInstructionBadge", new Vector2(0, 0.5f), new Vector2(38, 0), new Vector2(56, 56), Gold, 28, shadow: false);
+        var badge = Panel(strip.Object, "KivaMiniInstructionBadge", new Vector2(0, 0.5f), new Vector2(8, 0), new Vector2(56, 56), Gold, 28, shadow: false);
         badge.BlocksPointer = false;
         Icon(badge.Object, "KivaMiniInstructionStar", UiIcon.Star, Vector2.Zero, 34, Color4.White);
-        var text = Label(strip.Object, "ZephMiniInstructionText", "", 30, Ink, new Vector2(76, 6), new Vector2(24, 6), HorizontalAlignment.Left);
+        var text = Label(strip.Object, "ZephMiniInstructionText", "", 30, Ink, new Vector2(80, 6), new Vector2(24, 6), HorizontalAlignment.Left);
         text.Wrap = true;
     }
 
@@ -107,7 +107,7 @@ public static class GameplayHud
         box.OutlineWidth = 4;
         var bubble = Panel(box.Object, "KivaDialogueSpeaker", TopLeft, new Vector2(30, 26), new Vector2(64, 64), Speech, 32);
         Icon(bubble.Object, "KivaDialogueSpeakerIcon", UiIcon.Heart, Vector2.Zero, 36, Color4.White);
-        var text = Label(box.Object, "KivaDialougeText", "", 34, Ink, new Vector2(40, 30), new Vector2(150, 34), HorizontalAlignment.Left);
+        var text = Label(box.Object, "KivaDialougeText", "", 34, Ink, new Vector2(40, 30), new Vector2(150, 50), HorizontalAlignment.Left);
         text.Wrap = true;
         text.VerticalAlignment = VerticalAlignment.Top;
 
