@@ -26,8 +26,19 @@ internal static class GameProcess
         return null;
     }
 
-    /// <summary>Runs the game; returns its exit code and everything it printed.</summary>
+    /// <summary>Runs the game; returns its exit code and everything it printed. Under a virtual screen
+    /// a start that lost the race for a display number (two virtual screens starting at once) is
+    /// tried once more.</summary>
     public static (int ExitCode, string Output) Run(IEnumerable<string> gameArgs, bool underVirtualScreen, TimeSpan timeout)
+    {
+        var args = gameArgs.ToArray();
+        var result = RunOnce(args, underVirtualScreen, timeout);
+        if (underVirtualScreen && result.ExitCode != 0 && result.Output.Contains("Failed to initialize GLFW", StringComparison.Ordinal))
+            result = RunOnce(args, underVirtualScreen, timeout);
+        return result;
+    }
+
+    private static (int ExitCode, string Output) RunOnce(string[] gameArgs, bool underVirtualScreen, TimeSpan timeout)
     {
         var start = new ProcessStartInfo
         {
