@@ -11,7 +11,7 @@ namespace KivaTown.Game.Scenes.Building;
 /// </summary>
 public sealed class BoxMeshes
 {
-    private readonly Dictionary<(int, int, int), Mesh> _bySize = new();
+    private readonly Dictionary<(int, int, int, bool), Mesh> _bySize = new();
 
     public static BoxMeshes Of(World world)
     {
@@ -22,32 +22,35 @@ public sealed class BoxMeshes
 
     public int Count => _bySize.Count;
 
-    public Mesh Get(Vector3 size)
+    /// <summary>The box of that size; <paramref name="openBottom"/> leaves out the bottom face of boxes
+    /// standing on the ground, which nobody sees and which would cost the renderer a sixth of their vertices.</summary>
+    public Mesh Get(Vector3 size, bool openBottom = false)
     {
-        var key = ((int)MathF.Round(size.X * 100f), (int)MathF.Round(size.Y * 100f), (int)MathF.Round(size.Z * 100f));
+        var key = ((int)MathF.Round(size.X * 100f), (int)MathF.Round(size.Y * 100f), (int)MathF.Round(size.Z * 100f), openBottom);
         if (_bySize.TryGetValue(key, out var mesh)) return mesh;
-        mesh = Make(new Vector3(key.Item1, key.Item2, key.Item3) / 100f);
+        mesh = Make(new Vector3(key.Item1, key.Item2, key.Item3) / 100f, openBottom);
         _bySize[key] = mesh;
         return mesh;
     }
 
-    private static Mesh Make(Vector3 size)
+    private static Mesh Make(Vector3 size, bool openBottom)
     {
         var h = Vector3.Max(size, new Vector3(0.001f)) * 0.5f;
-        var positions = new Vector3[24];
-        var normals = new Vector3[24];
-        var uvs = new Vector2[24];
-        var indices = new ushort[36];
+        var faces = openBottom ? 5 : 6;
+        var positions = new Vector3[faces * 4];
+        var normals = new Vector3[faces * 4];
+        var uvs = new Vector2[faces * 4];
+        var indices = new ushort[faces * 6];
         var v = 0;
         var i = 0;
         // Each face: normal, then the in-plane axes u and v with u × v = normal (counter-clockwise from outside).
         Face(Vector3.UnitX, -Vector3.UnitZ, Vector3.UnitY);
         Face(-Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY);
         Face(Vector3.UnitY, Vector3.UnitX, -Vector3.UnitZ);
-        Face(-Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ);
+        if (!openBottom) Face(-Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ);
         Face(Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY);
         Face(-Vector3.UnitZ, -Vector3.UnitX, Vector3.UnitY);
-        return new Mesh($"Box{size.X:0.##}x{size.Y:0.##}x{size.Z:0.##}", positions, normals, uvs, indices);
+        return new Mesh($"Box{size.X:0.##}x{size.Y:0.##}x{size.Z:0.##}{(openBottom ? "open" : "")}", positions, normals, uvs, indices);
 
         void Face(Vector3 n, Vector3 u, Vector3 w)
         {

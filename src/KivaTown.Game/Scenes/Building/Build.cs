@@ -24,7 +24,9 @@ public static class Build
     public static SceneObject Box(World world, SceneObject? parent, string name, Vector3 position, Vector3 size, Material material,
         bool solid = true, bool isStatic = true)
     {
-        var o = Piece(world, parent, name, BoxMeshes.Of(world).Get(size), position, Vector3.One, material, isStatic);
+        // Static boxes resting on the ground (the town's groups stand at y = 0) never show their bottom.
+        var grounded = isStatic && position.Y - size.Y / 2 < 0.02f && (parent == null || parent.Transform.Position.Y == 0f);
+        var o = Piece(world, parent, name, BoxMeshes.Of(world).Get(size, grounded), position, Vector3.One, material, isStatic);
         if (solid) o.AddComponent<BoxCollider>().Size = size;
         return o;
     }

@@ -61,7 +61,7 @@ public sealed class TownMaterials
     public Material FloorWood { get; } = Textured(ProceduralTexture.Wood(Color4.FromHex("#E2B07A"), Color4.FromHex("#A8713E"), size: 64), 2f, "floor wood");
     public Material FloorTiles { get; } = Textured(ProceduralTexture.Tiles(Color4.FromHex("#E3D8C6"), Color4.FromHex("#B3A68F"), tiles: 4, size: 64), 2f, "floor tiles");
     public Material FloorChecks { get; } = Textured(ProceduralTexture.Checks(Color4.FromHex("#FFFFFF"), Color4.FromHex("#F2A7B7"), checks: 4, size: 64), 2f, "floor checks");
-    public Material FloorBlueTiles { get; } = Textured(ProceduralTexture.Tiles(Color4.FromHex("#BFE3F5"), Color4.FromHex("#8FBFD9"), tiles: 4, size: 64), 1.5f, "floor blue tiles");
+    public Material FloorBlueTiles { get; } = Textured(ProceduralTexture.Tiles(Color4.FromHex("#A8D5EC"), Color4.FromHex("#78AECB"), tiles: 4, size: 64), 1.5f, "floor blue tiles");
     public Material FloorConcrete { get; } = Textured(ProceduralTexture.Noise(Color4.FromHex("#C4C4C4"), 0.05f), 3f, "floor concrete");
     public Material FloorRubber { get; } = Textured(ProceduralTexture.Noise(Color4.FromHex("#8E97AB"), 0.04f), 2f, "floor rubber");
     public Material FloorCarpet { get; } = Textured(ProceduralTexture.PolkaDots(Color4.FromHex("#BFE8D0"), Color4.FromHex("#FFFFFF"), dots: 4, size: 64), 1.5f, "floor carpet");

@@ -33,6 +33,17 @@ internal static class HospitalBuilder
         for (var i = 0; i < 3; i++)
             Furniture.Sofa(world, root, "WaitingBench", new Vector3(52 + i * 3.2f, 0, 16.2f), new Vector3(2.6f, 0.8f, 0.7f), m.Blue, m.Fabric, Vector3.UnitZ);
 
+        // The lobby: a sign over the reception, crosses over the room doors, plants in the corners.
+        B.Box(world, root, "ReceptionSign", new Vector3(34, 3.4f, 31.85f), new Vector3(6f, 1f, 0.08f), m.Red, solid: false);
+        Pictograms.Cross(world, root, new Vector3(34, 3.4f, 31.78f), m.Trim);
+        foreach (var x in new[] { 27f, 42f, 57f })
+            B.Box(world, root, "DoorSign", new Vector3(x, 2.75f, 31.86f), new Vector3(1.6f, 0.35f, 0.06f), x == 57f ? m.Green : m.Blue, solid: false);
+        foreach (var (x, zc) in new[] { (21f, 15.2f), (63f, 15.2f), (21f, 30.6f), (63f, 30.6f) })
+        {
+            B.Cylinder(world, root, "Planter", new Vector3(x, 0.35f, zc), new Vector3(0.7f, 0.7f, 0.7f), m.Orange, solid: true);
+            B.Sphere(world, root, "PlantLeaves", new Vector3(x, 1.2f, zc), new Vector3(1.1f, 1.2f, 1.1f), m.Leaves);
+        }
+
         // Doctor's room: a desk facing the door and an examination couch.
         Furniture.Table(world, root, "DoctorDesk", new Vector3(27, 0, 44), new Vector3(2.2f, 0.78f, 0.9f), m.Wood, m.DarkWood);
         Furniture.Bed(world, root, "ExaminationCouch", new Vector3(22, 0, 40), new Vector3(1f, 0.7f, 2.1f), m.Metal, m.Sheet, m.Sheet, Vector3.UnitZ);

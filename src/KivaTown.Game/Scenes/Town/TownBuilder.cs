@@ -35,7 +35,7 @@ public static class TownBuilder
         look.Reset();
         look.SkyTop = Color4.FromHex("#5FA8F5");
         look.SkyHorizon = Color4.FromHex("#CFE8FF");
-        look.Ambient = new Color4(0.58f, 0.6f, 0.66f);
+        look.Ambient = new Color4(0.5f, 0.53f, 0.6f);
         look.GroundAmbient = new Color4(0.42f, 0.4f, 0.36f);
         look.FogColor = look.SkyHorizon;
         look.FogStart = 80f;
