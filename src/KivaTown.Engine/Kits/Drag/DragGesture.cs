@@ -121,7 +121,7 @@ public sealed class DragGesture : Component
     {
         if (!input.PointerPresent) return null;
         if (IgnorePressesOverUi && World.Services.Get<UiSystem>() is { } ui && ui.HitTest(input.PointerPosition) != null) return null;
-        if (!TryRay(input, out var ray)) return null;
+        if (!PointerPicking.TryPointerRay(World, out var ray)) return null;
         World.Physics.RaycastAll(ray.Origin, ray.Direction, MaxDistance, _hits, includeTriggers: true);
         foreach (var hit in _hits)
         {
@@ -130,18 +130,6 @@ public sealed class DragGesture : Component
             if (!hit.Collider.IsTrigger) return null; // a solid in front hides what is behind it
         }
         return null;
-    }
-
-    private bool TryRay(InputSystem input, out ViewRay ray)
-    {
-        var camera = Camera.Active(World);
-        if (camera == null)
-        {
-            ray = default;
-            return false;
-        }
-        ray = camera.ScreenPointToRay(input.PointerPosition, new Vector2(input.ScreenWidth, input.ScreenHeight));
-        return true;
     }
 
     private void Begin(InputSystem input)
@@ -175,7 +163,7 @@ public sealed class DragGesture : Component
     private bool TryPlanePoint(InputSystem input, out Vector3 point)
     {
         point = default;
-        if (!TryRay(input, out var ray)) return false;
+        if (!PointerPicking.TryPointerRay(World, out var ray)) return false;
         var denominator = Vector3.Dot(ray.Direction, _planeNormal);
         if (MathF.Abs(denominator) < 1e-5f) return false;
         var distance = Vector3.Dot(_planePoint - ray.Origin, _planeNormal) / denominator;
