@@ -34,7 +34,7 @@ internal static class HospitalBuilder
             Furniture.Sofa(world, root, "WaitingBench", new Vector3(52 + i * 3.2f, 0, 16.2f), new Vector3(2.6f, 0.8f, 0.7f), m.Blue, m.Fabric, Vector3.UnitZ);
 
         // The lobby: a sign over the reception, crosses over the room doors, plants in the corners.
-        B.Box(world, root, "ReceptionSign", new Vector3(34, 3.4f, 31.85f), new Vector3(6f, 1f, 0.08f), m.Red, solid: false);
+        B.Box(world, root, "ReceptionSign", new Vector3(34, 3.4f, 31.85f), new Vector3(6f, 1.6f, 0.08f), m.Red, solid: false);
         Pictograms.Cross(world, root, new Vector3(34, 3.4f, 31.78f), m.Trim);
         foreach (var x in new[] { 27f, 42f, 57f })
             B.Box(world, root, "DoorSign", new Vector3(x, 2.75f, 31.86f), new Vector3(1.6f, 0.35f, 0.06f), x == 57f ? m.Green : m.Blue, solid: false);

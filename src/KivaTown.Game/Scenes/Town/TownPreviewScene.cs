@@ -39,6 +39,7 @@ public sealed class TownPreviewCameras : Component
         ("hospital", new Vector3(60, 2.5f, 16), new Vector3(34, 0.8f, 32)),
         ("gym", new Vector3(76, 2.5f, -16), new Vector3(98, 0.6f, -36)),
         ("house from the street", new Vector3(-70, 6, -4), TownMap.HouseOrigin + new Vector3(0, 1, 0)),
+        ("shops from the street", new Vector3(60, 3, 6), new Vector3(75, 2.5f, -14)),
     });
 
     public int Current { get; private set; }
