@@ -1,0 +1,120 @@
+using System.Numerics;
+using KivaTown.Engine.Core;
+
+namespace KivaTown.Game.Scenes.Characters;
+
+/// <summary>
+/// The objects a mother can hold, each under the hand that holds it and named exactly as the
+/// mother controller's field, hidden until a level step shows it. Every mother gets her own
+/// copies with the same names, so bind them from her own subtree
+/// (<see cref="SubtreeBinder.BindFromSubtree"/>), never from the whole scene.
+/// </summary>
+public static partial class HandProps
+{
+    public const string PetsInHand = "KivaPetInHand";
+
+    private enum Grip { Right, Left, Front }
+
+    private sealed record Entry(string Name, Grip Grip, Action<PropKit, SceneObject> Build);
+
+    /// <summary>The props in the mother controller's field order (the pets in hand come separately).</summary>
+    public static IReadOnlyList<string> Names { get; } = Catalog.Select(e => e.Name).ToArray();
+
+    private static Entry[] Catalog =>
+    [
+        new("KivaFeederinHand", Grip.Right, PropModels.Feeder),
+        new("KivaGiftBoxinHand", Grip.Front, PropModels.GiftBox),
+        new("KivaBaginHand", Grip.Right, PropModels.Bag),
+        new("KivaiPadinRightHand", Grip.Right, PropModels.Tablet),
+        new("KivaiPadinLeftHand", Grip.Left, PropModels.Tablet),
+        new("KivaWalletinRightHand", Grip.Right, PropModels.Wallet),
+        new("KivaWalletinLeftHand", Grip.Left, PropModels.Wallet),
+        new("KivaKeyinHand", Grip.Right, PropModels.Key),
+        new("KivaPacifierinHand", Grip.Right, PropModels.Pacifier),
+        new("KivaReportinHand", Grip.Right, PropModels.Report),
+        new("KivaReceiptinHand", Grip.Right, PropModels.Receipt),
+        new("KivaBasketinHand", Grip.Right, PropModels.Basket),
+        new("KivaFlowerinHand", Grip.Left, (k, o) => PropModels.Flower(k, o, 0)),
+        new("KivaFlowerinHand2", Grip.Left, (k, o) => PropModels.Flower(k, o, 1)),
+        new("KivaFlowerinHand3", Grip.Left, (k, o) => PropModels.Flower(k, o, 2)),
+        new("KivaFlowerinHand4", Grip.Left, (k, o) => PropModels.Flower(k, o, 3)),
+        new("KivaFlowerinHand5", Grip.Left, (k, o) => PropModels.Flower(k, o, 4)),
+        new("KivaFlowerinBasket1", Grip.Right, (k, o) => PropModels.FlowerInBasket(k, o, 0)),
+        new("KivaFlowerinBasket2", Grip.Right, (k, o) => PropModels.FlowerInBasket(k, o, 1)),
+        new("KivaFlowerinBasket3", Grip.Right, (k, o) => PropModels.FlowerInBasket(k, o, 2)),
+        new("KivaFlowerinBasket4", Grip.Right, (k, o) => PropModels.FlowerInBasket(k, o, 3)),
+        new("KivaFlowerinBasket5", Grip.Right, (k, o) => PropModels.FlowerInBasket(k, o, 4)),
+        new("KivaTrashCaninHand", Grip.Right, PropModels.TrashCan),
+        new("KivaDiaperinHand", Grip.Right, PropModels.Diaper),
+        new("KivaFrameinHand", Grip.Front, PropModels.Frame),
+        new("KivaAirHorninHand", Grip.Right, PropModels.AirHorn),
+        new("KivaBabyInHand", Grip.Front, PropModels.Baby),
+        new("KivaTowelInHand", Grip.Right, (k, o) => PropModels.Towel(k, o, "#4FC3F7")),
+        new("KivaTowelInHand2", Grip.Right, (k, o) => PropModels.Towel(k, o, "#FFAB91")),
+        new("KivaPileOfClothesInHand", Grip.Front, PropModels.PileOfClothes),
+        new("KivaCardboardBoxInHand", Grip.Front, PropModels.CardboardBox),
+        new("KivaSodaCanInHand", Grip.Right, PropModels.SodaCan),
+        new("KivaToothpasteInHand", Grip.Right, PropModels.Toothpaste),
+        new("KivaSoapInHand", Grip.Right, PropModels.Soap),
+        new("KivaSprayBottleInHand", Grip.Right, PropModels.SprayBottle),
+        new("KivaBrushInHand", Grip.Right, PropModels.Brush),
+        new("KivaPileOfShirtsInHand", Grip.Front, PropModels.PileOfShirts),
+        new("KivaGarbageBagInHand", Grip.Right, PropModels.GarbageBag),
+        new("KivaMedicineInHand", Grip.Right, PropModels.Medicine),
+        new("KivaCoffeeCupInHand", Grip.Right, PropModels.CoffeeCup),
+        new("KivaRottenAppleInHand", Grip.Right, PropModels.RottenApple),
+        new("KivaBananaPeelInHand", Grip.Right, PropModels.BananaPeel),
+        new("KivaOrangePeelInHand", Grip.Right, PropModels.OrangePeel),
+        new("KivaJuiceBoxInHand", Grip.Right, PropModels.JuiceBox),
+        new("KivaDustbinInHand", Grip.Right, PropModels.Dustbin),
+        new("KivaPowderInHand", Grip.Right, PropModels.PowderTin),
+        new("KivaPowder", Grip.Right, PropModels.PowderPuff),
+    ];
+
+    /// <summary>Builds every prop under the character's hands ("HandL"/"HandR"), hidden, plus
+    /// <see cref="PetsInHand"/> with one carried pet per pet-shop choice. A character without hands
+    /// gets nothing and null is returned.</summary>
+    public static IReadOnlyList<SceneObject>? AttachAll(SceneObject character)
+    {
+        var right = character.FindDescendant("HandR");
+        var left = character.FindDescendant("HandL");
+        if (right == null || left == null) return null;
+        var kit = new PropKit(character.World);
+        var built = new List<SceneObject>(Names.Count + 1);
+        foreach (var e in Catalog)
+        {
+            var holder = e.Grip == Grip.Left ? left : right;
+            var prop = Hidden(kit, holder, e.Name, PlaceFor(e.Grip));
+            e.Build(kit, prop);
+            built.Add(prop);
+        }
+        var pets = kit.World.CreateObject(PetsInHand, right);
+        pets.Transform.LocalPosition = PlaceFor(Grip.Front);
+        for (var i = 0; i < Pets.ShopPetCount; i++)
+        {
+            var pet = Pets.Dog(kit.World, i, $"CarriedPet{i + 1}", pets, carried: true);
+            pet.Root.SetActive(false);
+        }
+        built.Add(pets);
+        return built;
+    }
+
+    public static IReadOnlyList<SceneObject>? AttachAll(CharacterRig rig) => AttachAll(rig.Root);
+
+    private static SceneObject Hidden(PropKit kit, SceneObject hand, string name, Vector3 place)
+    {
+        var prop = kit.World.CreateObject(name, hand);
+        // Hidden before its pieces exist, so they never register with the renderer.
+        prop.SetActive(false);
+        prop.Transform.LocalPosition = place;
+        return prop;
+    }
+
+    /// <summary>Where a held object sits in the hand's frame: in the fist, or hugged in front of the
+    /// body (the right hand is on +X, so the body's middle is toward −X).</summary>
+    private static Vector3 PlaceFor(Grip grip) => grip switch
+    {
+        Grip.Front => new Vector3(-0.2f, 0.1f, -0.2f),
+        _ => new Vector3(0, -0.03f, -0.04f),
+    };
+}
