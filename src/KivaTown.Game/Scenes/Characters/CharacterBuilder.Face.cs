@@ -33,8 +33,12 @@ public static partial class CharacterBuilder
                 k.Piece(head, "Lash" + tag, m.SmallCapsule, eye + new Vector3(side * 0.038f, 0.028f, -0.148f), new Vector3(0.01f, 0.014f, 0.01f),
                     k.Palette.Pupil, new Vector3(0, 0, side * 55f));
             }
-            k.Piece(head, "Cheek" + tag, m.Sphere, c + new Vector3(side * 0.1f, -0.045f, -0.122f), new Vector3(0.05f, 0.032f, 0.02f),
-                k.Palette.Blush, new Vector3(0, side * 22f, 0));
+            k.Piece(head, "Cheek" + tag, m.Sphere, c + new Vector3(side * 0.1f, -0.045f, -0.122f), new Vector3(0.046f, 0.034f, 0.02f),
+                k.Palette.Blush, new Vector3(0, side * 12f, 0));
+            if (k.Look.Accessories.HasFlag(Accessories.Freckles))
+                for (var f = 0; f < 3; f++)
+                    k.Piece(head, "Freckle" + tag + f, m.SmallSphere, c + new Vector3(side * (0.078f + 0.02f * f), -0.02f - 0.008f * (f % 2), -0.143f + 0.012f * f),
+                        new Vector3(0.011f, 0.011f, 0.006f), k.Freckle, new Vector3(0, side * (15f + 12f * f), 0));
             k.Piece(head, "Ear" + tag, m.SmallSphere, c + new Vector3(side * 0.166f, -0.005f, 0.005f), new Vector3(0.045f, 0.07f, 0.04f), k.Skin);
             if (k.Look.Accessories.HasFlag(Accessories.Earrings))
                 k.Piece(head, "Earring" + tag, m.SmallSphere, c + new Vector3(side * 0.17f, -0.058f, 0.0f), new Vector3(0.028f), k.Accent);

@@ -79,8 +79,8 @@ public static partial class CharacterBuilder
         var c = HeadCentre;
         var look = k.Look;
         if (look.Accessories.HasFlag(Accessories.Headband))
-            k.Piece(head, "Headband", k.Meshes.SmallCylinder, c + new Vector3(0, 0.1f, 0.012f), new Vector3(0.385f, 0.035f, 0.365f), k.Accent,
-                new Vector3(16f, 0, 0));
+            k.Piece(head, "Headband", k.Meshes.Ring, c + new Vector3(0, 0.08f, 0.015f), new Vector3(0.33f, 0.32f, 0.32f), k.Accent,
+                new Vector3(106f, 0, 0));
         if (look.Accessories.HasFlag(Accessories.HairBow))
         {
             var at = c + new Vector3(0.1f, 0.17f, -0.02f);

@@ -149,6 +149,8 @@ public static partial class CharacterBuilder
         var upper = sleeves == Sleeves.None ? k.Skin : k.Shirt;
         var lower = sleeves == Sleeves.Long ? k.Shirt : k.Skin;
         var upperWidth = sleeves == Sleeves.None ? 0.095f : 0.115f;
+        // A ball at the joint keeps a raised arm joined to the torso.
+        k.Piece(arm, "Shoulder", k.Meshes.SmallSphere, new Vector3(0, -0.02f, 0), new Vector3(upperWidth * 1.15f), upper);
         k.Piece(arm, "UpperArm", k.Meshes.SmallCapsule, new Vector3(0, -0.14f, 0), new Vector3(upperWidth, 0.15f, upperWidth), upper);
         k.Piece(arm, "Forearm", k.Meshes.SmallCapsule, new Vector3(0, -0.38f, 0), new Vector3(0.088f, 0.13f, 0.088f), lower);
         var hand = k.World.CreateObject(handName, arm);
@@ -173,6 +175,7 @@ public static partial class CharacterBuilder
             Iris = Palette.Flat(look.Eyes);
             Lips = Palette.Flat(look.Lips);
             Nose = Palette.Flat(look.Skin.Shade(-0.08f));
+            Freckle = Palette.Flat(look.Skin.Shade(-0.35f));
             Shirt = look.Shirt ?? Palette.Flat("#7FB3D5");
             Lower = look.Lower ?? Palette.Flat("#34495E");
             Width = Sane(look.Build, 1f, 0.5f, 2f);
@@ -189,6 +192,7 @@ public static partial class CharacterBuilder
         public Material Iris { get; }
         public Material Lips { get; }
         public Material Nose { get; }
+        public Material Freckle { get; }
         public Material Shirt { get; }
         public Material Lower { get; }
         public float Width { get; }

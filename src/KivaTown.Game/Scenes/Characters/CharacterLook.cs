@@ -21,6 +21,7 @@ public enum Accessories
     Glasses = 16,
     Mustache = 32,
     Cap = 64,
+    Freckles = 128,
 }
 
 /// <summary>

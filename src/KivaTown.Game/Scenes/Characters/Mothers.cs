@@ -47,11 +47,11 @@ public static class Mothers
             Lips = Color4.FromHex("#E57373"), Shoes = Color4.FromHex("#5C6BC0"), Sleeves = Sleeves.Long,
             Accessories = Accessories.HairBow, Accent = Color4.FromHex("#7E57C2"), Lashes = true, Height = 1.02f,
         },
-        // 4: a red bob and round glasses.
+        // 4: a red bob, freckled cheeks and a teal necklace.
         new()
         {
             Skin = Color4.FromHex("#E8B48F"), Hair = Color4.FromHex("#B5472B"), HairStyle = HairStyle.Bob, Eyes = Color4.FromHex("#4E8F48"),
-            Lips = Color4.FromHex("#D84343"), Shoes = Color4.FromHex("#3E2723"), Accessories = Accessories.Glasses,
+            Lips = Color4.FromHex("#D84343"), Shoes = Color4.FromHex("#3E2723"), Accessories = Accessories.Necklace | Accessories.Freckles,
             Accent = Color4.FromHex("#26A69A"), Lashes = true, Height = 0.97f, Build = 1.02f,
         },
     ];

@@ -65,10 +65,9 @@ public static class SunglassesModels
 
     private static void Sport(World world, SceneObject pair, CharacterMeshes m, CharacterPalette p)
     {
-        var frame = p.Flat("#F4F4F4");
+        var frame = p.Flat("#37474F");
         var lens = new Material(Color4.FromHex("#2E86DE")) { Name = "sport lens", Emission = new Color4(0.05f, 0.12f, 0.25f) };
-        Add(world, pair, "Visor", m.SmallCapsule, new Vector3(0, -0.002f, -0.004f), new Vector3(0.065f, 0.115f, 0.03f), lens, new Vector3(0, 0, 90f));
-        Add(world, pair, "Brow", m.Box, new Vector3(0, 0.034f, -0.006f), new Vector3(0.23f, 0.014f, 0.02f), frame);
+        Add(world, pair, "Visor", m.SmallCapsule, new Vector3(0, -0.002f, -0.004f), new Vector3(0.068f, 0.12f, 0.03f), lens, new Vector3(0, 0, 90f));
         Temples(world, pair, m, frame);
     }
 
