@@ -9,7 +9,8 @@ namespace KivaTown.Sandbox;
 /// Scripted play for looking at the sandbox in a screenshot: it drives the same virtual input
 /// device the tests use. Chosen with <c>KIVATOWN_SANDBOX_DEMO</c>, a comma-separated list of
 /// <c>door</c> (walk out through the door), <c>walk</c> (stroll across the room), <c>stick</c>
-/// (walk by dragging the on-screen stick), <c>confetti</c> and <c>closeup</c>.
+/// (walk by dragging the on-screen stick), <c>confetti</c>, <c>closeup</c>, <c>car</c> and <c>bike</c>
+/// (get in and ride off), <c>ad</c>, <c>video</c>, <c>shop</c> and <c>banner</c>.
 /// </summary>
 public sealed class SandboxDemo : Component
 {
@@ -39,7 +40,14 @@ public sealed class SandboxDemo : Component
                 case "stick": StartSequence(DragStick(device)); break;
                 case "confetti": StartSequence(TapLater(device, Key.F, 0.4f)); break;
                 case "closeup": device.Tap(Key.C); break;
-                default: World.Log.Warning($"{Variable}: unknown step '{step}' (door, walk, stick, confetti, closeup)"); break;
+                case "car": StartSequence(Drive(device, Key.V)); break;
+                case "bike": StartSequence(Drive(device, Key.B)); break;
+                // The stand-ins answer after a moment, so these wait for them to start.
+                case "ad": StartSequence(TapLater(device, Key.I, 0.5f)); break;
+                case "video": StartSequence(TapLater(device, Key.R, 0.5f)); break;
+                case "shop": StartSequence(TapLater(device, Key.P, 0.5f)); break;
+                case "banner": StartSequence(TapLater(device, Key.N, 0.2f)); break;
+                default: World.Log.Warning($"{Variable}: unknown step '{step}' (door, walk, stick, confetti, closeup, car, bike, ad, video, shop, banner)"); break;
             }
         }
     }
@@ -59,6 +67,15 @@ public sealed class SandboxDemo : Component
         device.Press(key);
         yield return Wait.Seconds(seconds);
         device.Release(key);
+    }
+
+    private static IEnumerator Drive(VirtualInputDevice device, Key getIn)
+    {
+        device.Tap(getIn);
+        yield return Wait.Frames(2);
+        device.Press(Key.W);
+        yield return Wait.Seconds(0.8f);
+        device.Release(Key.W);
     }
 
     private static IEnumerator TapLater(VirtualInputDevice device, Key key, float seconds)

@@ -6,6 +6,9 @@ using KivaTown.Engine.UI;
 
 namespace KivaTown.Sandbox;
 
+/// <summary>What the scene wires to the screen UI.</summary>
+internal sealed record SandboxUi(SceneObject Canvas, SandboxHud Hud, WalkingStick Stick, Text ServiceStatus);
+
 /// <summary>The sandbox's screen UI: the widget panel at the top right and the walking stick.</summary>
 internal static class SandboxPanel
 {
@@ -16,14 +19,14 @@ internal static class SandboxPanel
     private static readonly Color4 Accent = Color4.FromHex("#F0628E");
     private static readonly Color4 Track = Color4.FromHex("#E4E7EE");
 
-    public static SandboxHud Build(World world)
+    public static SandboxUi Build(World world)
     {
         var canvasObject = world.CreateObject("SandboxCanvas");
         canvasObject.AddComponent<UiRect>();
         canvasObject.AddComponent<Canvas>();
 
         var panel = world.CreateObject("Panel", canvasObject);
-        panel.AddComponent<UiRect>().Place(Vector2.One, new Vector2(-24f, -24f), new Vector2(Width, 430f));
+        panel.AddComponent<UiRect>().Place(Vector2.One, new Vector2(-24f, -24f), new Vector2(Width, 500f));
         var card = panel.AddComponent<Image>();
         card.Color = new Color4(1f, 1f, 1f, 0.95f);
         card.CornerRadius = 22f;
@@ -59,11 +62,11 @@ internal static class SandboxPanel
 
         hud.QualityLabel = Label(world, panel, "QualityLabel", "", ref y, 18f, 26f, Ink);
         hud.CameraLabel = Label(world, panel, "CameraLabel", "", ref y, 18f, 26f, Ink);
-        Label(world, panel, "Hint", "Walk: WASD, arrows or stick · Drag: turn\nC camera · Q quality · F confetti", ref y, 16f, 48f, Muted);
+        var status = Label(world, panel, "ServiceStatus", "", ref y, 16f, 24f, Accent);
+        Label(world, panel, "Hint", "Walk: WASD, arrows or stick · Drag: turn\nC camera · Q quality · F confetti\nV drive the car · B ride the bike\nI ad · R video · P shop · N banner", ref y, 16f, 96f, Muted);
 
-        WalkingStick.Build(world, canvasObject);
-
-        return hud;
+        var stick = WalkingStick.Build(world, canvasObject);
+        return new SandboxUi(canvasObject, hud, stick, status);
     }
 
     private static Button ClickButton(World world, SceneObject row)

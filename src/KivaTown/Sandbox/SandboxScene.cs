@@ -1,6 +1,7 @@
 using System.Numerics;
 using KivaTown.Engine.Animation;
 using KivaTown.Engine.Core;
+using KivaTown.Engine.Kits.Vehicles;
 using KivaTown.Engine.Rendering;
 
 namespace KivaTown.Sandbox;
@@ -46,12 +47,17 @@ public static class SandboxScene
         var motes = props.Group("LampMotes", new Vector3(-HalfWidth + 0.45f, 1.2f, -HalfDepth + 0.5f), room);
         motes.AddComponent<SandboxSparkles>();
 
-        var hud = SandboxPanel.Build(world);
-        hud.Cameras = cameras;
+        var ui = SandboxPanel.Build(world);
+        ui.Hud.Cameras = cameras;
+        var driving = BuildVehicles(world, figure, ui);
+        var services = world.CreateObject("SandboxServices").AddComponent<SandboxServices>();
+        services.StatusLabel = ui.ServiceStatus;
 
         var keys = world.CreateObject("SandboxKeys").AddComponent<SandboxKeys>();
         keys.Cameras = cameras;
         keys.Confetti = figure.FindChild("Confetti")?.GetComponent<ParticleEffect>();
+        keys.Driving = driving;
+        keys.Services = services;
 
         if (demo.Count > 0)
         {
@@ -77,6 +83,38 @@ public static class SandboxScene
         look.FogEnd = 110f;
         look.FogEnabled = true;
     }
+
+    /// <summary>A car and a bicycle parked in the yard, the chase camera and the driving buttons.</summary>
+    private static SandboxDriving BuildVehicles(World world, SceneObject figure, SandboxUi ui)
+    {
+        var car = VehicleFactory.BuildCar(world, "Car", Color4.FromHex("#3FA7D6"));
+        car.Transform.Position = CarParking;
+        car.Transform.LocalEulerAngles = new Vector3(0f, 12f, 0f);
+        var bicycle = VehicleFactory.BuildBicycle(world, "Bicycle", Color4.FromHex("#F25F5C"));
+        bicycle.Transform.Position = BicycleParking;
+        bicycle.Transform.LocalEulerAngles = new Vector3(0f, -20f, 0f);
+        bicycle.Rider = bicycle.Object.FindDescendant("Rider");
+
+        var chaseObject = world.CreateObject("ChaseCamera");
+        var chaseCamera = chaseObject.AddComponent<Camera>();
+        chaseCamera.FieldOfView = 60f;
+        chaseCamera.Priority = -1;
+        var chase = chaseObject.AddComponent<ChaseCamera>();
+
+        var controls = DrivingControls.Build(ui.Canvas);
+        var driving = world.CreateObject("SandboxDriving").AddComponent<SandboxDriving>();
+        driving.Figure = figure;
+        driving.FollowRig = figure.World.Find("FollowCamera")?.GetComponent<FollowCamera>();
+        driving.Chase = chase;
+        driving.Car = car;
+        driving.Bicycle = bicycle;
+        driving.Controls = controls;
+        driving.Stick = ui.Stick;
+        return driving;
+    }
+
+    /// <summary>Where the car and the bicycle wait in the yard, clear of the path and the trees.</summary>
+    internal static readonly Vector3 CarParking = new(2f, 0f, -7.5f), BicycleParking = new(-4.3f, 0f, -5.6f);
 
     private static SandboxCameras BuildCameras(World world, SceneObject figure)
     {

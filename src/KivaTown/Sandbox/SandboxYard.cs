@@ -11,6 +11,8 @@ internal static class SandboxYard
     public static void Build(Props p, SandboxMaterials m, SceneObject yard)
     {
         p.Piece("Grass", yard, Mesh.Plane(p.World), new Vector3(0, -0.02f, -20f), new Vector3(400f, 1f, 400f), m.Grass, isStatic: true);
+        // One solid slab under the floor and the grass, for the vehicles to roll on and her to stand on.
+        p.Barrier("Ground", yard, new Vector3(0, -0.5f, -20f), new Vector3(400f, 1f, 400f));
         const float pathLength = 14f;
         var pathZ = -HalfDepth - WallThickness - pathLength / 2;
         p.Box("Path", yard, new Vector3(SandboxRoom.DoorX, -0.005f, pathZ), new Vector3(1.3f, 0.03f, pathLength), m.Path);

@@ -105,7 +105,7 @@ public sealed class PanelTests
         using var rig = new SandboxRig();
         rig.Seconds(2);
         var panel = rig.ScreenRectOf("Panel");
-        var rows = new[] { "Title", "ClickRow", "VolumeLabel", "VolumeSlider", "FillRow", "TypedText", "QualityLabel", "CameraLabel", "Hint" }
+        var rows = new[] { "Title", "ClickRow", "VolumeLabel", "VolumeSlider", "FillRow", "TypedText", "QualityLabel", "CameraLabel", "ServiceStatus", "Hint" }
             .Select(n => (Name: n, Rect: rig.ScreenRectOf(n))).ToList();
         foreach (var (name, rect) in rows)
             Assert.True(rect.X >= panel.X && rect.XMax <= panel.XMax && rect.Y >= panel.Y && rect.YMax <= panel.YMax, $"{name} {rect} sticks out of the panel {panel}");
@@ -114,7 +114,7 @@ public sealed class PanelTests
         foreach (var text in rig.World.Find("Panel")!.GetComponentsInChildren<Text>())
         {
             var layout = text.Layout();
-            Assert.True(layout.FontSize >= text.FontSize - 0.01f, $"'{text.Value}' was shrunk to {layout.FontSize} to fit");
+            Assert.True(layout.FontSize >= text.FontSize - 0.01f, $"'{text.Value}' was shrunk to {layout.FontSize} to fit {text.Rect!.LocalRect.Size}");
         }
     }
 }
