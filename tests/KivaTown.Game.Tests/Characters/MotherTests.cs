@@ -96,7 +96,7 @@ public sealed class MotherTests
         Assert.Equal(Mothers.Count, rigs.Select(r => (r.Look.Skin, r.Look.Hair, r.Look.HairStyle)).Distinct().Count());
         Assert.Equal(Mothers.Count, rigs.Select(r => r.Look.HairStyle).Distinct().Count());
         var outfits = rigs.Select(r => r.Root.GetComponent<OutfitRenderer>()!).ToArray();
-        Assert.Equal(Mothers.Count * 2, outfits.SelectMany(o => o.Materials).Distinct().Count());
+        Assert.Equal(Mothers.Count * 3, outfits.SelectMany(o => o.Materials).Distinct().Count());
         Assert.Equal(Mothers.Count, outfits.Select(o => o.Shirt!.MainTexture).Distinct().Count());
         Assert.Equal(Mothers.Count, outfits.Select(o => o.Trousers!.MainTexture).Distinct().Count());
         // Faces differ in what the renderer draws, not only in the look records.
@@ -121,6 +121,29 @@ public sealed class MotherTests
         Assert.Same(textures.Trousers2, outfit.Trousers!.MainTexture);
         foreach (var other in rigs.Where(r => r != rigs[1]))
             Assert.DoesNotContain(Renderers(other), r => r.Material?.MainTexture == textures.Shirt3 || r.Material?.MainTexture == textures.Trousers2);
+    }
+
+    [Fact]
+    public void Every_model_of_a_mother_wears_one_outfit_even_after_a_rebuild()
+    {
+        using var w = new CharacterWorld();
+        var player = Mothers.Build(w.World, 2);
+        var figure = Mothers.BuildFigure(w.World, 2, name: "ZephL4MotherScene3");
+        var textures = OutfitTextures.Of(w.World);
+        player.Root.GetComponent<OutfitRenderer>()!.Dress(textures.Shirt2, textures.Trousers3);
+        Assert.Same(textures.Shirt2, figure.ShirtRenderer.Material!.MainTexture);
+        Assert.Same(textures.Trousers3, figure.LowerRenderer.Material!.MainTexture);
+        Assert.Null(figure.Root.FindDescendant("KivaFeederinHand"));
+        Assert.Null(figure.Head.FindChild(SunglassesModels.GroupName));
+
+        player.Root.Destroy();
+        w.Frames(1);
+        var rebuilt = Mothers.Build(w.World, 2);
+        Assert.Same(player.Shirt, rebuilt.Shirt);
+        var menu = MotherOutfits.Of(w.World).MenuMaterials();
+        Assert.Equal(7, menu.Length);
+        Assert.Same(Mothers.Build(w.World, 1).Lower, menu[4]);
+        Assert.Same(MotherOutfits.Of(w.World).Shoes(0), menu[2]);
     }
 
     [Fact]

@@ -39,6 +39,9 @@ public sealed class MotionTests
         Assert.All(pitch, p => Assert.True(MathF.Abs(p) > 8f, $"a leg turned only {p}°"));
         Assert.True(pitch[0] * pitch[2] < 0, "front left and back left move against each other");
         Assert.True(pitch[0] * pitch[3] > 0, "front left and back right move together");
+        var wag = dog.Tail.Transform.LocalRotation;
+        w.Frames(5);
+        Assert.NotEqual(wag, dog.Tail.Transform.LocalRotation);
     }
 
     [Theory]

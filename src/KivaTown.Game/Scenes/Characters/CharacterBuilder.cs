@@ -170,7 +170,7 @@ public static partial class CharacterBuilder
             Palette = CharacterPalette.Of(world);
             Skin = Palette.Flat(look.Skin);
             Hair = Palette.Flat(look.Hair);
-            Shoes = Palette.Flat(look.Shoes);
+            Shoes = look.ShoeMaterial ?? Palette.Flat(look.Shoes);
             Accent = Palette.Flat(look.Accent);
             Iris = Palette.Flat(look.Eyes);
             Lips = Palette.Flat(look.Lips);

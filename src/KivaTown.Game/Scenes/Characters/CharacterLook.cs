@@ -25,7 +25,7 @@ public enum Accessories
 }
 
 /// <summary>
-/// How one character looks. <see cref="Shirt"/> and <see cref="Lower"/> are used as given (not
+/// How one character looks. <see cref="Shirt"/>, <see cref="Lower"/> and <see cref="ShoeMaterial"/> are used as given (not
 /// copied), so a caller that keeps them can swap their textures later; every other colour becomes
 /// a material shared by all characters of that colour in the world.
 /// </summary>
@@ -41,6 +41,9 @@ public sealed record CharacterLook
     public LowerWear LowerWear { get; init; } = LowerWear.Trousers;
     public Sleeves Sleeves { get; init; } = Sleeves.Short;
     public Color4 Shoes { get; init; } = Color4.FromHex("#3B3B48");
+
+    /// <summary>Used as given instead of a flat <see cref="Shoes"/> colour, for shoes that change at run time.</summary>
+    public Material? ShoeMaterial { get; init; }
     public Accessories Accessories { get; init; }
     /// <summary>Colour of earrings, necklace, headband, bow and cap.</summary>
     public Color4 Accent { get; init; } = Color4.FromHex("#F4C430");

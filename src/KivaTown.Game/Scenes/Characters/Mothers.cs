@@ -1,4 +1,3 @@
-using System.Numerics;
 using KivaTown.Engine.Core;
 using KivaTown.Engine.Rendering;
 
@@ -6,7 +5,8 @@ namespace KivaTown.Game.Scenes.Characters;
 
 /// <summary>
 /// The five selectable mothers. Each is a full character with her own outfit materials (on an
-/// <see cref="OutfitRenderer"/> at her root: [0] shirt, [1] trousers or skirt), three hidden pairs
+/// <see cref="OutfitRenderer"/> at her root: [0] shirt, [1] trousers or skirt, [2] shoes; shared
+/// with every other model of the same mother, see <see cref="MotherOutfits"/>), three hidden pairs
 /// of sunglasses under "Sunglasses" on her head, and her own hidden copies of every hand-held
 /// prop. The level scene binds a mother's controller with
 /// <see cref="SubtreeBinder.BindFromSubtree"/> on her root, so each finds her own props and
@@ -63,16 +63,23 @@ public static class Mothers
     /// outfit, sunglasses and props. Her root is named <paramref name="name"/> or "Mother1".."Mother5".</summary>
     public static CharacterRig Build(World world, int index, SceneObject? parent = null, string? name = null)
     {
-        var i = Math.Clamp(index, 0, Count - 1);
-        var textures = OutfitTextures.Of(world);
-        var shirt = new Material(Color4.White, textures.DefaultShirts[i]) { Name = $"mother {i + 1} shirt", TextureScale = new Vector2(2f, 1.5f) };
-        var lower = new Material(Color4.White, textures.DefaultTrousers[i]) { Name = $"mother {i + 1} trousers", TextureScale = new Vector2(2f, 2f) };
-        var rig = CharacterBuilder.Build(world, name ?? $"Mother{i + 1}", Looks[i] with { Shirt = shirt, Lower = lower }, parent);
-        var outfit = rig.Root.AddComponent<OutfitRenderer>();
-        outfit.Materials = [shirt, lower];
-        outfit.Renderers = [rig.ShirtRenderer, rig.LowerRenderer];
+        var rig = BuildFigure(world, index, parent, name);
         SunglassesModels.Build(world, rig.Head);
         HandProps.AttachAll(rig);
+        return rig;
+    }
+
+    /// <summary>A mother's likeness without props or sunglasses (cut-scene figures, exercise figures,
+    /// display models), wearing the same outfit materials as the playable mother of that index.</summary>
+    public static CharacterRig BuildFigure(World world, int index, SceneObject? parent = null, string? name = null)
+    {
+        var i = Math.Clamp(index, 0, Count - 1);
+        var outfits = MotherOutfits.Of(world);
+        var look = Looks[i] with { Shirt = outfits.Shirt(i), Lower = outfits.Trousers(i), ShoeMaterial = outfits.Shoes(i) };
+        var rig = CharacterBuilder.Build(world, name ?? $"Mother{i + 1}", look, parent);
+        var outfit = rig.Root.AddComponent<OutfitRenderer>();
+        outfit.Materials = [rig.Shirt, rig.Lower, outfits.Shoes(i)];
+        outfit.Renderers = [rig.ShirtRenderer, rig.LowerRenderer];
         return rig;
     }
 

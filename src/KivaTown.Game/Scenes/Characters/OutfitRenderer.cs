@@ -4,8 +4,8 @@ using KivaTown.Engine.Rendering;
 namespace KivaTown.Game.Scenes.Characters;
 
 /// <summary>
-/// The swappable outfit of a character: <see cref="Materials"/>[0] is the shirt and [1] the
-/// trousers (or skirt), in the order the level controller's mother renderer expects, so setting a
+/// The swappable outfit of a character: <see cref="Materials"/>[0] is the shirt, [1] the
+/// trousers (or skirt) and, for mothers, [2] the shoes, in the order the level controller's mother renderer expects, so setting a
 /// texture on them dresses every piece that wears them. <see cref="Renderers"/> are one renderer
 /// per slot, for callers that want the renderer rather than the material.
 /// </summary>

@@ -27,6 +27,14 @@ public sealed class OutfitTextures
     public ProceduralTexture Trousers2 { get; } = Named(ProceduralTexture.Checks(Color4.FromHex("#8E44AD"), Color4.FromHex("#B57EDC"), 6, Size), "trousers 2 plum checks");
     public ProceduralTexture Trousers3 { get; } = Named(ProceduralTexture.Stripes(Color4.FromHex("#22304A"), Color4.FromHex("#F2F2F2"), 6, Size), "trousers 3 pinstripe");
 
+    /// <summary>The three pairs of shoes the outfit panel offers (index shoes − 1).</summary>
+    public IReadOnlyList<ProceduralTexture> Shoes { get; } =
+    [
+        Named(ProceduralTexture.Stripes(Color4.FromHex("#FFFFFF"), Color4.FromHex("#E53950"), 3, 32, horizontal: true), "shoes 1 sneakers"),
+        Named(ProceduralTexture.PolkaDots(Color4.FromHex("#FF8FB8"), Color4.FromHex("#FFFFFF"), 3, 32), "shoes 2 dotted"),
+        Named(ProceduralTexture.Gradient(Color4.FromHex("#FFD23F"), Color4.FromHex("#E67E22"), 32), "shoes 3 sunset"),
+    ];
+
     /// <summary>Each mother's own shirt and trousers, by mother index.</summary>
     public IReadOnlyList<ProceduralTexture> DefaultShirts { get; } =
     [

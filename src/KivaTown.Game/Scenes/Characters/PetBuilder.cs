@@ -100,6 +100,7 @@ public static class PetBuilder
         var animator = root.AddComponent<Animator>();
         var motion = root.AddComponent<CharacterMotion>();
         CharacterBuilder.BindSceneBools(motion);
+        root.AddComponent<TailWag>().Tail = tail.Transform;
         return new PetRig { Root = root, Body = body, Head = head, Tail = tail, Legs = legs, Animator = animator, Motion = motion };
     }
 }
