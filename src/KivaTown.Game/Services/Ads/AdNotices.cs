@@ -28,7 +28,7 @@ public static class AdNotices
     public static SceneObject BuildAdMayAppearPanel(SceneObject parent)
     {
         var (root, card) = Screen(parent, "AdMayAppearPanel", new Vector2(420, 110));
-        Label(card, "AdMayAppearText", AdMayAppearText, 40, Ink, Vector2.Zero, new Vector2(380, 70));
+        Label(card, "AdMayAppearText", AdMayAppearText, 36, Ink, Vector2.Zero, new Vector2(360, 64));
         return root;
     }
 

@@ -9,10 +9,14 @@ namespace KivaTown.Game.Services.Ads;
 public sealed partial class AdsManager
 {
     private int _interstitialRequest;
+    private Sequence? _interstitialShow;
 
     public void ShowInterstitial()
     {
-        if (!IsAdRemoved && IsOnline) StartSequence(InterstitialSequence());
+        // A second caller while one interstitial is pending or on screen shares its wait; a fresh
+        // notice would otherwise find the shown ad unusable and let everyone move on under it.
+        if (!IsMoveOn && (_interstitialShow is { IsRunning: true } || Sdk.Presentation is { Format: AdFormat.Interstitial })) return;
+        if (!IsAdRemoved && IsOnline) _interstitialShow = StartSequence(InterstitialSequence());
         else AfterAd();
     }
 

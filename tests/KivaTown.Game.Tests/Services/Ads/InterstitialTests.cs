@@ -35,6 +35,28 @@ public sealed class InterstitialTests
         Assert.NotSame(shown.Ad, ads.interstitialAd);
     }
 
+    [Fact]
+    public void A_second_request_while_one_is_pending_or_on_screen_shares_its_wait()
+    {
+        using var f = new AdsFixture();
+        var ads = f.Ads();
+
+        ads.ShowInterstitial();
+        f.Seconds(0.5);
+        ads.ShowInterstitial();
+        f.Seconds(0.6);
+        var shown = f.Sdk.Presentation;
+        Assert.NotNull(shown);
+        ads.ShowInterstitial();
+        f.Seconds(1.5);
+
+        Assert.Same(shown, f.Sdk.Presentation);
+        Assert.False(ads.MoveOnAfterAd());
+        Assert.True(shown!.Close());
+        f.Frames(2);
+        Assert.True(ads.MoveOnAfterAd());
+    }
+
     [Theory]
     [InlineData(1f)]
     [InlineData(0f)]
