@@ -1,0 +1,131 @@
+using System.Numerics;
+using KivaTown.Engine.Core;
+using KivaTown.Engine.Rendering;
+using KivaTown.Game.Scenes.Characters;
+using KivaTown.Game.Scenes.Town;
+
+namespace KivaTown.Game.Content.Shared;
+
+/// <summary>
+/// What one level's content builder works with: its root (hidden until the level controller shows
+/// it), its start marker, and the shared pieces every level is made of. Positions are world
+/// positions (the level roots sit at the town's origin).
+/// </summary>
+public sealed class LevelBuildContext
+{
+    public LevelBuildContext(World world, int mode, int level, SceneObject root, SceneObject startMarker, LevelSharedParts shared)
+    {
+        World = world;
+        Mode = mode;
+        Level = level;
+        Root = root;
+        StartMarker = startMarker;
+        Shared = shared;
+    }
+
+    /// <summary>What all levels of one scene build share: the mothers and the baby's dress.</summary>
+    public LevelSharedParts Shared { get; }
+
+    public World World { get; }
+    public int Mode { get; }
+    public int Level { get; }
+
+    /// <summary>The level root, e.g. <c>NuroLevels[level − 1]</c>.</summary>
+    public SceneObject Root { get; }
+
+    /// <summary>Where the chosen mother is placed when the level starts.</summary>
+    public SceneObject StartMarker { get; }
+
+    /// <summary>The mother chosen for this load (the scene is rebuilt for every level).</summary>
+    public int CurrentMother => Shared.CurrentMother;
+
+    /// <summary>Puts the start marker on an anchor: position, and facing along its yaw.</summary>
+    public void StartAt(Anchor at) => Place(StartMarker, at);
+
+    /// <summary>An empty group (a cut-scene, a set of props) under the root or a given parent.</summary>
+    public SceneObject Group(string name, bool shown = true, SceneObject? parent = null)
+    {
+        var o = World.CreateObject(name, parent ?? Root);
+        o.SetActive(shown);
+        return o;
+    }
+
+    /// <summary>An invisible spot (a mother position, a drop point), facing along the anchor's yaw.</summary>
+    public SceneObject Marker(string name, Anchor at, SceneObject? parent = null)
+    {
+        var o = World.CreateObject(name, parent ?? Root);
+        Place(o, at);
+        return o;
+    }
+
+    /// <summary>A glowing, pulsing objective marker with its trigger volume.</summary>
+    public SceneObject Checkpoint(string name, Anchor at, bool shown = false, string tag = CheckpointMarker.CheckpointTag, SceneObject? parent = null) =>
+        CheckpointMarker.Build(World, parent ?? Root, name, at.Position, tag, shown);
+
+    /// <summary>A camera that takes over the view while it is shown (cut-scenes and close-ups).</summary>
+    public SceneObject CutSceneCamera(string name, Vector3 eye, Vector3 target, bool shown = true, SceneObject? parent = null) =>
+        CutSceneCameras.Build(World, parent ?? Root, name, eye, target, shown);
+
+    /// <summary>A camera framing an anchor from in front of it, slightly above: the usual close-up.</summary>
+    public SceneObject CloseUpCamera(string name, Anchor subject, bool shown = false, SceneObject? parent = null) =>
+        CutSceneCameras.CloseUp(World, parent ?? Root, name, subject, shown);
+
+    /// <summary>A townsperson standing on the anchor, facing along it.</summary>
+    public SceneObject Person(TownRole role, string name, Anchor at, bool shown = true, SceneObject? parent = null, int variant = 0)
+    {
+        var rig = TownPeople.Build(World, role, name, parent ?? Root, variant);
+        Place(rig.Root, at);
+        rig.Root.SetActive(shown);
+        return rig.Root;
+    }
+
+    /// <summary>A child asleep on a bed: lying on her back along the anchor's facing, at mattress height.</summary>
+    public SceneObject Sleeper(TownRole role, string name, Anchor bed, bool shown = true, float height = 0.55f)
+    {
+        var o = Person(role, name, bed.Offset(new Vector3(0, height, 0)), shown);
+        o.Transform.Rotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
+        return o;
+    }
+
+    /// <summary>The baby, wearing the scene's one baby dress material (the level controller resets its texture).</summary>
+    public SceneObject Baby(string name, Anchor at, bool shown = true, SceneObject? parent = null)
+    {
+        var baby = TownPeople.Baby(World, name, parent ?? Root);
+        Shared.WearBabyDress(baby);
+        Place(baby.Rig.Root, at);
+        baby.Rig.Root.SetActive(shown);
+        return baby.Rig.Root;
+    }
+
+    public SceneObject Dog(int breed, string name, Anchor at, bool shown = true, SceneObject? parent = null)
+    {
+        var dog = Pets.Dog(World, breed, name, parent ?? Root);
+        Place(dog.Root, at);
+        dog.Root.SetActive(shown);
+        return dog.Root;
+    }
+
+    /// <summary>A stand-in of mother <paramref name="mother"/> for a cut-scene (her look, no props).</summary>
+    public SceneObject MotherFigure(int mother, string name, Anchor at, SceneObject parent)
+    {
+        var rig = CharacterBuilder.Build(World, name, Mothers.Look(mother), parent);
+        Place(rig.Root, at);
+        return rig.Root;
+    }
+
+    /// <summary>A small prop built by one of the shared prop models, standing at a point.</summary>
+    public SceneObject Prop(string name, Vector3 at, Action<PropKit, SceneObject> model, bool shown = true, SceneObject? parent = null)
+    {
+        var o = World.CreateObject(name, parent ?? Root);
+        o.Transform.Position = at;
+        model(new PropKit(World), o);
+        o.SetActive(shown);
+        return o;
+    }
+
+    internal static void Place(SceneObject o, Anchor at)
+    {
+        o.Transform.Position = at.Position;
+        o.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, at.Yaw * MathF.PI / 180f);
+    }
+}

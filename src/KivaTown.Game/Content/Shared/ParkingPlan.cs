@@ -1,0 +1,50 @@
+using System.Numerics;
+using KivaTown.Game.Scenes.Town;
+
+namespace KivaTown.Game.Content.Shared;
+
+/// <summary>
+/// Which town spot each vehicle marker stands on. The level set-up parks cars by marker index
+/// (<c>NuroCarPositions</c>) and puts the bicycle on <c>KivaBicyclePosition</c>; the indices are
+/// fixed by the levels, so this table says where each level's story needs its vehicle.
+/// </summary>
+public static class ParkingPlan
+{
+    // Town parking spots: 0 driveway, 1 front yard, 2 garage; then Main Street's bays.
+    private const int Driveway = 0, FrontYard = 1, Garage = 2;
+    private const int SupermarketWest = 30, SupermarketEast = 31, HospitalWest = 10, HospitalMid = 11, HospitalEast = 12;
+    private const int MainStreetByHouse = 6, ByPark = 9, GymSouth = 15, GymNorth = 34;
+
+    /// <summary>Car marker k stands on town parking spot <c>CarSpots[k]</c>.</summary>
+    private static readonly int[] CarSpots =
+    [
+        Driveway, SupermarketWest, Garage, Driveway, MainStreetByHouse, Driveway, Driveway, Driveway, // 0–7
+        Driveway, Driveway, HospitalMid, HospitalEast, HospitalWest, Driveway, ByPark, FrontYard,      // 8–15
+        FrontYard, GymSouth, GymSouth, FrontYard, FrontYard, GymSouth, GymNorth, GymSouth,            // 16–23 (gym 1–8)
+        GymNorth, FrontYard, GymSouth, GymSouth, GymNorth, GymSouth, GymNorth,                          // 24–30 (gym 9–15)
+        FrontYard, Garage, SupermarketEast, FrontYard, Driveway,                                       // 31–35
+    ];
+
+    // Bicycle stands: 0 the house's front yard, 6 and 7 in front of the gym, 8 by the park.
+    private static readonly int[] BicycleSpots = [0, 6, 7, 8, 0, 6, 7, 6, 8, 0];
+
+    public static int CarMarkerCount => CarSpots.Length;
+
+    public static int BicycleMarkerCount => BicycleSpots.Length;
+
+    public static Anchor Car(int marker) => TownMap.ParkingSpots[CarSpots[Math.Clamp(marker, 0, CarSpots.Length - 1)]];
+
+    public static Anchor Bicycle(int marker) => TownMap.BicycleSpots[BicycleSpots[Math.Clamp(marker, 0, BicycleSpots.Length - 1)]];
+
+    /// <summary>Beside the driver's door of a car parked on marker k, where its boarding marker stands.</summary>
+    public static Anchor BesideCar(int marker) => Beside(Car(marker), 2.2f);
+
+    public static Anchor BesideBicycle(int marker) => Beside(Bicycle(marker), 1.4f);
+
+    private static Anchor Beside(Anchor vehicle, float distance)
+    {
+        var f = vehicle.Forward;
+        var left = new Vector3(f.Z, 0, -f.X);
+        return vehicle.Offset(left * distance);
+    }
+}

@@ -1,0 +1,50 @@
+using System.Numerics;
+using KivaTown.Engine.Core;
+using KivaTown.Engine.Rendering;
+using KivaTown.Engine.UI;
+using KivaTown.Game.Level;
+using KivaTown.Game.Level.Hud;
+using KivaTown.Game.Shell;
+
+namespace KivaTown.Game.Scenes.Gameplay;
+
+/// <summary>Stand-ins for the start-up scenes and the menu, so the build list plays end to end.</summary>
+internal static class PlaceholderScenes
+{
+    /// <summary>A scene that loads the next one on its first frame.</summary>
+    public static void GoOn(World world, int next) =>
+        world.CreateObject("GoOn").AddComponent<LoadOnStart>().Next = next;
+
+    /// <summary>A plain menu with one button into the level last chosen (mode 1 level 1 on a fresh start).</summary>
+    public static void Menu(World world)
+    {
+        var eye = world.CreateObject("MenuCamera");
+        eye.AddComponent<Camera>();
+        var canvas = HudStyle.Canvas(world.CreateObject("MenuRoot"), "MenuCanvas", 0).Object;
+        HudStyle.Fill(canvas, "MenuBackdrop", HudStyle.Loading);
+        HudStyle.Label(canvas, "MenuTitle", "Kiva Town", 84, Color4.White, new Vector2(0, 420), new Vector2(0, 120)).Shadow = HudStyle.SoftTextShadow;
+        var (mode, level) = LastLevel(world);
+        var play = HudStyle.Button(canvas, "PlayButton", HudStyle.Center, new Vector2(0, -60), new Vector2(420, 110), HudStyle.Go, $"Play level {level}", UiIcon.Play);
+        play.OnClick.Add(() =>
+        {
+            ShellSounds.Click();
+            world.Prefs.SetInt(PrefKeys.CurrentMode, mode);
+            world.Prefs.SetInt(PrefKeys.CurrentLevel, level);
+            world.Scenes.Load(GameScenes.GameplayIndex);
+        });
+    }
+
+    private static (int Mode, int Level) LastLevel(World world)
+    {
+        var mode = world.Prefs.GetInt(PrefKeys.CurrentMode);
+        var level = world.Prefs.GetInt(PrefKeys.CurrentLevel);
+        return LevelCatalog.IsPlayable(mode, level) ? (mode, level) : (1, 1);
+    }
+
+    private sealed class LoadOnStart : Component
+    {
+        public int Next { get; set; }
+
+        protected override void OnStart() => World.Scenes.Load(Next);
+    }
+}

@@ -1,0 +1,94 @@
+using System.Numerics;
+using KivaTown.Engine.Core;
+using KivaTown.Engine.Kits.Vehicles;
+using KivaTown.Engine.Physics;
+using KivaTown.Engine.Rendering;
+using KivaTown.Engine.UI;
+using KivaTown.Game.Content.Shared;
+using KivaTown.Game.Scenes.Town;
+
+namespace KivaTown.Game.Scenes.Gameplay;
+
+/// <summary>
+/// The vehicles and what the level set-up parks them by: three cars, the motorbike and the
+/// bicycle, their marker lists, the boarding markers that ride beside them, the car's chase
+/// camera and driving buttons. The first car waits in the driveway; the others stay hidden until
+/// a level brings them out.
+/// </summary>
+public static class VehicleSetup
+{
+    public const string VehicleTag = "Vehicle";
+    public const string BicycleTag = "Bicycle";
+
+    /// <summary>Above the follow camera, below cut-scene cameras.</summary>
+    public const int CarCameraPriority = 5;
+
+    private static readonly Color4[] CarColours = [Color4.FromHex("#E63946"), Color4.FromHex("#3FA7D6"), Color4.FromHex("#F4C430")];
+
+    public static void Build(World world)
+    {
+        var cars = world.CreateObject("NuroCarPositions");
+        for (var k = 0; k < ParkingPlan.CarMarkerCount; k++) Marker(world, cars, $"NuroCarPosition{k:00}", ParkingPlan.Car(k));
+        var stands = world.CreateObject("KivaBicyclePosition");
+        for (var k = 0; k < ParkingPlan.BicycleMarkerCount; k++) Marker(world, stands, $"KivaBicyclePosition{k}", ParkingPlan.Bicycle(k));
+        var bikeStands = world.CreateObject("KivaBikePosition");
+        Marker(world, bikeStands, "KivaBikePosition0", TownMap.ParkingSpots[1].Offset(new Vector3(3.2f, 0, 0)));
+
+        for (var i = 0; i < 3; i++)
+        {
+            var car = VehicleFactory.BuildCar(world, $"KivaCar{i + 1}", CarColours[i]);
+            Park(car.Object, ParkingPlan.Car(i == 0 ? 0 : 31 + i - 1));
+            car.Object.SetActive(i == 0);
+            BoardingMarker(world, $"CarTrigger{i + 1}", VehicleTag, car.Object, new Vector3(-2.1f, 0, 0.4f));
+        }
+
+        var bike = VehicleFactory.BuildMotorbike(world, "KivaBike", Color4.FromHex("#2B2D42"));
+        bike.GetComponent<PhysicsBody>()!.IsKinematic = true;
+        Park(bike.Object, new Anchor(bikeStands.Children[0].Transform.Position, 0));
+        bike.Object.SetActive(false);
+        BoardingMarker(world, "BikeTrigger", VehicleTag, bike.Object, new Vector3(-1.3f, 0, 0));
+
+        var bicycle = VehicleFactory.BuildBicycle(world, "KivaBicycle", Color4.FromHex("#FF6B9A"), withRider: false);
+        bicycle.GetComponent<PhysicsBody>()!.IsKinematic = true;
+        Park(bicycle.Object, ParkingPlan.Bicycle(0));
+        bicycle.Object.SetActive(false);
+        BoardingMarker(world, "BicycleTrigger", BicycleTag, bicycle.Object, new Vector3(-1.2f, 0, 0));
+        BoardingMarker(world, "Mode3BicycleTrigger", BicycleTag, bicycle.Object, new Vector3(-1.2f, 0, 0));
+        // The bicycle kit's scenario: live while the bicycle is out; the riding itself comes with the trips.
+        world.CreateObject("KivaL8BicycleGameScenario").SetActive(false);
+
+        var chase = world.CreateObject("KivaCarCamera");
+        var lens = chase.AddComponent<Camera>();
+        lens.FieldOfView = 62f;
+        lens.Far = 300f;
+        lens.Priority = CarCameraPriority;
+        chase.AddComponent<ChaseCamera>().Target = world.FindObject("KivaCar1", includeInactive: true)?.Transform;
+        chase.SetActive(false);
+
+        var canvasObject = world.CreateObject("KivaCarCanvas");
+        var canvas = canvasObject.AddComponent<Canvas>();
+        canvas.SortOrder = 6;
+        canvasObject.AddComponent<UiRect>().Stretch();
+        DrivingControls.Build(canvasObject);
+        canvas.Enabled = false;
+    }
+
+    private static void Marker(World world, SceneObject parent, string name, Anchor at)
+    {
+        var o = world.CreateObject(name, parent);
+        LevelBuildContext.Place(o, at);
+    }
+
+    private static void Park(SceneObject vehicle, Anchor at) => LevelBuildContext.Place(vehicle, at);
+
+    /// <summary>A hidden glowing ring that stays beside its vehicle (offset in the vehicle's axes).</summary>
+    private static void BoardingMarker(World world, string name, string tag, SceneObject vehicle, Vector3 offset)
+    {
+        var marker = CheckpointMarker.Build(world, null, name, vehicle.Transform.TransformPoint(offset), tag, shown: true);
+        var follow = marker.AddComponent<FollowTransform>();
+        follow.Target = vehicle;
+        follow.Offset = offset;
+        follow.Rotate = false;
+        marker.SetActive(false);
+    }
+}
