@@ -1,3 +1,5 @@
+using KivaTown.Game.Level;
+
 namespace KivaTown.Game.Services.Ads;
 
 // Banner slots: each call does nothing with ads removed or for an index outside the slots.
@@ -21,6 +23,10 @@ public sealed partial class AdsManager
         slot.BannerAdView?.Destroy();
         slot.BannerAdView = null;
     }
+
+    void ILevelBanner.ShowBanner(int slot) => ShowBanner(slot);
+
+    void ILevelBanner.HideBanner(int slot) => HideBanner(slot);
 
     private BannerAd? SlotAt(int index)
     {

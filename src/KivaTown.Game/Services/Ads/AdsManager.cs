@@ -1,6 +1,7 @@
 using KivaTown.Engine.Core;
 using KivaTown.Engine.Scenes;
 using KivaTown.Engine.Services;
+using KivaTown.Game.Level;
 using KivaTown.Game.Services.Analytics;
 using KivaTown.Game.Shell;
 
@@ -14,7 +15,7 @@ namespace KivaTown.Game.Services.Ads;
 /// Every full-screen load failure is retried after 2, 4, 8, 16, 32, then 64 s of scaled time.
 /// The concerns live in the other parts of this partial class.
 /// </summary>
-public sealed partial class AdsManager : Singleton<AdsManager>
+public sealed partial class AdsManager : Singleton<AdsManager>, ILevelBanner
 {
     public const string ObjectName = "AdsManager";
 
@@ -87,6 +88,14 @@ public sealed partial class AdsManager : Singleton<AdsManager>
         IsAdRemoved = GetRemoveAdsStatus();
         // The engine offers no screen-sleep switch; a desktop window never dims on its own.
         Sdk.EventsOnGameThread = true;
+        // The level controller and its HUD find the banner slots through the world's services.
+        World.Services.Set<ILevelBanner>(this);
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (ReferenceEquals(World.Services.Get<ILevelBanner>(), this)) World.Services.Remove<ILevelBanner>();
+        base.OnDestroyed();
     }
 
     /// <summary>True unless "IsAdRemoved" holds exactly "No" (a missing or odd value counts as removed).</summary>

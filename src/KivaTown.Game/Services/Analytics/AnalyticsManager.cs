@@ -1,5 +1,6 @@
 using KivaTown.Engine.Core;
 using KivaTown.Engine.Services;
+using KivaTown.Game.Level;
 
 namespace KivaTown.Game.Services.Analytics;
 
@@ -14,7 +15,7 @@ namespace KivaTown.Game.Services.Analytics;
 /// that reads the flag first always sees the handle that goes with it.
 /// </para>
 /// </summary>
-public sealed class AnalyticsManager : Singleton<AnalyticsManager>
+public sealed class AnalyticsManager : Singleton<AnalyticsManager>, ILevelAnalytics
 {
     public const string ObjectName = "AnalyticsManager";
 
@@ -61,6 +62,15 @@ public sealed class AnalyticsManager : Singleton<AnalyticsManager>
         return world.CreateObject(ObjectName).AddComponent<AnalyticsManager>();
     }
 
+    // The level controller finds the facade through the world's services.
+    protected override void OnSingletonCreate() => World.Services.Set<ILevelAnalytics>(this);
+
+    protected override void OnDestroyed()
+    {
+        if (ReferenceEquals(World.Services.Get<ILevelAnalytics>(), this)) World.Services.Remove<ILevelAnalytics>();
+        base.OnDestroyed();
+    }
+
     protected override void OnStart()
     {
         if (!IsTheInstance) return;
@@ -84,6 +94,8 @@ public sealed class AnalyticsManager : Singleton<AnalyticsManager>
     }
 
     public void StartLevelWithModeName(string modename, int levelno) => Send(AnalyticsNames.StartLevel(modename, levelno));
+
+    void ILevelAnalytics.StartLevelWithModeName(string mode, int level) => StartLevelWithModeName(mode, level);
 
     public void CompleteLevelWithModeName(string modename, int levelno) => Send(AnalyticsNames.CompleteLevel(modename, levelno));
 

@@ -100,6 +100,24 @@ public sealed class BannerSlotTests
     }
 
     [Fact]
+    public void The_level_reaches_the_slots_through_its_banner_seam()
+    {
+        using var f = new AdsFixture();
+        var ads = f.Ads();
+        var seam = f.World.Services.Get<KivaTown.Game.Level.ILevelBanner>();
+        Assert.Same(ads, seam);
+
+        seam!.ShowBanner(1);
+        Assert.True(ads.bannerAd[1].BannerAdView!.IsVisible);
+        seam.HideBanner(1);
+        Assert.False(ads.bannerAd[1].BannerAdView!.IsVisible);
+
+        ads.Object.Destroy();
+        f.Frames(1);
+        Assert.Null(f.World.Services.Get<KivaTown.Game.Level.ILevelBanner>());
+    }
+
+    [Fact]
     public void With_no_slots_every_banner_call_does_nothing()
     {
         using var f = new AdsFixture();

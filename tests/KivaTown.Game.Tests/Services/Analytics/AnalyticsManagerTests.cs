@@ -155,6 +155,19 @@ public sealed class AnalyticsManagerTests
     }
 
     [Fact]
+    public void The_level_controller_reaches_the_level_start_event_through_its_seam()
+    {
+        using var f = new AdsFixture();
+        var analytics = f.ReadyAnalytics();
+        var seam = f.World.Services.Get<KivaTown.Game.Level.ILevelAnalytics>();
+        Assert.Same(analytics, seam);
+
+        seam!.StartLevelWithModeName("02", 3);
+
+        Assert.Equal(["v2start_mode_02_level03"], f.EventNames);
+    }
+
+    [Fact]
     public void Crash_keys_are_attached_once_ready()
     {
         using var f = new AdsFixture();
