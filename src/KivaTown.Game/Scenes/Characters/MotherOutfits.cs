@@ -8,26 +8,17 @@ namespace KivaTown.Game.Scenes.Characters;
 /// The outfit materials of the five mothers, one set per mother per world, shared by every model of
 /// that mother (the playable one, cut-scene figures, the menu's display model), so dressing her
 /// once dresses every copy, and a rebuilt scene finds her dressed as she was. The materials are
-/// white; their textures carry the colours.
+/// white; their textures carry the colours. Each is made when first asked for.
 /// </summary>
 public sealed class MotherOutfits
 {
-    private readonly Material[] _shirts = new Material[Mothers.Count];
-    private readonly Material[] _trousers = new Material[Mothers.Count];
-    private readonly Material[] _shoes = new Material[Mothers.Count];
+    private readonly Material?[] _shirts = new Material?[Mothers.Count];
+    private readonly Material?[] _trousers = new Material?[Mothers.Count];
+    private readonly Material?[] _shoes = new Material?[Mothers.Count];
 
-    private MotherOutfits(World world)
-    {
-        var t = OutfitTextures.Of(world);
-        for (var i = 0; i < Mothers.Count; i++)
-        {
-            _shirts[i] = new Material(Color4.White, t.DefaultShirts[i]) { Name = $"mother {i + 1} shirt", TextureScale = new Vector2(2f, 1.5f) };
-            _trousers[i] = new Material(Color4.White, t.DefaultTrousers[i]) { Name = $"mother {i + 1} trousers", TextureScale = new Vector2(2f, 2f) };
-            var shoe = ProceduralTexture.Noise(Mothers.Look(i).Shoes, 0.03f, 16, seed: i + 1);
-            shoe.Name = $"mother {i + 1} shoes";
-            _shoes[i] = new Material(Color4.White, shoe) { Name = $"mother {i + 1} shoes" };
-        }
-    }
+    private readonly World _world;
+
+    private MotherOutfits(World world) => _world = world;
 
     public static MotherOutfits Of(World world)
     {
@@ -36,15 +27,32 @@ public sealed class MotherOutfits
         return o;
     }
 
-    public Material Shirt(int mother) => _shirts[Clamp(mother)];
+    public Material Shirt(int mother)
+    {
+        var i = Clamp(mother);
+        return _shirts[i] ??= new Material(Color4.White, OutfitTextures.Of(_world).DefaultShirts[i])
+            { Name = $"mother {i + 1} shirt", TextureScale = new Vector2(2f, 1.5f) };
+    }
 
-    public Material Trousers(int mother) => _trousers[Clamp(mother)];
+    public Material Trousers(int mother)
+    {
+        var i = Clamp(mother);
+        return _trousers[i] ??= new Material(Color4.White, OutfitTextures.Of(_world).DefaultTrousers[i])
+            { Name = $"mother {i + 1} trousers", TextureScale = new Vector2(2f, 2f) };
+    }
 
-    public Material Shoes(int mother) => _shoes[Clamp(mother)];
+    public Material Shoes(int mother)
+    {
+        var i = Clamp(mother);
+        if (_shoes[i] != null) return _shoes[i]!;
+        var plain = ProceduralTexture.Noise(Mothers.Look(i).Shoes, 0.03f, 16, seed: i + 1);
+        plain.Name = $"mother {i + 1} shoes";
+        return _shoes[i] = new Material(Color4.White, plain) { Name = $"mother {i + 1} shoes" };
+    }
 
     /// <summary>The outfit panel's material list: [0] top and [1] bottom of mother 0, [2] shoes,
     /// [3] top and [4] bottom of mother 1, [5] top and [6] bottom of mother 2.</summary>
-    public Material[] MenuMaterials() => [_shirts[0], _trousers[0], _shoes[0], _shirts[1], _trousers[1], _shirts[2], _trousers[2]];
+    public Material[] MenuMaterials() => [Shirt(0), Trousers(0), Shoes(0), Shirt(1), Trousers(1), Shirt(2), Trousers(2)];
 
     private static int Clamp(int mother) => Math.Clamp(mother, 0, Mothers.Count - 1);
 }
