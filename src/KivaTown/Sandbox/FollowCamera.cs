@@ -1,6 +1,7 @@
 using System.Numerics;
 using KivaTown.Engine.Core;
 using KivaTown.Engine.Input;
+using KivaTown.Engine.Physics;
 using KivaTown.Engine.UI;
 
 namespace KivaTown.Sandbox;
@@ -8,13 +9,18 @@ namespace KivaTown.Sandbox;
 /// <summary>
 /// Keeps its camera behind and above a target at its own heading, looking at the target's upper
 /// body. Dragging the pointer across the 3-D view turns the heading (never a drag that belongs to
-/// the UI), and solids between the target and the camera pull the camera in, so a wall behind her
-/// does not fill the view.
+/// the UI). When a solid hides her from that spot the camera rises over it, or else is pulled in
+/// front of it, so a wall behind her does not fill the view.
 /// </summary>
 public sealed class FollowCamera : Component
 {
-    private const float TargetClearance = 0.4f;
     private const float WallMargin = 0.2f;
+
+    /// <summary>Where the camera may sit, in order of preference: share of <see cref="Distance"/>
+    /// behind and metres above <see cref="Height"/>.</summary>
+    private static readonly (float Share, float Rise)[] Views = [(1f, 0f), (0.55f, 1.3f), (0.05f, 3f)];
+
+    private readonly List<RaycastHit> _hits = new(8);
 
     public SceneObject? Target;
 
@@ -55,24 +61,45 @@ public sealed class FollowCamera : Component
         var look = Target.Transform.Position + Vector3.UnitY * LookHeight;
         var h = Yaw * MathF.PI / 180f;
         var back = new Vector3(MathF.Sin(h), 0f, MathF.Cos(h));
-        var wanted = Target.Transform.Position + back * Distance + Vector3.UnitY * Height;
-        wanted = Unobstructed(look, wanted);
+        var wanted = Unobstructed(look, back);
         var k = snap ? 1f : 1f - MathF.Exp(-Smoothing * Time.DeltaTime);
         Transform.Position = Vector3.Lerp(Transform.Position, wanted, k);
         Transform.LookAt(look);
     }
 
-    /// <summary>The wanted spot, or the nearest one in front of the first solid on the way to it.</summary>
-    private Vector3 Unobstructed(Vector3 look, Vector3 wanted)
+    /// <summary>The wanted spot if nothing solid hides the target from it; else, rising over the
+    /// obstruction, the first of a few higher and closer spots that see her (an open-topped room
+    /// is looked into from above); else the nearest spot in front of the solid.</summary>
+    private Vector3 Unobstructed(Vector3 look, Vector3 back)
     {
-        var toCamera = wanted - look;
-        var length = toCamera.Length();
-        if (length < 1e-4f) return wanted;
-        var direction = toCamera / length;
-        // Start outside the target's own capsule so the ray does not hit her.
-        var start = look + direction * TargetClearance;
-        if (!World.Physics.Raycast(start, direction, length - TargetClearance, out var hit)) return wanted;
-        var reach = MathF.Max(TargetClearance, TargetClearance + hit.Distance - WallMargin);
-        return look + direction * reach;
+        var pulledIn = Vector3.Zero;
+        for (var i = 0; i < Views.Length; i++)
+        {
+            var (share, rise) = Views[i];
+            var wanted = Target!.Transform.Position + back * (Distance * share) + Vector3.UnitY * (Height + rise);
+            var toCamera = wanted - look;
+            var length = toCamera.Length();
+            if (length < 1e-4f) return wanted;
+            var direction = toCamera / length;
+            var blocked = NearestSolid(look, direction, length);
+            if (blocked < 0f) return wanted;
+            if (i == 0) pulledIn = look + direction * MathF.Max(0.05f, blocked - WallMargin);
+        }
+        return pulledIn;
+    }
+
+    /// <summary>Distance to the first solid along the ray that is not the target's own, or −1.</summary>
+    private float NearestSolid(Vector3 origin, Vector3 direction, float length)
+    {
+        _hits.Clear();
+        World.Physics.RaycastAll(origin, direction, length, _hits);
+        var nearest = -1f;
+        foreach (var hit in _hits)
+        {
+            var owner = hit.Collider.AttachedBody?.Object ?? hit.Collider.Object;
+            if (ReferenceEquals(owner, Target)) continue;
+            if (nearest < 0f || hit.Distance < nearest) nearest = hit.Distance;
+        }
+        return nearest;
     }
 }

@@ -8,7 +8,8 @@ namespace KivaTown.Sandbox;
 /// <summary>
 /// Scripted play for looking at the sandbox in a screenshot: it drives the same virtual input
 /// device the tests use. Chosen with <c>KIVATOWN_SANDBOX_DEMO</c>, a comma-separated list of
-/// <c>door</c> (walk out through the door), <c>walk</c> (stroll across the room), <c>stick</c>
+/// <c>door</c> (walk out through the door), <c>walk</c> (stroll across the room), <c>wall</c> (walk
+/// into the wall behind the camera, which pulls the camera in), <c>stick</c>
 /// (walk by dragging the on-screen stick), <c>confetti</c>, <c>closeup</c>, <c>car</c> and <c>bike</c>
 /// (get in and ride off), <c>ad</c>, <c>video</c>, <c>shop</c> and <c>banner</c>.
 /// </summary>
@@ -37,6 +38,7 @@ public sealed class SandboxDemo : Component
             {
                 case "door": StartSequence(WalkOutOfTheDoor(device)); break;
                 case "walk": StartSequence(Hold(device, Key.D, 0.5f)); break;
+                case "wall": StartSequence(Hold(device, Key.S, 1.5f)); break;
                 case "stick": StartSequence(DragStick(device)); break;
                 case "confetti": StartSequence(TapLater(device, Key.F, 0.4f)); break;
                 case "closeup": device.Tap(Key.C); break;
@@ -47,7 +49,7 @@ public sealed class SandboxDemo : Component
                 case "video": StartSequence(TapLater(device, Key.R, 0.5f)); break;
                 case "shop": StartSequence(TapLater(device, Key.P, 0.5f)); break;
                 case "banner": StartSequence(TapLater(device, Key.N, 0.2f)); break;
-                default: World.Log.Warning($"{Variable}: unknown step '{step}' (door, walk, stick, confetti, closeup, car, bike, ad, video, shop, banner)"); break;
+                default: World.Log.Warning($"{Variable}: unknown step '{step}' (door, walk, wall, stick, confetti, closeup, car, bike, ad, video, shop, banner)"); break;
             }
         }
     }

@@ -160,4 +160,25 @@ public sealed class WalkingTests
         rig.FinishPointer();
         Assert.True(camera.Yaw < -10f, $"a 100-pixel drag to the right turned the view to {camera.Yaw}°");
     }
+
+    [Theory]
+    [InlineData(0f, "S")]     // her back to the wall behind the camera
+    [InlineData(90f, "D")]    // the camera's heading turned: the right wall is behind it
+    [InlineData(0f, "none")]  // standing mid-room: the camera keeps its usual spot
+    public void TheFollowCameraNeverEndsUpBehindAWall(float yaw, string key)
+    {
+        using var rig = new SandboxRig();
+        rig.PlaceFigure(0f, 1f);
+        rig.Get<FollowCamera>().Yaw = yaw;
+        if (key != "none") rig.Input.Press(Enum.Parse<Key>(key));
+        rig.Seconds(3);
+        var camera = rig.World.Find("FollowCamera")!.Transform.Position;
+        var insideRoom = MathF.Abs(camera.X) < SandboxScene.HalfWidth && MathF.Abs(camera.Z) < SandboxScene.HalfDepth;
+        Assert.True(insideRoom || camera.Y > SandboxScene.WallHeight, $"the camera at {camera} is out behind a wall");
+        var head = rig.FigureAt + new Vector3(0f, 1.1f, 0f);
+        var toHead = head - camera;
+        var blockers = rig.World.Physics.RaycastAll(camera, Vector3.Normalize(toHead), toHead.Length())
+            .Where(h => !ReferenceEquals(h.Collider.Object, rig.Figure)).Select(h => h.Collider.Object.Name).ToList();
+        Assert.True(blockers.Count == 0, $"from {camera} the view of her is blocked by {string.Join(", ", blockers)}");
+    }
 }
