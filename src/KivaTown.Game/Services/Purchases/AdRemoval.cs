@@ -13,7 +13,8 @@ public static class AdRemoval
     {
         ArgumentNullException.ThrowIfNull(world);
         if (world.Services.Get<IAdRemoval>() is { } ads) return ads.GetRemoveAdsStatus();
-        return world.Prefs.GetString(PrefKeys.IsAdRemoved) != PrefValues.No;
+        // The facade writes "No" when it is created; without it a missing key means never removed.
+        return world.Prefs.HasKey(PrefKeys.IsAdRemoved) && world.Prefs.GetString(PrefKeys.IsAdRemoved) != PrefValues.No;
     }
 
     public static void Remove(World world)
