@@ -13,6 +13,8 @@ using KivaTown.Engine.Raylib.Input;
 using KivaTown.Engine.Raylib.Ui;
 using KivaTown.Engine.Services;
 using KivaTown.Engine.Services.Presentation;
+using KivaTown.Game.Scenes.Gameplay;
+using KivaTown.Game.Shell;
 
 namespace KivaTown;
 
@@ -70,9 +72,18 @@ internal static class CommandLine
     private static string DefaultDataDirectory() =>
         Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "KivaTown");
 
-    private static void LoadFirstScene(World world)
+    private static void LoadFirstScene(World world, LaunchOptions options)
     {
-        // The game's own scenes come later; until then every run opens the sandbox.
+        // As the menu would: the selection goes to the preferences, then the gameplay scene reads it.
+        if (options.Mother is { } mother) world.Prefs.SetInt(PrefKeys.CurrentMother, mother - 1);
+        if (options.StartLevel is { } start)
+        {
+            world.Prefs.SetInt(PrefKeys.CurrentMode, start.Mode);
+            world.Prefs.SetInt(PrefKeys.CurrentLevel, start.Level);
+            GameScenes.StartGameplay(world);
+            return;
+        }
+        // Until the menu exists every other run opens the sandbox.
         SandboxScene.Register(world);
         world.Scenes.LoadNow(SandboxScene.Name);
     }
@@ -81,7 +92,7 @@ internal static class CommandLine
     {
         using var world = CreateWorld(options);
         if (world == null) return 1;
-        LoadFirstScene(world);
+        LoadFirstScene(world, options);
         var host = new HeadlessHost(world);
         var watch = Stopwatch.StartNew();
         var ran = host.RunFrames(options.Frames ?? DefaultHeadlessFrames);
@@ -111,7 +122,7 @@ internal static class CommandLine
         {
             host.Open();
             AudioSystem.Of(world).UseBackend(RaylibAudioBackend.Create(world.Log));
-            LoadFirstScene(world);
+            LoadFirstScene(world, options);
             host.Run(options.Frames ?? 0);
         }
         catch (InvalidOperationException e)

@@ -1,5 +1,7 @@
 using System.Globalization;
 using KivaTown.Engine.Services;
+using KivaTown.Game.Level;
+using KivaTown.Game.Scenes.Characters;
 
 namespace KivaTown;
 
@@ -17,6 +19,12 @@ public sealed class LaunchOptions
     public bool Bench { get; set; }
     public bool BenchWindow { get; set; }
     public bool Help { get; set; }
+
+    /// <summary>--level MODE LEVEL: start the gameplay scene at that level (both 1-based).</summary>
+    public (int Mode, int Level)? StartLevel { get; set; }
+
+    /// <summary>--mother N: the mother to play, 1-based (stored as the 0-based "CurrentMother").</summary>
+    public int? Mother { get; set; }
 
     /// <summary>The stand-ins' failure modes (--ads, --store, --analytics, --offline).</summary>
     public ServiceOptions Services { get; set; } = new() { OpenAddressesInSystem = true };
@@ -43,6 +51,8 @@ public sealed class LaunchOptions
         new("--store", ["ok|decline|down"], "store stand-in: sell, decline purchases, or be unavailable", (o, v) => o.ServiceArg("--store", v[0])),
         new("--analytics", ["ok|down"], "analytics stand-in: available or unavailable", (o, v) => o.ServiceArg("--analytics", v[0])),
         new("--offline", [], "behave as if the network were unreachable", (o, _) => o.ServiceArg("--offline", null)),
+        new("--level", ["MODE", "LEVEL"], "start level LEVEL (1-15) of mode MODE (1 family care, 2 baby care, 3 gym)", (o, v) => o.SetStartLevel(v[0], v[1])),
+        new("--mother", ["N"], "play as mother N (1-5)", (o, v) => InRange(v[0], 1, Mothers.Count, "mother", n => o.Mother = n)),
         new("--help", [], "list these options", (o, _) => { o.Help = true; return null; }),
     ];
 
@@ -80,6 +90,22 @@ public sealed class LaunchOptions
         if (options.Bench && options.BenchWindow) return (null, "--bench and --bench-window cannot both be given");
         if (options.Headless && options.ScreenshotPath != null) return (null, "--screenshot needs a window; drop --headless");
         return (options, null);
+    }
+
+    private string? SetStartLevel(string mode, string level)
+    {
+        var m = 0;
+        var error = InRange(mode, 1, LevelCatalog.Modes, "mode", n => m = n)
+            ?? InRange(level, 1, LevelCatalog.LevelsPerMode, "level", n => StartLevel = (m, n));
+        return error;
+    }
+
+    private static string? InRange(string text, int min, int max, string what, Action<int> set)
+    {
+        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) || n < min || n > max)
+            return $"{what} '{text}' is not a whole number from {min} to {max}";
+        set(n);
+        return null;
     }
 
     private string? ServiceArg(string flag, string? value)
