@@ -119,14 +119,20 @@ public sealed record ServiceOptions
     /// <summary>The options with the price culture resolved, falling back to the current culture.</summary>
     internal CultureInfo ResolveStoreCulture(Log log)
     {
-        if (string.IsNullOrWhiteSpace(StoreCulture)) return CultureInfo.CurrentCulture;
+        if (string.IsNullOrWhiteSpace(StoreCulture)) return PlayerCulture();
         try { return CultureInfo.GetCultureInfo(StoreCulture); }
         catch (CultureNotFoundException)
         {
-            log.Warning($"store culture '{StoreCulture}' is unknown; using {CultureInfo.CurrentCulture.Name}");
-            return CultureInfo.CurrentCulture;
+            var fallback = PlayerCulture();
+            log.Warning($"store culture '{StoreCulture}' is unknown; using {fallback.Name}");
+            return fallback;
         }
     }
+
+    // A machine with no locale set reports the invariant culture, whose currency sign "¤" no
+    // player reads as a price: US English stands in for it.
+    private static CultureInfo PlayerCulture() =>
+        CultureInfo.CurrentCulture.Equals(CultureInfo.InvariantCulture) ? CultureInfo.GetCultureInfo("en-US") : CultureInfo.CurrentCulture;
 
     private static string Choices(string flag) => flag switch
     {

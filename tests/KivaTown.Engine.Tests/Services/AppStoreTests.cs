@@ -149,6 +149,23 @@ public sealed class AppStoreTests
     }
 
     [Fact]
+    public void A_machine_with_no_locale_shows_prices_a_player_can_read()
+    {
+        var saved = System.Globalization.CultureInfo.CurrentCulture;
+        try
+        {
+            System.Globalization.CultureInfo.CurrentCulture = System.Globalization.CultureInfo.InvariantCulture;
+            using var f = new ServiceFixture(Options() with { StoreCulture = null, StoreCatalogue = new[] { new StoreProductDefinition("p", "P", 0.99m) } });
+            var (store, _) = Started(f, "p");
+            Assert.Equal("$0.99", store.Product("p")!.LocalizedPriceString);
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = saved;
+        }
+    }
+
+    [Fact]
     public void A_damaged_store_record_is_kept_aside_and_the_store_starts_empty()
     {
         using var f = new ServiceFixture(Options(), withDataFolder: true);

@@ -4,10 +4,11 @@ namespace KivaTown.Engine.Tests.Services;
 
 public sealed class WebRequestsTests
 {
-    private static ServiceOptions Options(ReachabilityOverride reach = ReachabilityOverride.Online) => new()
+    // Short by default so the hanging server fails fast; answers that must not time out get longer.
+    private static ServiceOptions Options(ReachabilityOverride reach = ReachabilityOverride.Online, int timeoutMs = 400) => new()
     {
         Reachability = reach,
-        WebTimeout = TimeSpan.FromMilliseconds(400),
+        WebTimeout = TimeSpan.FromMilliseconds(timeoutMs),
         MaxTextBytes = 64 * 1024,
         MaxImageBytes = 128 * 1024,
     };
@@ -50,7 +51,7 @@ public sealed class WebRequestsTests
     public void Slow_huge_or_missing_answers_fail_with_a_clear_reason(string path, WebError expected)
     {
         using var server = new LoopbackServer();
-        using var f = new ServiceFixture(Options());
+        using var f = new ServiceFixture(Options(timeoutMs: expected == WebError.Timeout ? 400 : 4_000));
         var result = Wait<byte[]>(f, done => WebRequests.Of(f.World).RequestBytes(server.Url(path), done), out _);
         Assert.Equal(expected, result.Error);
         Assert.Null(result.Value);
