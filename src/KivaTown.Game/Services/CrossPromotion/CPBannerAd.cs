@@ -3,7 +3,7 @@ using System.Xml.Linq;
 using KivaTown.Engine.Core;
 using KivaTown.Engine.Scenes;
 using KivaTown.Engine.UI;
-using KivaTown.Game.Services.Purchases;
+using KivaTown.Game.Services.Ads;
 
 namespace KivaTown.Game.Services.CrossPromotion;
 
@@ -52,7 +52,7 @@ public sealed class CPBannerAd : Component
         AdImage = image;
         AdBtnObj = MyAdBtn.Object;
         AdBtnObj.SetActive(false);
-        if (AdRemoval.IsRemoved(World))
+        if (AdsManager.Of(World).GetRemoveAdsStatus())
         {
             AdBtnObj.Destroy();
             Object.Destroy();

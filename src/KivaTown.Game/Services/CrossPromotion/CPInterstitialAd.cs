@@ -3,7 +3,7 @@ using System.Globalization;
 using KivaTown.Engine.Core;
 using KivaTown.Engine.Scenes;
 using KivaTown.Engine.UI;
-using KivaTown.Game.Services.Purchases;
+using KivaTown.Game.Services.Ads;
 
 namespace KivaTown.Game.Services.CrossPromotion;
 
@@ -40,7 +40,7 @@ public sealed class CPInterstitialAd : Component
 
     protected override void OnStart()
     {
-        if (AdRemoval.IsRemoved(World))
+        if (AdsManager.Of(World).GetRemoveAdsStatus())
         {
             Object.SetActive(false);
             return;
@@ -52,11 +52,11 @@ public sealed class CPInterstitialAd : Component
         WaitForAd();
     }
 
-    public bool CanShowAd() => !AdRemoval.IsRemoved(World) && IsAdLoaded;
+    public bool CanShowAd() => !AdsManager.Of(World).GetRemoveAdsStatus() && IsAdLoaded;
 
     public void ShowAd()
     {
-        if (AdRemoval.IsRemoved(World)) return;
+        if (AdsManager.Of(World).GetRemoveAdsStatus()) return;
         if (UseCountdownToCloseAd)
         {
             StopSequence(CountdownCoObj);

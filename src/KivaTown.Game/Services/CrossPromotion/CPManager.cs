@@ -3,7 +3,7 @@ using System.Xml.Linq;
 using KivaTown.Engine.Core;
 using KivaTown.Engine.Services;
 using KivaTown.Engine.UI;
-using KivaTown.Game.Services.Purchases;
+using KivaTown.Game.Services.Ads;
 
 namespace KivaTown.Game.Services.CrossPromotion;
 
@@ -68,7 +68,7 @@ public sealed class CPManager : Singleton<CPManager>
 
     public void AutoInitializeCrossPromotion()
     {
-        if (AdRemoval.IsRemoved(World)) return;
+        if (AdsManager.Of(World).GetRemoveAdsStatus()) return;
         CpAdsXml = new XDocument();
         StartSequence(LoadCpAdsXmlCo());
     }

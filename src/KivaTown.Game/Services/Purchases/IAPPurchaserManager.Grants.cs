@@ -2,6 +2,7 @@ using System.Collections;
 using KivaTown.Engine.Core;
 using KivaTown.Engine.Services;
 using KivaTown.Engine.UI;
+using KivaTown.Game.Services.Ads;
 using KivaTown.Game.Shell;
 
 namespace KivaTown.Game.Services.Purchases;
@@ -32,7 +33,7 @@ public sealed partial class IAPPurchaserManager
         switch (product.ProductId)
         {
             case RemoveAdsProductID:
-                AdRemoval.Remove(World);
+                AdsManager.Of(World).RemoveAdsFromGame();
                 if (routes.LevelController is { } level)
                 {
                     if (notify) StartOn(level, level.AdsRemoved());
@@ -40,7 +41,7 @@ public sealed partial class IAPPurchaserManager
                 }
                 break;
             case UnlockAllProductId:
-                AdRemoval.Remove(World);
+                AdsManager.Of(World).RemoveAdsFromGame();
                 if (routes.ModeSelection is { } modes)
                 {
                     WriteModeUnlocks();

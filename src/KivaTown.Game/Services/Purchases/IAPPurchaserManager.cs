@@ -1,5 +1,6 @@
 using KivaTown.Engine.Core;
 using KivaTown.Engine.Services;
+using KivaTown.Game.Services.Analytics;
 using KivaTown.Game.Shell;
 
 namespace KivaTown.Game.Services.Purchases;
@@ -152,7 +153,7 @@ public sealed partial class IAPPurchaserManager : Singleton<IAPPurchaserManager>
     {
         BuyProductID(product.ProductId);
         // Sent on request, whether or not the store goes on to sell it.
-        World.Services.Get<IPurchaseAnalytics>()?.InAppsBought(product.AnalyticsName);
+        AnalyticsManager.Of(World).InAppsBought(product.AnalyticsName);
     }
 
     private void SetText(Engine.UI.Text? text, string key)

@@ -5,8 +5,7 @@ namespace KivaTown.Game.Services.Purchases;
 /// <summary>
 /// The screens of one world that react to purchases. An owner registers itself when it is created;
 /// one that has since been destroyed (its scene unloaded) counts as absent, so owners need not
-/// unregister. The ad-removal and analytics seams live in <see cref="World.Services"/> as
-/// <see cref="IAdRemoval"/> and <see cref="IPurchaseAnalytics"/>.
+/// unregister.
 /// </summary>
 public sealed class PurchaseRoutes
 {

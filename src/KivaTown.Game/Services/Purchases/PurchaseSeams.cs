@@ -71,18 +71,3 @@ public interface IPurchaseLevelController
     /// <summary>The purchase-failed notice, 2 s of real time.</summary>
     IEnumerator CantProcessPurchase();
 }
-
-/// <summary>The advertisement facade's ad-removal switch.</summary>
-public interface IAdRemoval
-{
-    /// <summary>True unless "IsAdRemoved" holds exactly "No".</summary>
-    bool GetRemoveAdsStatus();
-
-    void RemoveAdsFromGame();
-}
-
-/// <summary>The analytics facade's purchase event ("inapp_" + name).</summary>
-public interface IPurchaseAnalytics
-{
-    void InAppsBought(string inapp);
-}

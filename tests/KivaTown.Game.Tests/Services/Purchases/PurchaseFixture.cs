@@ -3,6 +3,7 @@ using KivaTown.Engine.Core;
 using KivaTown.Engine.Hosting;
 using KivaTown.Engine.Services;
 using KivaTown.Engine.UI;
+using KivaTown.Game.Services.Analytics;
 using KivaTown.Game.Services.Purchases;
 
 namespace KivaTown.Game.Tests.Services.Purchases;
@@ -14,15 +15,19 @@ internal sealed class PurchaseFixture : IDisposable
     {
         World = new World(new WorldOptions { Seed = 1, RethrowComponentErrors = true, DataDirectory = dataDir });
         Host = new HeadlessHost(World);
-        new ServiceOptions { Store = mode, StoreLatency = 0, StoreCulture = culture }.Apply(World);
-        Analytics = new FakeAnalytics();
-        World.Services.Set<IPurchaseAnalytics>(Analytics);
+        new ServiceOptions { Store = mode, StoreLatency = 0, StoreCulture = culture, AnalyticsAnswerDelay = TimeSpan.Zero }.Apply(World);
+        var analytics = AnalyticsManager.Of(World);
+        Frames(1);
+        SpinWait.SpinUntil(() => analytics.IsReadyToUse, TimeSpan.FromSeconds(5));
         if (start) StartFacade();
     }
 
     public World World { get; }
     public HeadlessHost Host { get; }
-    public FakeAnalytics Analytics { get; }
+
+    /// <summary>The purchase events the analytics service logged.</summary>
+    public IEnumerable<string> PurchaseEvents =>
+        AnalyticsService.Of(World).Events.Select(e => e.Name).Where(n => n.StartsWith("inapp_", StringComparison.Ordinal));
     public IAPPurchaserManager Facade { get; private set; } = null!;
     public AppStore Store => AppStore.Of(World);
     public PurchaseRoutes Routes => PurchaseRoutes.Of(World);
@@ -68,13 +73,6 @@ internal sealed class PurchaseFixture : IDisposable
     }
 
     public void Dispose() => World.Dispose();
-}
-
-internal sealed class FakeAnalytics : IPurchaseAnalytics
-{
-    public List<string> Events { get; } = new();
-
-    public void InAppsBought(string inapp) => Events.Add("inapp_" + inapp);
 }
 
 /// <summary>Builds named child objects so a fake's fields can be checked by name.</summary>

@@ -75,7 +75,7 @@ public class PurchaseFlowTests
         foreach (var offer in offers) f.Buy(PurchaseGrantTests.BuyOperation(offer));
 
         Assert.Equal(["inapp_remove_ads", "inapp_unlock_everything", "inapp_unlock_all_levels", "inapp_unlock_all_modes", "inapp_unlock_all_mothers"],
-            f.Analytics.Events);
+            f.PurchaseEvents);
         Assert.False(f.World.Prefs.HasKey("AdsRemoved"));
         Assert.False(f.World.Prefs.HasKey("EverythingUnlocked"));
     }
@@ -93,7 +93,7 @@ public class PurchaseFlowTests
         Assert.NotEmpty(f.Facade.InitializeFailure);
         Assert.Null(f.Store.Sheet);
         Assert.False(menu["CantProcessPurchasePopup"].ActiveSelf);
-        Assert.Equal(["inapp_unlock_everything"], f.Analytics.Events);
+        Assert.Equal(["inapp_unlock_everything"], f.PurchaseEvents);
     }
 
     [Fact]
@@ -181,7 +181,7 @@ public class PurchaseFlowTests
             Assert.False(menu["UnlockEverythingButton"].ActiveSelf);
             // Nothing was bought just now, so no success notice.
             Assert.All(FakeMainMenu.Notices, n => Assert.False(menu[n].ActiveSelf));
-            Assert.Empty(again.Analytics.Events);
+            Assert.Empty(again.PurchaseEvents);
         }
         finally { Directory.Delete(dir, recursive: true); }
     }

@@ -1,5 +1,6 @@
 using KivaTown.Engine.UI;
 using KivaTown.Game.Shell;
+using KivaTown.Game.Services.Ads;
 using KivaTown.Game.Services.Purchases;
 
 namespace KivaTown.Game.Tests.Services.Purchases;
@@ -124,16 +125,17 @@ public class PurchaseGrantTests
     }
 
     [Fact]
-    public void Ad_removal_goes_through_a_registered_advertisement_facade()
+    public void Ad_removal_switches_the_advertisement_facade_off_at_once()
     {
         using var f = new PurchaseFixture();
-        var ads = new FakeAds();
-        f.World.Services.Set<IAdRemoval>(ads);
+        var ads = AdsManager.Of(f.World);
+        f.Frames(1);
+        Assert.False(ads.GetRemoveAdsStatus());
 
         f.Buy(m => m.BuyEverything());
 
-        Assert.Equal(1, ads.Removals);
-        Assert.False(f.World.Prefs.HasKey("IsAdRemoved"));
+        Assert.True(ads.IsAdRemoved);
+        Assert.True(ads.GetRemoveAdsStatus());
     }
 
     [Fact]
@@ -160,13 +162,4 @@ public class PurchaseGrantTests
         "AllMothers" => m => m.BuyAllMothers(),
         _ => throw new ArgumentOutOfRangeException(nameof(offer)),
     };
-
-    private sealed class FakeAds : IAdRemoval
-    {
-        public int Removals { get; private set; }
-
-        public bool GetRemoveAdsStatus() => Removals > 0;
-
-        public void RemoveAdsFromGame() => Removals++;
-    }
 }
