@@ -1,0 +1,72 @@
+using System.Numerics;
+using KivaTown.Engine.Core;
+using KivaTown.Engine.UI;
+
+namespace KivaTown.Game.Menus.Rewards;
+
+/// <summary>
+/// Shows the wheel object's turn: the UI draws widgets upright, so the face follows the object's z
+/// rotation by repainting its sprite and carrying the segment labels round the hub (they stay
+/// upright, as on a prize board). Repaints only when the turn changed.
+/// </summary>
+public sealed class WheelFace : Component
+{
+    private const float RepaintThreshold = 0.05f;
+    private WheelFacePainter? _painter;
+    private UiRect[] _labels = [];
+    private float _labelRadius;
+    private float _shown = float.NaN;
+
+    /// <summary>Number of repaints so far (the spin is visible only if this grows while it turns).</summary>
+    public int Repaints { get; private set; }
+
+    internal WheelFacePainter? Painter => _painter;
+
+    /// <summary>The turn, in degrees, the face shows now.</summary>
+    public float ShownTurn => _shown;
+
+    internal void Setup(WheelFacePainter painter, UiRect[] labels, float labelRadius)
+    {
+        _painter = painter;
+        _labels = labels;
+        _labelRadius = labelRadius;
+        _shown = float.NaN;
+    }
+
+    protected override void OnStart() => Refresh();
+
+    protected override void OnLateFrame() => Refresh();
+
+    /// <summary>Repaints if the object turned since the last paint.</summary>
+    public void Refresh()
+    {
+        if (_painter == null) return;
+        var turn = Transform.ToEuler(Transform.LocalRotation).Z;
+        if (float.IsFinite(_shown) && MathF.Abs(Delta(turn, _shown)) < RepaintThreshold) return;
+        _shown = turn;
+        _painter.Paint(turn);
+        Repaints++;
+        PlaceLabels(turn);
+    }
+
+    /// <summary>Where segment <paramref name="index"/> (0-based) centres on screen for a turn, clockwise from the top.</summary>
+    public static float SegmentScreenAngle(int index, int segments, float turn) =>
+        (index + 0.5f) * 360f / Math.Max(1, segments) - turn;
+
+    private void PlaceLabels(float turn)
+    {
+        for (var i = 0; i < _labels.Length; i++)
+        {
+            var a = SegmentScreenAngle(i, _labels.Length, turn) * MathF.PI / 180f;
+            _labels[i].AnchoredPosition = new Vector2(MathF.Sin(a), MathF.Cos(a)) * _labelRadius;
+        }
+    }
+
+    private static float Delta(float a, float b)
+    {
+        var d = (a - b) % 360f;
+        if (d > 180f) d -= 360f;
+        if (d < -180f) d += 360f;
+        return d;
+    }
+}

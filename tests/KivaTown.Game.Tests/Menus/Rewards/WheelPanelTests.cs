@@ -1,0 +1,92 @@
+using System.Numerics;
+using KivaTown.Engine.UI;
+using KivaTown.Game.Menus.Rewards;
+
+namespace KivaTown.Game.Tests.Menus.Rewards;
+
+public sealed class WheelPanelTests
+{
+    [Fact]
+    public void The_scene_binding_fills_every_field_of_the_wheel_from_the_panel()
+    {
+        using var fx = new WheelFixture();
+        var manager = fx.Load();
+        Assert.Empty(fx.World.Scenes.LastBindReport.Unbound);
+        Assert.Same(fx.Named("SpinButton"), manager.SpinButton);
+        Assert.Same(fx.Named("WatchAdIcon"), manager.WatchAdIcon);
+        Assert.Same(fx.Named("win"), manager.win);
+        Assert.Equal(WheelPanel.PanelName, manager.Object.Parent!.Parent!.Name);
+        Assert.NotNull(fx.Named("SkipButtonSpinWheel").GetComponent<Button>());
+        Assert.False(fx.Named("FreeSpinReceivedPopup").ActiveSelf);
+    }
+
+    [Fact]
+    public void The_face_turns_with_the_wheel_and_the_segment_under_the_pointer_is_the_one_paid()
+    {
+        using var fx = new WheelFixture(seed: 21, face: true);
+        var manager = fx.Load();
+        var face = fx.Parts.Face;
+        var repaints = face.Repaints;
+        var paid = new List<int>();
+        manager.wheel.AddCallback(paid.Add);
+        manager.Spin();
+        fx.Host.RunFrames(30);
+        Assert.True(face.Repaints >= repaints + 25);
+        fx.RunSpinToEnd();
+        fx.Host.RunFrame();
+        Assert.Equal(manager.wheel.Angle, face.ShownTurn, 2);
+
+        // The pixel just under the pointer, half way out, shows the colour of the segment paid.
+        var painter = face.Painter!;
+        var (r, g, b, a) = painter.PixelAt(painter.Size / 2, painter.Size / 4);
+        Assert.Equal(255, a);
+        var nearest = Enumerable.Range(0, 7).OrderBy(i => Distance(WheelPalette.SegmentColor(i), r, g, b)).First();
+        Assert.Equal(paid.Single(), nearest + 1);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(100f)]
+    [InlineData(275.5f)]
+    public void Segment_labels_ride_round_the_hub_at_their_segment_centres(float turn)
+    {
+        using var fx = new WheelFixture(face: true);
+        var manager = fx.Load();
+        manager.Transform.LocalEulerAngles = new Vector3(0, 0, turn);
+        fx.Host.RunFrame();
+        for (var i = 0; i < 7; i++)
+        {
+            var label = fx.Named($"SpinWheelSegment{i + 1}").GetComponent<UiRect>()!.AnchoredPosition;
+            var clockwiseFromTop = MathF.Atan2(label.X, label.Y) * 180f / MathF.PI;
+            var expected = WheelFace.SegmentScreenAngle(i, 7, turn);
+            var d = ((clockwiseFromTop - expected) % 360f + 540f) % 360f - 180f;
+            Assert.InRange(d, -0.5f, 0.5f);
+        }
+    }
+
+    [Fact]
+    public void The_coin_panel_counts_up_to_the_prize()
+    {
+        using var fx = new WheelFixture();
+        fx.World.Prefs.SetInt("TotalCash", 100);
+        var manager = fx.Load();
+        var label = fx.Parts.CoinLabel;
+        fx.Host.RunFrame();
+        Assert.Equal("100", label.Value);
+        manager.Spin();
+        fx.RunSpinToEnd();
+        fx.Host.RunSeconds(0.5);
+        Assert.InRange(label.GetComponent<CoinBalanceLabel>()!.Shown, 101, 599);
+        fx.Host.RunSeconds(0.6);
+        Assert.Equal("600", label.Value);
+    }
+
+    private static float Distance(KivaTown.Engine.Rendering.Color4 c, byte r, byte g, byte b)
+    {
+        var (cr, cg, cb, _) = c.ToBytes();
+        // Compare hue-ish: the face lightens toward the hub, so normalise by brightness.
+        var s1 = Math.Max(1, cr + cg + cb);
+        var s2 = Math.Max(1, r + g + b);
+        return MathF.Abs(cr / (float)s1 - r / (float)s2) + MathF.Abs(cg / (float)s1 - g / (float)s2) + MathF.Abs(cb / (float)s1 - b / (float)s2);
+    }
+}
