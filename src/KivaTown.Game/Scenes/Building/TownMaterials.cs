@@ -8,9 +8,17 @@ namespace KivaTown.Game.Scenes.Building;
 /// The toy-town palette: one material per look, made once per world and shared by every piece
 /// (rebuilding the gameplay scene reuses them, so textures are generated only once). Box meshes
 /// carry texture coordinates in metres, so <c>TextureScale</c> here is repeats per metre.
+/// Most looks tint one of a few neutral patterns (see <c>TownMaterials.Neutral.cs</c>): merged
+/// chunks split by texture, not by colour, so a new colour of a shared pattern costs no draw call.
+/// The materials the home customization clones and retextures keep textures of their own colour.
 /// </summary>
-public sealed class TownMaterials
+public sealed partial class TownMaterials(NeutralPatterns neutral)
 {
+    public TownMaterials() : this(new NeutralPatterns()) { }
+
+    /// <summary>The neutral patterns the tinted looks share.</summary>
+    public NeutralPatterns Neutral { get; } = neutral;
+
     public static TownMaterials Of(World world)
     {
         var m = world.Services.Get<TownMaterials>();
@@ -19,6 +27,12 @@ public sealed class TownMaterials
     }
 
     private static Material Flat(string hex, string name) => new(Color4.FromHex(hex)) { Name = name };
+
+    private static readonly Color4 CeilingGlow = new(0.38f, 0.37f, 0.35f);
+
+    /// <summary>A neutral pattern tinted by the material's colour; every tint of one pattern at one tiling merges.</summary>
+    public static Material Tinted(ProceduralTexture pattern, string hex, float metresPerRepeat, string name) =>
+        new(Color4.FromHex(hex), pattern) { Name = name, TextureScale = new Vector2(1f / metresPerRepeat) };
 
     private static Material Textured(ProceduralTexture texture, float metresPerRepeat, string name) =>
         new(Color4.White, texture) { Name = name, TextureScale = new Vector2(1f / metresPerRepeat) };
@@ -40,52 +54,54 @@ public sealed class TownMaterials
     public Material Sand { get; } = Flat("#F2DFA7", "sand");
 
     // Building shells.
-    public Material WallCream { get; } = Textured(ProceduralTexture.Noise(Color4.FromHex("#FFF1D6"), 0.03f), 2f, "wall cream");
+    public Material WallCream { get; } = Tinted(neutral.NoiseSoft, "#FFF1D6", 2f, "wall cream");
     public Material WallPink { get; } = Textured(ProceduralTexture.Stripes(Color4.FromHex("#FFD6DE"), Color4.FromHex("#FFE6EA"), stripes: 6, size: 64), 1.5f, "wall pink stripes");
-    public Material WallMint { get; } = Textured(ProceduralTexture.Stripes(Color4.FromHex("#C8F0DA"), Color4.FromHex("#DDF7E8"), stripes: 6, size: 64), 1.5f, "wall mint stripes");
+    public Material WallMint { get; } = Tinted(neutral.StripesSoft, "#CDF2DE", 1.5f, "wall mint stripes");
     public Material WallSky { get; } = Textured(ProceduralTexture.Noise(Color4.FromHex("#CFE6FF"), 0.03f), 2f, "wall sky");
-    public Material WallLemon { get; } = Textured(ProceduralTexture.Noise(Color4.FromHex("#FFF3A8"), 0.03f), 2f, "wall lemon");
-    public Material WallLilac { get; } = Textured(ProceduralTexture.Stripes(Color4.FromHex("#E4D6FF"), Color4.FromHex("#EEE5FF"), stripes: 6, size: 64), 1.5f, "wall lilac stripes");
-    public Material WallWhite { get; } = Textured(ProceduralTexture.Noise(Color4.FromHex("#FAFAFA"), 0.02f), 2f, "wall white");
+    public Material WallLemon { get; } = Tinted(neutral.NoiseSoft, "#FFF3A8", 2f, "wall lemon");
+    public Material WallLilac { get; } = Tinted(neutral.StripesSoft, "#E7DAFF", 1.5f, "wall lilac stripes");
+    public Material WallWhite { get; } = Tinted(neutral.NoiseSoft, "#FAFAFA", 2f, "wall white");
     public Material Brick { get; } = Textured(ProceduralTexture.Tiles(Color4.FromHex("#E07A5F"), Color4.FromHex("#F4E1D2"), tiles: 4, groutWidth: 0.08f, size: 64), 1.2f, "brick");
     public Material Trim { get; } = Flat("#FFFFFF", "trim");
-    public Material RoofRed { get; } = Textured(ProceduralTexture.Stripes(Color4.FromHex("#D1495B"), Color4.FromHex("#B83B4D"), stripes: 8, horizontal: true, size: 64), 2f, "roof red");
-    public Material RoofBlue { get; } = Textured(ProceduralTexture.Stripes(Color4.FromHex("#4D7CC9"), Color4.FromHex("#3F69B0"), stripes: 8, horizontal: true, size: 64), 2f, "roof blue");
-    public Material RoofGreen { get; } = Textured(ProceduralTexture.Stripes(Color4.FromHex("#4CAF7A"), Color4.FromHex("#3C9466"), stripes: 8, horizontal: true, size: 64), 2f, "roof green");
+    public Material RoofRed { get; } = Tinted(neutral.StripesAcross, "#D1495B", 2f, "roof red");
+    public Material RoofBlue { get; } = Tinted(neutral.StripesAcross, "#4D7CC9", 2f, "roof blue");
+    public Material RoofGreen { get; } = Tinted(neutral.StripesAcross, "#4CAF7A", 2f, "roof green");
     public Material RoofFlat { get; } = Flat("#B8BCC6", "roof flat");
     // Ceilings face down, away from the sun: a little light of their own keeps rooms from looking shut in.
-    public Material Ceiling { get; } = new(Color4.FromHex("#FBF8F2")) { Name = "ceiling", Emission = new Color4(0.38f, 0.37f, 0.35f) };
+    public Material Ceiling { get; } = new(Color4.FromHex("#FBF8F2")) { Name = "ceiling", Emission = CeilingGlow };
     public Material Glass { get; } = new(new Color4(0.7f, 0.88f, 1f, 0.4f)) { Name = "glass" };
 
     // Floors.
-    public Material FloorWood { get; } = Textured(ProceduralTexture.Wood(Color4.FromHex("#E2B07A"), Color4.FromHex("#A8713E"), size: 64), 2f, "floor wood");
-    public Material FloorTiles { get; } = Textured(ProceduralTexture.Tiles(Color4.FromHex("#E3D8C6"), Color4.FromHex("#B3A68F"), tiles: 4, size: 64), 2f, "floor tiles");
+    public Material FloorWood { get; } = Tinted(neutral.WoodGrain, "#E2B07A", 2f, "floor wood");
+    public Material FloorTiles { get; } = Tinted(neutral.TilesPlain, "#E3D8C6", 2f, "floor tiles");
     public Material FloorChecks { get; } = Textured(ProceduralTexture.Checks(Color4.FromHex("#FFFFFF"), Color4.FromHex("#F2A7B7"), checks: 4, size: 64), 2f, "floor checks");
-    public Material FloorBlueTiles { get; } = Textured(ProceduralTexture.Tiles(Color4.FromHex("#A8D5EC"), Color4.FromHex("#78AECB"), tiles: 4, size: 64), 1.5f, "floor blue tiles");
-    public Material FloorConcrete { get; } = Textured(ProceduralTexture.Noise(Color4.FromHex("#C4C4C4"), 0.05f), 3f, "floor concrete");
-    public Material FloorRubber { get; } = Textured(ProceduralTexture.Noise(Color4.FromHex("#8E97AB"), 0.04f), 2f, "floor rubber");
+    public Material FloorBlueTiles { get; } = Tinted(neutral.TilesPlain, "#A8D5EC", 2f, "floor blue tiles");
+    public Material FloorConcrete { get; } = Tinted(neutral.NoiseSoft, "#C4C4C4", 2f, "floor concrete");
+    public Material FloorRubber { get; } = Tinted(neutral.NoiseSoft, "#8E97AB", 2f, "floor rubber");
     public Material FloorCarpet { get; } = Textured(ProceduralTexture.PolkaDots(Color4.FromHex("#BFE8D0"), Color4.FromHex("#FFFFFF"), dots: 4, size: 64), 1.5f, "floor carpet");
     public Material DanceFloor { get; } = Textured(ProceduralTexture.Checks(Color4.FromHex("#FF5FA2"), Color4.FromHex("#5FD3FF"), checks: 2, size: 64), 1.6f, "dance floor");
 
     // Furniture and props.
-    public Material Wood { get; } = Textured(ProceduralTexture.Wood(Color4.FromHex("#D9A066"), Color4.FromHex("#9C6430"), size: 64), 1f, "wood");
-    public Material DarkWood { get; } = Textured(ProceduralTexture.Wood(Color4.FromHex("#A8714A"), Color4.FromHex("#6B4226"), seed: 5, size: 64), 1f, "dark wood");
+    public Material Wood { get; } = Tinted(neutral.WoodGrain, "#D9A066", 1f, "wood");
+    public Material DarkWood { get; } = Tinted(neutral.WoodGrain, "#9E6A45", 1f, "dark wood");
     public Material Metal { get; } = Flat("#9AA5B8", "metal");
     public Material DarkMetal { get; } = Flat("#4A5163", "dark metal");
     public Material Appliance { get; } = Flat("#F4F6FA", "appliance");
     public Material Counter { get; } = Flat("#7FB8D6", "counter");
     public Material CounterTop { get; } = Flat("#EDEDED", "counter top");
-    public Material Fabric { get; } = new(Color4.FromHex("#5FA8D3"), ProceduralTexture.Noise(Color4.White, 0.06f)) { Name = "fabric blue" };
-    public Material FabricPink { get; } = new(Color4.FromHex("#F28CB1"), ProceduralTexture.Noise(Color4.White, 0.06f)) { Name = "fabric pink" };
+    public Material Fabric { get; } = Tinted(neutral.NoiseRough, "#5FA8D3", 1f, "fabric blue");
+    public Material FabricPink { get; } = Tinted(neutral.NoiseRough, "#F28CB1", 1f, "fabric pink");
     public Material Blanket { get; } = Textured(ProceduralTexture.Checks(Color4.FromHex("#8CD17D"), Color4.FromHex("#E8F7E4"), checks: 6, size: 64), 1f, "blanket");
     public Material Sheet { get; } = Flat("#FAFAFF", "sheet");
-    public Material Mirror { get; } = new(Color4.FromHex("#DDEFFF")) { Name = "mirror", Emission = new Color4(0.25f, 0.3f, 0.35f) };
-    public Material Screen { get; } = new(Color4.FromHex("#203040")) { Name = "screen", Emission = new Color4(0.1f, 0.25f, 0.35f) };
+    public Material Mirror { get; } = new(Color4.FromHex("#DDEFFF")) { Name = "mirror", Emission = CeilingGlow };
+    // Screens and street lamps go without a glow of their own in daylight, so they merge with the flat colours.
+    public Material Screen { get; } = Flat("#2E4F69", "screen");
+    public Material StreetLampGlass { get; } = Flat("#FFF3C2", "street lamp glass");
     public Material Lamp { get; } = new(Color4.FromHex("#FFF1B8")) { Name = "lamp", Emission = new Color4(0.55f, 0.5f, 0.3f) };
-    public Material Bark { get; } = Textured(ProceduralTexture.Wood(Color4.FromHex("#8B5A3C"), Color4.FromHex("#5E3B25"), planks: 1, seed: 9, size: 64), 1f, "bark");
-    public Material Leaves { get; } = new(Color4.FromHex("#4CAF50"), ProceduralTexture.Noise(Color4.White, 0.1f)) { Name = "leaves" };
-    public Material LeavesLight { get; } = new(Color4.FromHex("#7BC96F"), ProceduralTexture.Noise(Color4.White, 0.1f)) { Name = "leaves light" };
-    public Material Hedge { get; } = Textured(ProceduralTexture.Noise(Color4.FromHex("#3F9A48"), 0.12f), 1f, "hedge");
+    public Material Bark { get; } = Tinted(neutral.WoodGrain, "#8B5A3C", 1f, "bark");
+    public Material Leaves { get; } = Tinted(neutral.NoiseRough, "#4CAF50", 1f, "leaves");
+    public Material LeavesLight { get; } = Tinted(neutral.NoiseRough, "#7BC96F", 1f, "leaves light");
+    public Material Hedge { get; } = Tinted(neutral.NoiseRough, "#3F9A48", 1f, "hedge");
     public Material Soil { get; } = Flat("#7A5236", "soil");
     public Material Fence { get; } = Flat("#FFFFFF", "fence");
 

@@ -26,7 +26,9 @@ internal static class HouseBuilder
         HouseDoors(world, house, m);
         TopRoom(world, house, m);
         Roof(world, shell, m);
+        HouseInterior.Build(world, house, m);
         HouseFurniture.Build(world, house, m);
+        HouseDecor.Build(world, house, m);
         return house;
     }
 

@@ -109,7 +109,7 @@ internal static class StreetBuilder
     {
         var lamp = B.Box(world, s, "StreetLamp", foot + new Vector3(0, 2.5f, 0), new Vector3(0.16f, 5f, 0.16f), m.DarkMetal);
         B.Box(world, lamp, "LampArm", new Vector3(0, 2.4f, towardRoad * 0.6f), new Vector3(0.1f, 0.1f, 1.2f), m.DarkMetal, solid: false);
-        B.Box(world, lamp, "LampHead", new Vector3(0, 2.3f, towardRoad * 1.2f), new Vector3(0.45f, 0.18f, 0.6f), m.Lamp, solid: false);
+        B.Box(world, lamp, "LampHead", new Vector3(0, 2.3f, towardRoad * 1.2f), new Vector3(0.45f, 0.18f, 0.6f), m.StreetLampGlass, solid: false);
     }
 
     private static bool Near(float x, float target, float range) => MathF.Abs(x - target) < range;

@@ -1,0 +1,46 @@
+using KivaTown.Engine.Rendering;
+
+namespace KivaTown.Game.Scenes.Building;
+
+/// <summary>Room papers, textiles and the neighbours' houses: all tints of the shared neutral patterns or flat colours.</summary>
+public sealed partial class TownMaterials
+{
+    // Room walls, each room its own warm tint.
+    public Material LivingWall { get; } = Tinted(neutral.StripesSoft, "#FFE6C9", 1.5f, "living room paper");
+    public Material HallWall { get; } = Tinted(neutral.NoiseSoft, "#F7E2C2", 2f, "hall plaster");
+    public Material KitchenWall { get; } = Tinted(neutral.NoiseSoft, "#FFF0C2", 2f, "kitchen plaster");
+    public Material LaundryWall { get; } = Tinted(neutral.NoiseSoft, "#DDEFFB", 2f, "laundry plaster");
+    public Material BedRoomWall { get; } = Tinted(neutral.StripesSoft, "#F2D3E4", 1.5f, "bedroom paper");
+    public Material BabyWall { get; } = Tinted(neutral.StripesSoft, "#FFE4EE", 1.5f, "baby room paper");
+    public Material KidsWall { get; } = Tinted(neutral.StripesSoft, "#CFE6FF", 1.5f, "kids room paper");
+    public Material BathTiles { get; } = Tinted(neutral.TilesPlain, "#CDEEFF", 1f, "bath tiles");
+    public Material KitchenTiles { get; } = Tinted(neutral.TilesPlain, "#D9F4EC", 1f, "kitchen tiles");
+
+    // Textiles.
+    public Material CurtainRose { get; } = Tinted(neutral.NoiseRough, "#F4A0B0", 1f, "curtain rose");
+    public Material CurtainTeal { get; } = Tinted(neutral.NoiseRough, "#78C4BC", 1f, "curtain teal");
+    public Material CurtainSun { get; } = Tinted(neutral.NoiseRough, "#FFCF70", 1f, "curtain sun");
+    public Material CurtainSky { get; } = Tinted(neutral.NoiseRough, "#8DB6F0", 1f, "curtain sky");
+    public Material RugTerracotta { get; } = Tinted(neutral.StripesBold, "#E8906E", 1f, "rug terracotta");
+    public Material RugBlue { get; } = Tinted(neutral.StripesBold, "#86AEE0", 1f, "rug blue");
+    public Material RugGreen { get; } = Tinted(neutral.StripesBold, "#A5D89F", 1f, "rug green");
+    public Material RugPink { get; } = Tinted(neutral.StripesBold, "#F8B9CB", 1f, "rug pink");
+    public Material Terracotta { get; } = Flat("#D9774B", "terracotta");
+    public Material Cream { get; } = Flat("#FFF6E4", "cream");
+    public Material Pastel { get; } = Flat("#BDE7FF", "pastel blue");
+    public Material Mint { get; } = Flat("#B8F0D2", "pastel mint");
+
+    // Neighbours' houses.
+    public Material WindowPane { get; } = Flat("#9FD0EE", "window pane");
+    public IReadOnlyList<Material> HouseWalls { get; } =
+    [
+        Tinted(neutral.NoiseSoft, "#F8E1B5", 2f, "house sand"), Tinted(neutral.NoiseSoft, "#CFE6F6", 2f, "house sky"),
+        Tinted(neutral.NoiseSoft, "#F6CACA", 2f, "house rose"), Tinted(neutral.NoiseSoft, "#D6EFC4", 2f, "house mint"),
+        Tinted(neutral.NoiseSoft, "#FFF4DE", 2f, "house cream"), Tinted(neutral.NoiseSoft, "#E5D6F4", 2f, "house lilac"),
+    ];
+    public IReadOnlyList<Material> HouseRoofs { get; } =
+    [
+        Tinted(neutral.StripesAcross, "#C8553D", 2f, "roof terracotta"), Tinted(neutral.StripesAcross, "#5B6C8F", 2f, "roof slate"),
+        Tinted(neutral.StripesAcross, "#3E8E7E", 2f, "roof teal"), Tinted(neutral.StripesAcross, "#A4473A", 2f, "roof brown"),
+    ];
+}
