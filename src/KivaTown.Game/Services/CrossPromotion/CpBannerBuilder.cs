@@ -26,7 +26,7 @@ public static class CpBannerBuilder
         banner.bannerAdType = type;
 
         var card = CpUi.Stretch(root.Object, "MyAdBtn");
-        var picture = CpUi.Fill(card, Color4.White, type == BannerAdType.Icon ? 28 : 18, CpUi.CardShadow);
+        var picture = CpUi.Fill(card, Color4.White, type == BannerAdType.Icon ? 28 : 18, type == BannerAdType.Icon ? CpUi.IconShadow : CpUi.CardShadow);
         banner.MyAdBtn = card.Object.AddComponent<Button>();
         picture.Color = Color4.White;
 
@@ -44,7 +44,7 @@ public static class CpBannerBuilder
         banner.AdInstallBtn = CpUi.Pill(pill, "GET", 17, CpUi.Install, Color4.White);
         var title = CpUi.Place(card.Object, "AdTitle", new Vector2(0.5f, 0), new Vector2(0, -22), new Vector2(150, 24), new Vector2(0.5f, 1));
         banner.AdTitle = CpUi.Label(title, "", 18, Color4.White);
-        banner.AdTitle.Outline = new TextOutline(new Color4(0.05f, 0.07f, 0.1f, 0.85f), 2.2f);
+        banner.AdTitle.Outline = new TextOutline(new Color4(0.05f, 0.07f, 0.1f, 0.8f), 1.5f);
     }
 
     private static void BuildRectParts(CPBannerAd banner, UiRect card)

@@ -13,7 +13,7 @@ namespace KivaTown.Game.Services.CrossPromotion;
 /// </summary>
 public static class CpInterstitialBuilder
 {
-    public static readonly Vector2 CardSize = new(540, 620);
+    public static readonly Vector2 CardSize = new(540, 600);
     public static readonly Vector2 PictureSize = new(500, 420);
 
     public static CPInterstitialAd Build(SceneObject canvas, string name = "CPInterstitialAd")
@@ -34,14 +34,14 @@ public static class CpInterstitialBuilder
         ad.AdBtn = picture.Object.AddComponent<Button>();
         CpUi.AdBadge(picture.Object, new Vector2(0, 1), new Vector2(10, -10), 22);
 
-        var title = CpUi.Place(holder.Object, "AdTitle", new Vector2(0, 0), new Vector2(28, 108), new Vector2(300, 40), new Vector2(0, 0.5f));
+        var title = CpUi.Place(holder.Object, "AdTitle", new Vector2(0, 0), new Vector2(28, 128), new Vector2(300, 40), new Vector2(0, 0.5f));
         ad.AdTitle = CpUi.Label(title, "", 30, CpUi.Ink, HorizontalAlignment.Left);
-        var sub = CpUi.Place(holder.Object, "AdSubtitle", new Vector2(0, 0), new Vector2(28, 76), new Vector2(300, 26), new Vector2(0, 0.5f));
+        var sub = CpUi.Place(holder.Object, "AdSubtitle", new Vector2(0, 0), new Vector2(28, 96), new Vector2(300, 26), new Vector2(0, 0.5f));
         CpUi.Label(sub, "Free · From the makers of Kiva Town", 18, CpUi.Muted, HorizontalAlignment.Left);
 
         var install = CpUi.Place(holder.Object, "AdInstallBtn", new Vector2(0.5f, 0), new Vector2(0, 22), new Vector2(CardSize.X - 56, 46), new Vector2(0.5f, 0));
         ad.AdInstallBtn = CpUi.Pill(install, "INSTALL", 24, CpUi.Install, Color4.White);
-        var stars = CpUi.Place(holder.Object, "AdRating", new Vector2(1, 0), new Vector2(-28, 92), new Vector2(170, 30), new Vector2(1, 0.5f));
+        var stars = CpUi.Place(holder.Object, "AdRating", new Vector2(1, 0), new Vector2(-28, 112), new Vector2(170, 30), new Vector2(1, 0.5f));
         BuildStars(stars);
 
         var close = CpUi.Place(holder.Object, "AdCloseBtn", Vector2.One, new Vector2(-8, -8), new Vector2(48, 48), new Vector2(0.5f, 0.5f));

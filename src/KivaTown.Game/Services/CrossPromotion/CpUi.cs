@@ -18,6 +18,7 @@ internal static class CpUi
     public static readonly Color4 Dim = new(0.02f, 0.03f, 0.06f, 0.78f);
     public static readonly Color4 CloseDisc = new(0.1f, 0.12f, 0.16f, 0.78f);
     public static readonly UiShadow CardShadow = new(new Color4(0, 0, 0, 0.35f), new Vector2(0, -8), 22);
+    public static readonly UiShadow IconShadow = new(new Color4(0, 0, 0, 0.22f), new Vector2(0, -4), 10);
     public static readonly UiShadow PillShadow = new(new Color4(0, 0, 0, 0.25f), new Vector2(0, -3), 7);
 
     public static UiRect Place(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null) =>
