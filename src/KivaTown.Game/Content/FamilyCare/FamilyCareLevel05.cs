@@ -1,3 +1,4 @@
+using System.Numerics;
 using KivaTown.Game.Content.Shared;
 using KivaTown.Game.Scenes.Characters;
 using KivaTown.Game.Scenes.Town;
@@ -12,8 +13,9 @@ internal sealed class FamilyCareLevel05 : ILevelContent
         c.StartAt(TownMap.House.MotherStarts[0]);
         var scene = c.Group("ZephL5CutScene");
         var car = ParkingPlan.Car(2);
-        var (eye, target) = CutSceneCameras.Establishing(TownMap.House.FrontPath, 6f, 3f);
-        c.CutSceneCamera("ZephL5CutSceneCamera", eye, target, parent: scene);
+        // A high view from across Main Street: the house front, the children on the path, the street.
+        var path = TownMap.House.FrontPath.Position;
+        c.CutSceneCamera("ZephL5CutSceneCamera", path + new Vector3(10, 13, -30), path + new Vector3(0, 0, 4), parent: scene);
         c.Person(TownRole.Boy, "ZephL5kid01", TownMap.House.FrontPath.Offset(new(-1.5f, 0, 0)));
         c.Person(TownRole.Girl, "ZephL5kid02", TownMap.House.FrontPath.Offset(new(-2.5f, 0, 0.4f)));
         c.Checkpoint("ZephL5CarSitCheckPoint", ParkingPlan.BesideCar(2));

@@ -10,7 +10,7 @@ internal sealed class GymLevel05 : ILevelContent
 {
     public void Build(LevelBuildContext c)
     {
-        c.StartAt(TownMap.House.LivingRoom);
+        c.StartAt(TownMap.Kitchen.Centre);
         var counter = TownMap.Kitchen.Counter;
         c.Checkpoint("KivaL5WalletCheckpoint", counter, shown: true, tag: InteractionTag);
         c.Prop("KivaL5WalletOnTable", counter.Position + counter.Forward * 0.7f + new System.Numerics.Vector3(0, 0.95f, 0), PropModels.Wallet);

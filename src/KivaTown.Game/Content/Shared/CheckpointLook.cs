@@ -19,7 +19,7 @@ public sealed class CheckpointLook
 
     public static readonly Color4 Glow = Color4.FromHex("#FFD23F");
 
-    public Material Column { get; } = new(Glow.WithAlpha(0.32f)) { Name = "checkpoint column", Unlit = true };
+    public Material Column { get; } = new(Glow.WithAlpha(0.42f)) { Name = "checkpoint column", Unlit = true };
     public Material Ring { get; } = new(Glow) { Name = "checkpoint ring", Emission = new Color4(0.7f, 0.55f, 0.1f) };
     public Material Gem { get; } = new(Color4.FromHex("#FF7A3D")) { Name = "checkpoint gem", Emission = new Color4(0.5f, 0.2f, 0.05f) };
 

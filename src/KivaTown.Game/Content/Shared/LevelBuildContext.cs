@@ -42,6 +42,33 @@ public sealed class LevelBuildContext
     /// <summary>Puts the start marker on an anchor: position, and facing along its yaw.</summary>
     public void StartAt(Anchor at) => Place(StartMarker, at);
 
+    /// <summary>Within this distance the start marker turns to the level's first shown spot.</summary>
+    public const float FaceGoalWithin = 30f;
+
+    /// <summary>Turns the start marker towards the first objective marker that shows when the level
+    /// starts, if it is close, so the level opens looking at its goal.</summary>
+    public void FaceFirstGoal()
+    {
+        var goal = FirstShownMarker(Root);
+        if (goal == null) return;
+        var d = goal.Transform.Position - StartMarker.Transform.Position;
+        var flat = d.X * d.X + d.Z * d.Z;
+        if (flat < 1e-4f || flat > FaceGoalWithin * FaceGoalWithin) return;
+        StartMarker.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(-d.X, -d.Z));
+    }
+
+    private static SceneObject? FirstShownMarker(SceneObject o)
+    {
+        foreach (var child in o.Children)
+        {
+            if (!child.ActiveSelf) continue;
+            if (child.GetComponent<CheckpointPulse>() != null) return child;
+            var inner = FirstShownMarker(child);
+            if (inner != null) return inner;
+        }
+        return null;
+    }
+
     /// <summary>An empty group (a cut-scene, a set of props) under the root or a given parent.</summary>
     public SceneObject Group(string name, bool shown = true, SceneObject? parent = null)
     {
@@ -79,11 +106,13 @@ public sealed class LevelBuildContext
         return rig.Root;
     }
 
-    /// <summary>A child asleep on a bed: lying on her back along the anchor's facing, at mattress height.</summary>
+    /// <summary>A child asleep on the bed in front of a bed anchor: lying on her back at mattress
+    /// height, feet at the far side, head towards the anchor.</summary>
     public SceneObject Sleeper(TownRole role, string name, Anchor bed, bool shown = true, float height = 0.55f)
     {
-        var o = Person(role, name, bed.Offset(new Vector3(0, height, 0)), shown);
-        o.Transform.Rotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
+        var o = Person(role, name, bed.Offset(bed.Forward * 1.8f + new Vector3(0, height, 0)), shown);
+        // A quarter turn about her own X puts her face up with her head back towards the anchor.
+        o.Transform.Rotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
         return o;
     }
 

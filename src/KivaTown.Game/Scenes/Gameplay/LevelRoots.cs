@@ -27,6 +27,7 @@ public static class LevelRoots
                 var start = world.CreateObject($"{startsName}{level:00}", starts);
                 var c = new LevelBuildContext(world, mode, level, root, start, shared);
                 LevelContents.For(mode, level)?.Build(c);
+                c.FaceFirstGoal();
                 root.SetActive(false);
             }
         }

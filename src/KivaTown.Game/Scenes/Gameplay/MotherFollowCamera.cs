@@ -15,6 +15,7 @@ public sealed class MotherFollowCamera : Component, IFollowCameraLock
 {
     private const float Clearance = 0.4f;
     private bool _placed;
+    private bool _snapPending;
 
     /// <summary>The mother it follows.</summary>
     public SceneObject? Target { get; set; }
@@ -43,10 +44,17 @@ public sealed class MotherFollowCamera : Component, IFollowCameraLock
         Follow(0f);
     }
 
-    protected override void OnEnabled() => SnapBehind();
+    // The set-up shows the camera before it places the mother, so it settles behind her on its next frame.
+    protected override void OnEnabled() => _snapPending = true;
 
     protected override void OnLateFrame()
     {
+        if (_snapPending)
+        {
+            _snapPending = false;
+            SnapBehind();
+            return;
+        }
         if (!IsLocked) TurnByDrag();
         Follow(Time.DeltaTime);
     }

@@ -39,9 +39,8 @@ public static class MotherRoster
             walker.Controls = controls;
             walker.Pad = pad;
             Confetti(world, rig.Root);
-            var mother = rig.Root.AddComponent<KivaMother>();
-            foreach (var missing in SubtreeBinder.BindFromSubtree(mother, rig.Root))
-                world.Log.Warning($"mother {i + 1}: no '{missing}' in her subtree");
+            // Her props come from her own subtree; what is left (doors, panels) is the scene binder's.
+            SubtreeBinder.BindFromSubtree(rig.Root.AddComponent<KivaMother>(), rig.Root);
             rigs[i] = rig;
         }
 

@@ -3,6 +3,7 @@ using KivaTown.Engine.Core;
 using KivaTown.Engine.Input;
 using KivaTown.Engine.Rendering;
 using KivaTown.Engine.UI;
+using KivaTown.Game.Mother;
 
 namespace KivaTown.Game.Scenes.Gameplay;
 
@@ -15,6 +16,7 @@ namespace KivaTown.Game.Scenes.Gameplay;
 public sealed class WalkingPad : Component, IPointerDownHandler
 {
     private bool _grabbed;
+    private Image[] _images = [];
 
     public UiRect? Knob { get; set; }
 
@@ -56,6 +58,17 @@ public sealed class WalkingPad : Component, IPointerDownHandler
     }
 
     protected override void OnDisabled() => _grabbed = false;
+
+    protected override void OnStart() => _images = [.. Object.GetComponentsInChildren<Image>(includeInactive: true)];
+
+    // Nobody to walk during an opening cut-scene or a drive: the pad steps aside until she is back.
+    protected override void OnLateFrame()
+    {
+        var walking = KivaMother.Instance is { } m && m.Object.ActiveInHierarchy;
+        foreach (var image in _images)
+            if (image.Enabled != walking) image.Enabled = walking;
+        if (!walking) _grabbed = false;
+    }
 
     /// <summary>A pad of <paramref name="diameter"/> canvas units at the bottom left of the canvas, with its knob.</summary>
     public static WalkingPad Build(SceneObject canvas, float diameter = 200f)
