@@ -21,27 +21,45 @@ public sealed class WheelPanelTests
     }
 
     [Fact]
-    public void The_face_turns_with_the_wheel_and_the_segment_under_the_pointer_is_the_one_paid()
+    public void The_face_is_repainted_while_the_wheel_spins_and_ends_showing_its_final_turn()
     {
         using var fx = new WheelFixture(seed: 21, face: true);
         var manager = fx.Load();
         var face = fx.Parts.Face;
         var repaints = face.Repaints;
-        var paid = new List<int>();
-        manager.wheel.AddCallback(paid.Add);
         manager.Spin();
         fx.Host.RunFrames(30);
         Assert.True(face.Repaints >= repaints + 25);
         fx.RunSpinToEnd();
         fx.Host.RunFrame();
         Assert.Equal(manager.wheel.Angle, face.ShownTurn, 2);
+        Assert.Equal(manager.wheel.SegmentAt(face.ShownTurn), SegmentUnderPointer(face));
+    }
 
-        // The pixel just under the pointer, half way out, shows the colour of the segment paid.
+    [Theory]
+    [InlineData(10f)]
+    [InlineData(60f)]
+    [InlineData(130f)]
+    [InlineData(200f)]
+    [InlineData(250f)]
+    [InlineData(300f)]
+    [InlineData(350f)]
+    public void The_segment_drawn_under_the_pointer_is_the_one_the_formula_pays(float turn)
+    {
+        using var fx = new WheelFixture(face: true);
+        var manager = fx.Load();
+        manager.Transform.LocalEulerAngles = new Vector3(0, 0, turn);
+        fx.Host.RunFrame();
+        Assert.Equal(manager.wheel.SegmentAt(turn), SegmentUnderPointer(fx.Parts.Face));
+    }
+
+    /// <summary>The segment whose colour the face shows just under the pointer, half way out.</summary>
+    private static int SegmentUnderPointer(WheelFace face)
+    {
         var painter = face.Painter!;
         var (r, g, b, a) = painter.PixelAt(painter.Size / 2, painter.Size / 4);
         Assert.Equal(255, a);
-        var nearest = Enumerable.Range(0, 7).OrderBy(i => Distance(WheelPalette.SegmentColor(i), r, g, b)).First();
-        Assert.Equal(paid.Single(), nearest + 1);
+        return Enumerable.Range(0, 7).OrderBy(i => Distance(WheelPalette.SegmentColor(i), r, g, b)).First() + 1;
     }
 
     [Theory]
