@@ -38,13 +38,20 @@ public sealed partial class GameManager
 
     private void OpenTyped(float seconds)
     {
-        KivaLevelTime = seconds;
+        SetLevelTime(seconds);
         NuroShowInstruction();
     }
 
     private void OpenWithCutScene(float seconds, float cutSceneSeconds)
     {
-        KivaLevelTime = seconds;
+        SetLevelTime(seconds);
         StartSequence(ShowInstructionPannel(cutSceneSeconds));
+    }
+
+    // The clock shows the whole time the level gives while the player reads the task.
+    private void SetLevelTime(float seconds)
+    {
+        KivaLevelTime = seconds;
+        if (NuroLevelTimeText != null) NuroLevelTimeText.Value = FormatTime((int)seconds);
     }
 }

@@ -21,6 +21,7 @@ public sealed class CountdownTests
         using var f = new LevelFixture(1, 3);
         f.Frames(30);
         Assert.Equal(420f, f.Gm.KivaLevelTime);
+        Assert.Equal("07:00", f.Gm.NuroLevelTimeText.Value); // the whole time, while she reads the task
         f.Click("NuroOkButton");
         Assert.False(f.Gm.KivaTimeStop);
         f.Frames(1);
