@@ -102,6 +102,35 @@ public sealed class ZephCashRewardTests : IDisposable
         Assert.Equal(["600", "600", "600"], Labels(cash));
     }
 
+    [Fact]
+    public void The_built_coin_panel_opens_and_closes_the_offer_and_shows_the_balance_on_its_labels_and_others()
+    {
+        _world.Prefs.SetInt("TotalCash", 940);
+        ZephCashReward? cash = null;
+        Text? other = null;
+        _world.Scenes.AddExtra("BuiltMenu", w =>
+        {
+            var canvas = w.CreateObject("MenuCanvas");
+            canvas.AddComponent<UiRect>();
+            canvas.AddComponent<Canvas>();
+            other = w.CreateObject("ShopCoins", canvas).AddComponent<Text>();
+            cash = CoinRewardsPanel.Build(w, canvas, [other]);
+        });
+        _world.Scenes.LoadNow("BuiltMenu");
+        _host.RunFrame();
+        Assert.Empty(_world.Scenes.LastBindReport.Unbound);
+        Assert.Equal(["940", "940"], Labels(cash!));
+        Assert.Equal("940", other!.Value);
+
+        var offer = _world.FindObject(CoinRewardsPanel.OfferName, includeInactive: true)!;
+        Assert.Same(offer, cash!.ZephRewardedVideoPanel);
+        Assert.False(offer.ActiveSelf);
+        _world.Find("MenuCoinMoreButton")!.GetComponent<Button>()!.OnClick.Invoke();
+        Assert.True(offer.ActiveSelf);
+        _world.Find("FreeCoinsCloseButton")!.GetComponent<Button>()!.OnClick.Invoke();
+        Assert.False(offer.ActiveSelf);
+    }
+
     /// <summary>Fast ad stand-ins in the test's own world.</summary>
     private sealed class ServiceSetup(World world, HeadlessHost host)
     {
