@@ -1,0 +1,65 @@
+using KivaTown.Engine.Core;
+using KivaTown.Engine.Kits.Vehicles;
+using KivaTown.Game.Level;
+using KivaTown.Game.Shell;
+using VehicleMarker = KivaTown.Game.Mother.VehicleSelect;
+
+namespace KivaTown.Game.Mother;
+
+// Boarding markers beside the vehicles. The first car is boarded at once; any other vehicle only
+// offers itself through the pop-up, whose choice the control hand-over carries out.
+public sealed partial class KivaMother
+{
+    public const string UseVehiclePopupName = "KivaUseVehiclePopup";
+
+    private void VehicleMarkerReached(SceneObject marker)
+    {
+        VehicleSelect = marker;
+        MarkerEffect(marker)?.Stop();
+        if (!HasVehicleNumber(marker)) return;
+        var number = VehicleNumberOf(marker);
+        if (number != VehicleMarker.FirstCar)
+        {
+            Named.Show(UseVehiclePopupName);
+            World.Prefs.SetInt(PrefKeys.VehicleSelected, number);
+            return;
+        }
+
+        marker.SetActive(false);
+        World.Services.Get<IControlHandOver>()?.KivaChangeFatherToVehicleControl();
+        var gm = GameManager.Instance;
+        if (gm != null)
+        {
+            // Only the first car can be driven now.
+            GameManager.Hide(gm.CarTrigger2);
+            GameManager.Hide(gm.CarTrigger3);
+            GameManager.Hide(gm.BicycleTrigger);
+            GameManager.Hide(gm.BikeTrigger);
+            ReleaseControl(gm.KivaCar2);
+            ReleaseControl(gm.KivaCar3);
+        }
+        if (KivaCurrentMode is 1 or 2) CurrentLevelSteps?.BoardFirstCar(this);
+    }
+
+    private void BicycleMarkerReached(SceneObject marker)
+    {
+        VehicleSelect = marker;
+        MarkerEffect(marker)?.Stop();
+        if (VehicleNumberOf(marker) != VehicleMarker.Bicycle) return;
+        GameManager.Hide(GameManager.Instance?.Mode3BicycleTrigger);
+        if (KivaCurrentMode == 3) CurrentLevelSteps?.BoardBicycle(this);
+    }
+
+    private static void ReleaseControl(SceneObject? car)
+    {
+        var controller = car?.GetComponent<CarController>();
+        if (controller != null) controller.CanControl = false;
+    }
+
+    private bool HasVehicleNumber(SceneObject marker)
+    {
+        if (marker.GetComponent<VehicleMarker>() != null) return true;
+        World.Log.Warning($"vehicle marker '{marker.Name}' has no vehicle number; nothing is boarded");
+        return false;
+    }
+}
