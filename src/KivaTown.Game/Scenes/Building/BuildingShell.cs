@@ -38,12 +38,45 @@ public static class BuildingShell
         var rimZ = frontAtMaxZ ? max.Z + 0.3f : min.Z - 0.3f;
         Building.Build.Box(world, o, name + "RoofRim", new Vector3((min.X + max.X) / 2, h + 0.5f, rimZ), new Vector3(max.X - min.X + 0.8f, 0.4f, 0.2f), style.Sign, solid: false);
         var outward = frontAtMaxZ ? 1f : -1f;
-        Furniture.SignBoard(world, o, name + "Sign", new Vector3(doorX, h - 0.75f, frontZ + outward * 0.2f), new Vector3(Math.Min(8f, max.X - min.X - 1f), 1.1f, 0.12f), style.Sign,
-            TownMaterials.Of(world).Trim);
+        var m = TownMaterials.Of(world);
+        Furniture.SignBoard(world, o, name + "Sign", new Vector3(doorX, h - 0.75f, frontZ + outward * 0.2f), new Vector3(Math.Min(9f, max.X - min.X - 1f), 1.4f, 0.12f), style.Sign,
+            m.Trim);
+        foreach (var w in windows)
+            if (w.Bottom > 0) Awning(world, o, new Vector3(w.Centre, 3.0f, frontZ + outward * 0.1f), w.Width + 0.4f, outward, style.Sign, m.Trim);
+        StreetWindows(world, o, min, max, frontAtMaxZ, h, m);
         return o;
     }
 
     /// <summary>The point on the sign's face where a pictogram goes (just proud of the board).</summary>
     public static Vector3 SignFace(Vector3 min, Vector3 max, bool frontAtMaxZ, float doorX, float height) =>
         new(doorX, height - 0.75f, (frontAtMaxZ ? max.Z + 0.3f : min.Z - 0.3f));
+
+    /// <summary>A striped awning over a shop window, tilted down towards the street.</summary>
+    private static void Awning(World world, SceneObject o, Vector3 top, float width, float outward, Material colour, Material white)
+    {
+        const float depth = 1.3f, stripes = 7;
+        var a = Building.Build.Group(world, o, "Awning", top);
+        a.Transform.LocalEulerAngles = new Vector3(outward * 22f, 0, 0);
+        var w = width / stripes;
+        for (var k = 0; k < stripes; k++)
+            Building.Build.Box(world, a, "AwningStripe", new Vector3(-width / 2 + (k + 0.5f) * w, 0, outward * depth / 2), new Vector3(w, 0.05f, depth),
+                k % 2 == 0 ? colour : white, solid: false);
+        Building.Build.Box(world, a, "AwningValance", new Vector3(0, -0.12f, outward * depth), new Vector3(width, 0.25f, 0.04f), colour, solid: false);
+    }
+
+    /// <summary>Framed windows on the side and back walls, so no wall seen from a street is blank.</summary>
+    private static void StreetWindows(World world, SceneObject o, Vector3 min, Vector3 max, bool frontAtMaxZ, float h, TownMaterials m)
+    {
+        const float spacing = 5f, skin = Walls.Thickness / 2;
+        var y = Math.Min(2.2f, h - 1.3f);
+        var backZ = frontAtMaxZ ? min.Z - skin : max.Z + skin;
+        var backNormal = frontAtMaxZ ? -Vector3.UnitZ : Vector3.UnitZ;
+        for (var x = min.X + spacing / 2 + 0.5f; x < max.X - 1.5f; x += spacing)
+            Cottage.Window(world, o, new Vector3(x, y, backZ), backNormal, false, m, 1.6f, 1.2f);
+        for (var z = min.Z + spacing / 2 + 0.5f; z < max.Z - 1.5f; z += spacing)
+        {
+            Cottage.Window(world, o, new Vector3(min.X - skin, y, z), -Vector3.UnitX, false, m, 1.6f, 1.2f);
+            Cottage.Window(world, o, new Vector3(max.X + skin, y, z), Vector3.UnitX, false, m, 1.6f, 1.2f);
+        }
+    }
 }

@@ -31,6 +31,8 @@ public sealed partial class TownMaterials
     public Material Mint { get; } = Flat("#B8F0D2", "pastel mint");
 
     // Neighbours' houses.
+    public Material Paving { get; } = Flat("#E6D6B6", "paving");
+    public Material TrunkBrown { get; } = Flat("#7A4E33", "trunk");
     public Material WindowPane { get; } = Flat("#9FD0EE", "window pane");
     public IReadOnlyList<Material> HouseWalls { get; } =
     [

@@ -46,6 +46,33 @@ internal static class GymBuilder
         B.Box(world, root, "ScaleDial", new Vector3(scale.X, 1.55f, scale.Z - 1.3f), new Vector3(0.4f, 0.4f, 0.05f), m.Screen, solid: false);
         B.Box(world, root, "DanceFloor", new Vector3(100, 0.05f, -37), new Vector3(10f, 0.04f, 8f), m.DanceFloor, solid: false);
         B.Box(world, root, "Mirror", new Vector3(100, 1.8f, G.MinZ + 0.15f), new Vector3(10f, 2.2f, 0.05f), m.Mirror, solid: false);
+        Dress(world, root, m, min, max);
         return root;
+    }
+
+    /// <summary>An orange band round the hall, posters, plants, a dumbbell rack, a water cooler and speakers by the dance floor.</summary>
+    private static void Dress(World world, SceneObject root, TownMaterials m, Vector3 min, Vector3 max)
+    {
+        const float t = Walls.Thickness / 2 + 0.01f, y = 2.7f;
+        B.Span(world, root, "Band", new Vector3(min.X + t, y, min.Z + t), new Vector3(max.X - t, y + 0.35f, min.Z + t + 0.02f), m.Orange, solid: false);
+        B.Span(world, root, "Band", new Vector3(min.X + t, y, min.Z + t), new Vector3(min.X + t + 0.02f, y + 0.35f, max.Z - t), m.Orange, solid: false);
+        B.Span(world, root, "Band", new Vector3(max.X - t - 0.02f, y, min.Z + t), new Vector3(max.X - t, y + 0.35f, max.Z - t), m.Orange, solid: false);
+        Decor.Picture(world, root, new Vector3(min.X + t, 1.8f, -24), Vector3.UnitX, 1.4f, 1.8f, m.Black, m.Yellow, m.Red, m.Trim);
+        Decor.Picture(world, root, new Vector3(min.X + t, 1.8f, -36), Vector3.UnitX, 1.4f, 1.8f, m.Black, m.Pastel, m.Blue, m.Yellow);
+        Decor.Picture(world, root, new Vector3(max.X - t, 1.8f, -20), -Vector3.UnitX, 1.4f, 1.8f, m.Black, m.Lime, m.Green, m.Orange);
+        Decor.Picture(world, root, new Vector3(max.X - t, 1.8f, -29), -Vector3.UnitX, 1.4f, 1.8f, m.Black, m.CurtainRose, m.Purple, m.Yellow);
+        Decor.Clock(world, root, new Vector3(84, 3.6f, min.Z + t), Vector3.UnitZ, 0.8f, m.Black, m.Trim, m.Red);
+        foreach (var (x, z) in new[] { (75.3f, -15.4f), (106.7f, -15.4f), (75.3f, -43f), (92.5f, -43f) })
+            Decor.Plant(world, root, new Vector3(x, 0, z), 1.6f, m.Terracotta, m.Leaves, m.LeavesLight);
+        var rack = Furniture.Cabinet(world, root, "DumbbellRack", new Vector3(74.55f, 0, -27.5f), new Vector3(0.7f, 0.8f, 3f), m.DarkMetal, m.Black, Vector3.UnitX);
+        for (var k = 0; k < 5; k++)
+            B.Box(world, rack, "Dumbbell", new Vector3(0.05f, 0.45f, -1.2f + k * 0.6f), new Vector3(0.22f, 0.12f, 0.4f), k % 2 == 0 ? m.Red : m.Blue, solid: false);
+        var cooler = B.Box(world, root, "WaterCooler", new Vector3(106.9f, 0.55f, -24f), new Vector3(0.45f, 1.1f, 0.45f), m.Appliance);
+        B.Cylinder(world, cooler, "WaterBottle", new Vector3(0, 0.8f, 0), new Vector3(0.35f, 0.5f, 0.35f), m.Pastel);
+        foreach (var x in new[] { 94.6f, 105.4f })
+            B.Box(world, root, "Speaker", new Vector3(x, 0.75f, min.Z + 0.5f), new Vector3(0.6f, 1.5f, 0.5f), m.Black, solid: false);
+        foreach (var x in new[] { 80f, 91f, 102f })
+            foreach (var z in new[] { -21f, -33f })
+                B.Box(world, root, "CeilingLight", new Vector3(x, GymBuilder.Height - 0.1f, z), new Vector3(3f, 0.08f, 0.6f), m.Lamp, solid: false);
     }
 }

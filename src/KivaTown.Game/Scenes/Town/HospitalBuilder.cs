@@ -59,6 +59,27 @@ internal static class HospitalBuilder
         // Pharmacy: a counter with medicine shelves behind it.
         Furniture.Cabinet(world, root, "PharmacyCounter", new Vector3(57, 0, 44), new Vector3(5f, 1.05f, 0.9f), m.Green, m.Trim, -Vector3.UnitZ);
         Furniture.Shelf(world, root, "MedicineShelf", new Vector3(57, 0, 47.5f), new Vector3(8f, 2.2f, 0.5f), 4, m.Trim, m.Bright, 6, alongX: true);
+        Lobby(world, root, m);
         return root;
+    }
+
+    /// <summary>Posters, a clock, a magazine table, a water cooler, a guide line to the rooms and ceiling lights.</summary>
+    private static void Lobby(World world, SceneObject root, TownMaterials m)
+    {
+        var face = Hs.RoomsZ - Walls.Thickness / 2 - 0.01f;
+        Decor.Picture(world, root, new Vector3(48.5f, 1.8f, face), -Vector3.UnitZ, 1.2f, 1.6f, m.Trim, m.Pastel, m.Green, m.Red);
+        Decor.Picture(world, root, new Vector3(52.5f, 1.8f, face), -Vector3.UnitZ, 1.2f, 1.6f, m.Trim, m.Mint, m.Blue, m.Yellow);
+        Decor.Picture(world, root, new Vector3(Hs.MinX + 0.11f, 1.8f, 22), Vector3.UnitX, 2f, 1.2f, m.Blue, m.Pastel, m.Lime, m.Yellow);
+        Decor.Clock(world, root, new Vector3(Hs.DoorX + 3.5f, 3.3f, face), -Vector3.UnitZ, 0.7f, m.Blue, m.Trim, m.Black);
+        Furniture.Table(world, root, "MagazineTable", new Vector3(55.2f, 0, 18.6f), new Vector3(1.4f, 0.45f, 0.7f), m.Wood, m.Metal);
+        for (var k = 0; k < 3; k++)
+            B.Box(world, root, "Magazine", new Vector3(54.8f + k * 0.35f, 0.47f, 18.6f), new Vector3(0.25f, 0.02f, 0.32f), m.Bright[k * 2], solid: false);
+        var cooler = B.Box(world, root, "WaterCooler", new Vector3(Hs.MaxX - 0.6f, 0.55f, 24), new Vector3(0.45f, 1.1f, 0.45f), m.Appliance);
+        B.Cylinder(world, cooler, "WaterBottle", new Vector3(0, 0.8f, 0), new Vector3(0.35f, 0.5f, 0.35f), m.Pastel);
+        B.Span(world, root, "GuideLine", new Vector3(Hs.DoorX + 1.4f, 0.045f, 14.5f), new Vector3(Hs.DoorX + 1.7f, 0.05f, Hs.RoomsZ - 0.2f), m.Green, solid: false);
+        B.Span(world, root, "GuideLine", new Vector3(Hs.DoorX - 1.7f, 0.045f, 14.5f), new Vector3(Hs.DoorX - 1.4f, 0.05f, Hs.RoomsZ - 0.2f), m.Blue, solid: false);
+        foreach (var x in new[] { 27f, 42f, 57f })
+            foreach (var z in new[] { 19f, 27f })
+                B.Box(world, root, "CeilingLight", new Vector3(x, Height - 0.1f, z), new Vector3(3f, 0.08f, 0.6f), m.Lamp, solid: false);
     }
 }

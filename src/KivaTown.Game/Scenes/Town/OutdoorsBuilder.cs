@@ -43,6 +43,12 @@ internal static class OutdoorsBuilder
         Tree(world, yard, m, o + new Vector3(24, 0, 34), 1f);
         Tree(world, yard, m, o + new Vector3(-26, 0, -12), 0.9f);
         B.Span(world, yard, "Hedge", o + new Vector3(18, 0, -17.6f), o + new Vector3(29.6f, 0.9f, -16.8f), m.Hedge);
+        // Flowers under the front windows and bushes along the front fence.
+        FlowerBed(world, yard, m, o + new Vector3(-3.2f, 0, -10.75f), new Vector3(2.6f, 0, 0.9f), 2);
+        FlowerBed(world, yard, m, o + new Vector3(3.2f, 0, -10.75f), new Vector3(2.6f, 0, 0.9f), 5);
+        foreach (var (x, z) in new[] { (-18f, -17.2f), (-22f, -14.5f), (16f, -18.2f), (-28f, 4f), (26f, 10f) })
+            Bush(world, yard, m, o + new Vector3(x, 0, z), 1f);
+        Tree(world, yard, m, o + new Vector3(26, 0, -2), 0.85f);
     }
 
     private static void Fence(World world, SceneObject parent, TownMaterials m, Vector3 from, Vector3 to)
@@ -78,9 +84,24 @@ internal static class OutdoorsBuilder
 
     public static void Tree(World world, SceneObject parent, TownMaterials m, Vector3 foot, float scale)
     {
-        var trunk = B.Box(world, parent, "TreeTrunk", foot + new Vector3(0, 1.2f * scale, 0), new Vector3(0.35f, 2.4f, 0.35f) * scale, m.Bark);
+        var trunk = B.Box(world, parent, "TreeTrunk", foot + new Vector3(0, 1.2f * scale, 0), new Vector3(0.35f, 2.4f, 0.35f) * scale, m.TrunkBrown);
         B.Sphere(world, trunk, "TreeCrown", new Vector3(0, 1.9f * scale, 0), new Vector3(3f, 2.6f, 3f) * scale, m.Leaves);
         B.Sphere(world, trunk, "TreeCrownTop", new Vector3(0.3f, 2.9f * scale, 0.2f), new Vector3(2f, 1.7f, 2f) * scale, m.LeavesLight);
+    }
+
+    /// <summary>A slim upright tree: a tall narrow crown on a short trunk.</summary>
+    public static void Poplar(World world, SceneObject parent, TownMaterials m, Vector3 foot, float scale)
+    {
+        var trunk = B.Box(world, parent, "PoplarTrunk", foot + new Vector3(0, 0.8f * scale, 0), new Vector3(0.25f, 1.6f, 0.25f) * scale, m.TrunkBrown);
+        B.Sphere(world, trunk, "PoplarCrown", new Vector3(0, 2.4f * scale, 0), new Vector3(1.5f, 4.2f, 1.5f) * scale, m.Leaves);
+    }
+
+    /// <summary>A low bush of three overlapping balls, drawn only.</summary>
+    public static void Bush(World world, SceneObject parent, TownMaterials m, Vector3 foot, float scale)
+    {
+        B.Sphere(world, parent, "Bush", foot + new Vector3(0, 0.45f, 0) * scale, new Vector3(1.1f, 0.9f, 1.1f) * scale, m.Hedge);
+        B.Sphere(world, parent, "Bush", foot + new Vector3(0.5f, 0.35f, 0.2f) * scale, new Vector3(0.8f, 0.7f, 0.8f) * scale, m.Leaves);
+        B.Sphere(world, parent, "Bush", foot + new Vector3(-0.45f, 0.3f, -0.15f) * scale, new Vector3(0.7f, 0.6f, 0.7f) * scale, m.LeavesLight);
     }
 
     private static void Park(World world, SceneObject map, TownMaterials m)

@@ -25,6 +25,8 @@ public static class TownBuilder
         GymBuilder.Build(world, map);
         HospitalBuilder.Build(world, map);
         ShopsBuilder.Build(world, map);
+        NeighbourHouses.Build(world, map);
+        StreetFurniture.Build(world, map);
         return map;
     }
 
