@@ -5,19 +5,23 @@ namespace KivaTown.Game.Mother;
 /// <summary>
 /// Objects of the level controller that it does not carry as fields yet (the door sounds, the
 /// vehicle pop-up, the customization panels), found in the running scene by the names it will
-/// bind them by. A found object is kept until it is destroyed; a missing one is looked for again
-/// next time and its step skipped quietly.
+/// bind them by. The scene is indexed once, at the first look-up: a level creates no objects
+/// after its scene is built, and a miss must stay cheap, since a door that finds no sound source
+/// asks again every time it opens. A missing object's step is skipped quietly.
 /// </summary>
 internal sealed class NamedObjects(World world)
 {
-    private readonly Dictionary<string, SceneObject> _found = new(StringComparer.Ordinal);
+    private Dictionary<string, SceneObject>? _index;
 
     public SceneObject? Find(string name)
     {
-        if (_found.TryGetValue(name, out var o) && !o.IsDestroyed) return o;
+        _index ??= Index();
+        if (!_index.TryGetValue(name, out var o)) return null;
+        if (!o.IsDestroyed) return o;
+        // Another object of the name may stand in for a destroyed one.
         var hit = world.FindObject(name, includeInactive: true);
-        if (hit != null) _found[name] = hit;
-        else _found.Remove(name);
+        if (hit != null) _index[name] = hit;
+        else _index.Remove(name);
         return hit;
     }
 
@@ -26,4 +30,12 @@ internal sealed class NamedObjects(World world)
     public void Show(string name) => Find(name)?.SetActive(true);
 
     public void Hide(string name) => Find(name)?.SetActive(false);
+
+    /// <summary>The first object of each name, depth first, as a find by name would answer.</summary>
+    private Dictionary<string, SceneObject> Index()
+    {
+        var index = new Dictionary<string, SceneObject>(StringComparer.Ordinal);
+        foreach (var o in world.AllObjects()) index.TryAdd(o.Name, o);
+        return index;
+    }
 }
