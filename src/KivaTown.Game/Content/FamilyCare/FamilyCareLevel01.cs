@@ -20,8 +20,8 @@ internal sealed class FamilyCareLevel01 : ILevelContent
         c.Marker("ZephL1MotherPos03", frameSpot);
 
         // The dialogue box swaps the sleeping children for awake ones.
-        c.Sleeper(TownRole.Boy, "KivaLevel1SleepBoy", TownMap.KidsRoom.Bed);
-        c.Sleeper(TownRole.Girl, "KivaLevel1SleepGirl", TownMap.KidsRoom.Bed.Offset(new(0, 0, -1.1f)));
+        c.Sleeper(TownRole.Boy, "KivaLevel1SleepBoy", TownMap.KidsRoom.Bed, across: -0.28f);
+        c.Sleeper(TownRole.Girl, "KivaLevel1SleepGirl", TownMap.KidsRoom.Bed, across: 0.28f);
         c.Person(TownRole.Boy, "KivaLevel1AwakeBoy", TownMap.KidsRoom.Centre, shown: false);
         c.Person(TownRole.Girl, "KivaLevel1AwakeGirl", TownMap.KidsRoom.Centre.Offset(new(-1, 0, 0.6f)), shown: false);
     }

@@ -106,12 +106,16 @@ public sealed class LevelBuildContext
         return rig.Root;
     }
 
-    /// <summary>A child asleep on the bed in front of a bed anchor: lying on her back at mattress
-    /// height, feet at the far side, head towards the anchor.</summary>
-    public SceneObject Sleeper(TownRole role, string name, Anchor bed, bool shown = true, float height = 0.55f)
+    /// <summary>A child asleep in the bed in front of a bed anchor (the anchor faces the bed, whose
+    /// head end is the far one): on her back at mattress height, head on the pillow, shifted
+    /// <paramref name="across"/> metres to the anchor's right so two children can share it.</summary>
+    public SceneObject Sleeper(TownRole role, string name, Anchor bed, float across = 0f, bool shown = true, float height = 0.68f)
     {
-        var o = Person(role, name, bed.Offset(bed.Forward * 1.8f + new Vector3(0, height, 0)), shown);
-        // A quarter turn about her own X puts her face up with her head back towards the anchor.
+        var f = bed.Forward;
+        var right = new Vector3(-f.Z, 0, f.X);
+        // Feet at the near end; turned to face the anchor, then tipped back so she looks up.
+        var feet = bed with { Position = bed.Position + f * 0.7f + right * across + new Vector3(0, height, 0), Yaw = bed.Yaw + 180f };
+        var o = Person(role, name, feet, shown);
         o.Transform.Rotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
         return o;
     }
