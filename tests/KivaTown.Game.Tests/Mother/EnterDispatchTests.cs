@@ -175,24 +175,39 @@ public sealed class EnterDispatchTests
         Assert.True(rig.CheckpointSound.IsPlaying);
     }
 
-    [Fact]
-    public void KitchenCustomizationOpensItsPanelWithTheVideoButtonsOfLockedFloorsOnly()
+    /// <summary>Marker tag, the button it hides, the objects it shows, the video-button prefix, the coins text.</summary>
+    public static TheoryData<string, string, string[], string, string> CustomizationPanels => new()
+    {
+        {
+            "CustomizeKitchen", "CustomizeKitchenButton",
+            ["KitchenCustomizationPanel", "ZephL4KitchenCustomizationCamera", "FloorButtonOutline", "KitchenFloorCustomization"],
+            "WatchAdButtonKitchenFloor", "CoinsTextKitchenCustomization"
+        },
+        {
+            "CustomizeBabyRoom", "CustomizeBabyRoomButton",
+            ["BabyRoomCustomizationPanel", "KivaL01BabyRoomCustomizationCamera", "BabyRoomFloorButtonOutline", "BabyRoomFloorCustomization"],
+            "WatchAdButtonBabyRoomFloor", "CoinsTextBabyRoomCustomization"
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(CustomizationPanels))]
+    public void ACustomizationMarkerOpensItsPanelWithTheVideoButtonsOfLockedFloorsOnly(
+        string tag, string button, string[] shown, string watchAd, string coinsText)
     {
         using var rig = new MotherRig();
         rig.World.Prefs.SetInt(PrefKeys.TotalCash, 1250);
-        rig.World.Prefs.SetInt(PrefKeys.FloorLocked(3), 1);
-        string[] shown = ["KitchenCustomizationPanel", "ZephL4KitchenCustomizationCamera", "FloorButtonOutline", "KitchenFloorCustomization",
-            "WatchAdButtonKitchenFloor2", "WatchAdButtonKitchenFloor4"];
-        foreach (var name in shown.Append("WatchAdButtonKitchenFloor3")) rig.World.CreateObject(name).SetActive(false);
-        rig.World.CreateObject(TriggerTags.CustomizeKitchenButton);
-        var coins = rig.World.CreateObject("CoinsTextKitchenCustomization").AddComponent<KivaTown.Engine.UI.Text>();
-        var marker = rig.Spot("KitchenStand", "CustomizeKitchen");
+        rig.World.Prefs.SetInt(tag == "CustomizeKitchen" ? PrefKeys.FloorLocked(3) : PrefKeys.BabyRoomFloorLocked(3), 1);
+        foreach (var name in shown.Concat([watchAd + "2", watchAd + "3", watchAd + "4"])) rig.World.CreateObject(name).SetActive(false);
+        rig.World.CreateObject(button);
+        var coins = rig.World.CreateObject(coinsText).AddComponent<KivaTown.Engine.UI.Text>();
+        var marker = rig.Spot("Stand", tag);
 
         rig.WalkTo(-3f);
 
-        Assert.All(shown, n => Assert.True(rig.Obj(n).ActiveSelf, $"{n} should be shown"));
-        Assert.False(rig.Obj("WatchAdButtonKitchenFloor3").ActiveSelf);
-        Assert.False(rig.Obj(TriggerTags.CustomizeKitchenButton).ActiveSelf);
+        Assert.All(shown.Concat([watchAd + "2", watchAd + "4"]), n => Assert.True(rig.Obj(n).ActiveSelf, $"{n} should be shown"));
+        Assert.False(rig.Obj(watchAd + "3").ActiveSelf, "an unlocked floor offers no video");
+        Assert.False(rig.Obj(button).ActiveSelf);
         Assert.False(marker.ActiveSelf);
         Assert.Equal("1250", coins.Value);
         Assert.True(rig.Gm.KivaTimeStop);

@@ -19,7 +19,7 @@ public sealed class ExitDispatchTests
         { "Vehicle", "Spot", "particles" },
         { "Sunglasses", "Spot", "first child" },
         { "DoctorRoomDoor", "Spot", "" },
-        { "Checkpoint2", "Spot", "" },
+        { "Untagged", "Spot", "" },
     };
 
     [Theory]
