@@ -85,6 +85,20 @@ public sealed class WalkingControlTests
         Assert.NotEqual(yaw, follow.Yaw);
     }
 
+    [Fact]
+    public void The_pad_steps_aside_while_an_opening_cut_scene_holds_the_view()
+    {
+        // Baby care 7 shows the mother at once but opens on Sara asleep for 5 s.
+        using var rig = new GameplayRig(2, 7);
+        var pad = rig.Obj("KivaWalkingPad").GetComponent<Engine.UI.Image>()!;
+        rig.Host.RunFrames(2);
+        Assert.True(rig.Mother.ActiveInHierarchy);
+        Assert.False(pad.Enabled);
+        rig.Until(() => !rig.Obj("KivaL07StartCutScene").ActiveSelf, "the end of the opening");
+        rig.Host.RunFrames(2);
+        Assert.True(pad.Enabled);
+    }
+
     [Theory]
     [InlineData(100, 100, 0, 0)] // the centre
     [InlineData(105, 100, 0, 0)] // inside the dead zone

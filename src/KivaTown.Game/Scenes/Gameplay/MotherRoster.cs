@@ -49,6 +49,7 @@ public static class MotherRoster
         lens.FieldOfView = 60f;
         lens.Far = 300f;
         camera.AddComponent<MotherFollowCamera>().Target = rigs[Math.Clamp(chosen, 0, rigs.Length - 1)].Root;
+        pad.View = lens;
         camera.SetActive(false);
         return new MotherRosterParts(container, rigs, camera, controls);
     }

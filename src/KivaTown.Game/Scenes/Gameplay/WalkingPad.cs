@@ -20,6 +20,9 @@ public sealed class WalkingPad : Component, IPointerDownHandler
 
     public UiRect? Knob { get; set; }
 
+    /// <summary>The follow camera: the pad shows only while the view is hers (not a cut-scene's).</summary>
+    public Camera? View { get; set; }
+
     /// <summary>Offsets below this share of the radius count as none.</summary>
     public float DeadZone { get; set; } = 0.12f;
 
@@ -61,10 +64,11 @@ public sealed class WalkingPad : Component, IPointerDownHandler
 
     protected override void OnStart() => _images = [.. Object.GetComponentsInChildren<Image>(includeInactive: true)];
 
-    // Nobody to walk during an opening cut-scene or a drive: the pad steps aside until she is back.
+    // Nobody to walk during an opening cut-scene, a close-up or a drive: the pad steps aside until
+    // she is out and seen through her own camera again.
     protected override void OnLateFrame()
     {
-        var walking = KivaMother.Instance is { } m && m.Object.ActiveInHierarchy;
+        var walking = KivaMother.Instance is { } m && m.Object.ActiveInHierarchy && (View == null || Camera.Active(World) == View);
         foreach (var image in _images)
             if (image.Enabled != walking) image.Enabled = walking;
         if (!walking) _grabbed = false;
