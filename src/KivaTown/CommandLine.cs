@@ -12,6 +12,7 @@ using KivaTown.Engine.Raylib.Audio;
 using KivaTown.Engine.Raylib.Input;
 using KivaTown.Engine.Raylib.Ui;
 using KivaTown.Engine.Services;
+using KivaTown.Game.Services.CrossPromotion;
 using KivaTown.Engine.Services.Presentation;
 using KivaTown.Game.Scenes.Gameplay;
 using KivaTown.Game.Shell;
@@ -61,6 +62,7 @@ internal static class CommandLine
             return null;
         }
         options.Services.Apply(world);
+        new CrossPromotionSettings { FeedSource = options.CpFeed }.Apply(world);
         ServiceOverlays.Install(world);
         // Taken on the game thread now: the handler below may run on any thread.
         var analytics = AnalyticsService.Of(world);
@@ -81,6 +83,13 @@ internal static class CommandLine
             world.Prefs.SetInt(PrefKeys.CurrentMode, start.Mode);
             world.Prefs.SetInt(PrefKeys.CurrentLevel, start.Level);
             GameScenes.StartGameplay(world);
+            return;
+        }
+        // Until the menu carries the promotion cards, a feed to try opens their showcase.
+        if (options.CpFeed != null)
+        {
+            CrossPromotionShowcase.Register(world);
+            world.Scenes.LoadNow(CrossPromotionShowcase.Name);
             return;
         }
         // Until the menu exists every other run opens the sandbox.

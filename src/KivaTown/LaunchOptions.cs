@@ -26,6 +26,9 @@ public sealed class LaunchOptions
     /// <summary>--mother N: the mother to play, 1-based (stored as the 0-based "CurrentMother").</summary>
     public int? Mother { get; set; }
 
+    /// <summary>--cp-feed FILE_OR_URL: the cross-promotion feed to read instead of the production one.</summary>
+    public string? CpFeed { get; set; }
+
     /// <summary>The stand-ins' failure modes (--ads, --store, --analytics, --offline).</summary>
     public ServiceOptions Services { get; set; } = new() { OpenAddressesInSystem = true };
 
@@ -52,6 +55,7 @@ public sealed class LaunchOptions
         new("--analytics", ["ok|down"], "analytics stand-in: available or unavailable", (o, v) => o.ServiceArg("--analytics", v[0])),
         new("--offline", [], "behave as if the network were unreachable", (o, _) => o.ServiceArg("--offline", null)),
         new("--level", ["MODE", "LEVEL"], "start level LEVEL (1-15) of mode MODE (1 family care, 2 baby care, 3 gym)", (o, v) => o.SetStartLevel(v[0], v[1])),
+        new("--cp-feed", ["FILE_OR_URL"], "cross-promotion feed from a file or an http(s) address (assets/crosspromo/feed.xml works offline); without --level it opens the promotion showcase", (o, v) => { o.CpFeed = v[0]; return null; }),
         new("--mother", ["N"], "play as mother N (1-5)", (o, v) => InRange(v[0], 1, Mothers.Count, "mother", n => o.Mother = n)),
         new("--help", [], "list these options", (o, _) => { o.Help = true; return null; }),
     ];
