@@ -21,6 +21,8 @@ public static class SoundManagerBuilder
     {
         ArgumentNullException.ThrowIfNull(world);
         var sounds = AudioSystem.Of(world).Sounds;
+        // Every clip the manager and its composed lines use, made at once rather than in turn.
+        sounds.Prewarm(Enum.GetValues<SoundId>());
         var clips = ShellClips.Of(world);
         var root = world.CreateObject(ObjectName);
         // Kept inactive while assembled, so the manager wakes only once its sources exist.

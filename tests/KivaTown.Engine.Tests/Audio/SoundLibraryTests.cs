@@ -26,6 +26,20 @@ public sealed class SoundLibraryTests(SharedSoundLibrary shared) : IClassFixture
         Assert.True(Shared.Value.Get(id).Samples.SequenceEqual(again.Samples));
     }
 
+    [Fact]
+    public void Clips_made_side_by_side_equal_clips_made_one_at_a_time()
+    {
+        var together = new SoundLibrary();
+        together.Prewarm(Enum.GetValues<SoundId>());
+        var alone = new SoundLibrary();
+        foreach (var id in Enum.GetValues<SoundId>())
+        {
+            var a = together.Get(id);
+            Assert.Same(a, together.Get(id)); // prewarmed clips are the cached ones
+            Assert.True(a.Samples.SequenceEqual(alone.Get(id).Samples), $"{id} differs");
+        }
+    }
+
     [Theory]
     [InlineData(SoundId.Click, 0.06f, 44100)]
     [InlineData(SoundId.Win, 1.4f, 44100)]
