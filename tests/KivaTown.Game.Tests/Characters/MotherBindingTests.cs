@@ -4,7 +4,11 @@ using KivaTown.Game.Scenes.Characters;
 
 namespace KivaTown.Game.Tests.Characters;
 
-public sealed class SubtreeBinderTests
+/// <summary>
+/// A controller on a mother's root, bound by the scene binder: her own props of names every
+/// mother shares, the scene's objects for the rest.
+/// </summary>
+public sealed class MotherBindingTests
 {
     /// <summary>The shape of a mother controller: props, sunglasses, a component and a scene field.</summary>
     private sealed class HolderProbe : Component
@@ -20,18 +24,17 @@ public sealed class SubtreeBinderTests
     }
 
     [Fact]
-    public void Each_mother_binds_her_own_copies_and_leaves_scene_fields_for_the_scene_binder()
+    public void Each_of_five_mothers_binds_her_own_copies_and_the_scene_fills_the_rest()
     {
         using var w = new CharacterWorld();
         var rigs = Mothers.BuildAll(w.World);
-        w.World.CreateObject("NuroMarketMainLeftDoor");
+        var door = w.World.CreateObject("NuroMarketMainLeftDoor");
         var probes = rigs.Select(r => r.Root.AddComponent<HolderProbe>()).ToArray();
-        for (var i = 0; i < rigs.Length; i++)
-        {
-            var missing = SubtreeBinder.BindFromSubtree(probes[i], rigs[i].Root);
-            Assert.Contains(nameof(HolderProbe.NuroMarketMainLeftDoor), missing);
-            Assert.Contains(nameof(HolderProbe.Outfit), missing); // no object named "Outfit"
-        }
+        var report = Binder.BindAll(w.World, probes);
+        // Only the field no object is named for stays empty, once per mother.
+        Assert.Equal(rigs.Length, report.Unbound.Count);
+        Assert.All(report.Unbound, u => Assert.Equal(nameof(HolderProbe.Outfit), u.Field));
+        Assert.All(report.Unbound, u => Assert.Contains("no object named 'Outfit'", u.Reason));
         for (var i = 0; i < rigs.Length; i++)
         {
             var p = probes[i];
@@ -39,16 +42,18 @@ public sealed class SubtreeBinderTests
             Assert.True(CharacterWorld.IsUnder(p.KivaPowder!, rigs[i].Root));
             Assert.Equal(rigs[i].Head.FindChild("Sunglasses")!.Children, p.Sunglasses);
             Assert.Equal(Pets.ShopPetCount, p.KivaPetInHand!.Length);
+            Assert.All(p.KivaPetInHand, pet => Assert.True(CharacterWorld.IsUnder(pet, rigs[i].Root)));
+            Assert.Null(p.Outfit);
             Assert.Null(p.KivaBaginHand);
+            // Not in her subtree: the one object of that name in the scene.
+            Assert.Same(door, p.NuroMarketMainLeftDoor);
+            Assert.Same(rigs[1].Root.GetComponent<OutfitRenderer>(), p.Named);
         }
-        Assert.Same(rigs[1].Root.GetComponent<OutfitRenderer>(), probes[1].Named);
-        Assert.Null(probes[0].Named); // Mother2 is not in mother 1's subtree
 
-        // The scene binder runs afterwards and fills only what is still empty.
+        // Binding again changes nothing that is filled.
         var before = probes[3].KivaFeederinHand;
         Binder.Bind(probes[3]);
         Assert.Same(before, probes[3].KivaFeederinHand);
-        Assert.NotNull(probes[3].NuroMarketMainLeftDoor);
     }
 
     [Fact]
@@ -59,9 +64,11 @@ public sealed class SubtreeBinderTests
         var probe = rig.Root.AddComponent<ArrayProbe>();
         var mine = w.World.CreateObject("Elsewhere");
         probe.KivaFeederinHand = mine;
-        var missing = SubtreeBinder.BindFromSubtree(probe, rig.Root);
+        var unbound = Binder.Bind(probe);
         Assert.Same(mine, probe.KivaFeederinHand);
-        Assert.Contains(nameof(ArrayProbe.Sunglasses), missing); // the pairs carry no OutfitRenderer
+        var miss = Assert.Single(unbound);
+        Assert.Equal(nameof(ArrayProbe.Sunglasses), miss.Field);
+        Assert.Contains("has no OutfitRenderer", miss.Reason); // the pairs carry none
         Assert.Null(probe.Sunglasses);
     }
 

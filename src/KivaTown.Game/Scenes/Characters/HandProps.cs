@@ -6,8 +6,8 @@ namespace KivaTown.Game.Scenes.Characters;
 /// <summary>
 /// The objects a mother can hold, each under the hand that holds it and named exactly as the
 /// mother controller's field, hidden until a level step shows it. Every mother gets her own
-/// copies with the same names, so bind them from her own subtree
-/// (<see cref="SubtreeBinder.BindFromSubtree"/>), never from the whole scene.
+/// copies with the same names; the scene binder prefers the object under the component's own
+/// object, so a controller on her root binds her own copies.
 /// </summary>
 public static partial class HandProps
 {

@@ -8,9 +8,9 @@ namespace KivaTown.Game.Scenes.Characters;
 /// <see cref="OutfitRenderer"/> at her root: [0] shirt, [1] trousers or skirt, [2] shoes; shared
 /// with every other model of the same mother, see <see cref="MotherOutfits"/>), three hidden pairs
 /// of sunglasses under "Sunglasses" on her head, and her own hidden copies of every hand-held
-/// prop. The level scene binds a mother's controller with
-/// <see cref="SubtreeBinder.BindFromSubtree"/> on her root, so each finds her own props and
-/// sunglasses; the scene binder then fills the fields that belong to the scene (doors and so on).
+/// prop. A controller on her root is bound by the scene binder, which prefers objects under the
+/// component's own object, so each finds her own props and sunglasses and the scene's objects
+/// (doors and so on) for the rest.
 /// </summary>
 public static class Mothers
 {

@@ -15,8 +15,8 @@ public sealed record MotherRosterParts(SceneObject Container, IReadOnlyList<Char
 /// <summary>
 /// The selectable mothers (children of "KivaMother", in index order, all hidden: the level set-up
 /// shows the chosen one), her follow camera "KivaMotherCamera" and the walking controls
-/// "KivaMotherCanvas". Each mother carries her controller with its props bound from her own
-/// subtree, a capsule mover, the walker and her confetti.
+/// "KivaMotherCanvas". Each mother carries her controller (the scene binder gives it her own props,
+/// since it prefers objects under the component's own object), a capsule mover, the walker and her confetti.
 /// </summary>
 public static class MotherRoster
 {
@@ -39,8 +39,8 @@ public static class MotherRoster
             walker.Controls = controls;
             walker.Pad = pad;
             Confetti(world, rig.Root);
-            // Her props come from her own subtree; what is left (doors, panels) is the scene binder's.
-            SubtreeBinder.BindFromSubtree(rig.Root.AddComponent<KivaMother>(), rig.Root);
+            // The scene load binds her: names she carries herself (her props) from her own subtree first.
+            rig.Root.AddComponent<KivaMother>();
             rigs[i] = rig;
         }
 
