@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using KivaTown.Engine.Core;
 using KivaTown.Engine.Input;
+using KivaTown.Game.Scenes.Gameplay;
 
 namespace KivaTown.Sandbox;
 
@@ -88,7 +89,7 @@ public sealed class SandboxDemo : Component
 
     private IEnumerator DragStick(VirtualInputDevice device)
     {
-        var pad = World.FindComponent<WalkingStick>()?.Object.GetComponent<Engine.UI.UiRect>();
+        var pad = World.FindComponent<WalkingPad>()?.Object.GetComponent<Engine.UI.UiRect>();
         if (pad == null) yield break;
         var centre = pad.ScreenRect.Center;
         var radius = pad.ScreenRect.Width / 2f;

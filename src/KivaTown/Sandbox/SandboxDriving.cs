@@ -2,6 +2,7 @@ using System.Numerics;
 using KivaTown.Engine.Core;
 using KivaTown.Engine.Kits.Vehicles;
 using KivaTown.Engine.Rendering;
+using KivaTown.Game.Scenes.Gameplay;
 
 namespace KivaTown.Sandbox;
 
@@ -16,12 +17,12 @@ public sealed class SandboxDriving : Component
     private const int ChasePriority = 10;
 
     public SceneObject? Figure { get; set; }
-    public FollowCamera? FollowRig { get; set; }
+    public MotherFollowCamera? FollowRig { get; set; }
     public ChaseCamera? Chase { get; set; }
     public CarController? Car { get; set; }
     public TwoWheelerController? Bicycle { get; set; }
     public DrivingControls? Controls { get; set; }
-    public WalkingStick? Stick { get; set; }
+    public WalkingPad? Stick { get; set; }
 
     /// <summary>The vehicle she is driving, or null while she walks.</summary>
     public VehicleBody? Driving { get; private set; }

@@ -3,11 +3,12 @@ using KivaTown.Engine.Animation;
 using KivaTown.Engine.Core;
 using KivaTown.Engine.Physics;
 using KivaTown.Engine.Rendering;
+using KivaTown.Game.Scenes.Gameplay;
 
 namespace KivaTown.Sandbox;
 
 /// <summary>The capsule figure: body, a head that carries her face and hair, arms hung from the
-/// shoulders, a blob shadow, her mover, animator, walker and a confetti emitter.</summary>
+/// shoulders, a blob shadow, her mover, animator, walker (the game's, so the sandbox walks as she does) and a confetti emitter.</summary>
 internal static class SandboxFigure
 {
     public const float Radius = 0.28f;
@@ -45,7 +46,7 @@ internal static class SandboxFigure
         mover.Center = new Vector3(0, 0.85f, 0);
         figure.AddComponent<Animator>();
         figure.AddComponent<CharacterMotion>();
-        figure.AddComponent<FigureWalker>();
+        figure.AddComponent<MotherWalker>();
 
         var confetti = props.Group("Confetti", new Vector3(0, 1.3f, 0), figure);
         confetti.AddComponent<ParticleEffect>().Style = ParticleStyle.Confetti;

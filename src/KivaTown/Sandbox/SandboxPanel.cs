@@ -3,11 +3,12 @@ using KivaTown.Engine.Audio;
 using KivaTown.Engine.Core;
 using KivaTown.Engine.Rendering;
 using KivaTown.Engine.UI;
+using KivaTown.Game.Scenes.Gameplay;
 
 namespace KivaTown.Sandbox;
 
 /// <summary>What the scene wires to the screen UI.</summary>
-internal sealed record SandboxUi(SceneObject Canvas, SandboxHud Hud, WalkingStick Stick, Text ServiceStatus);
+internal sealed record SandboxUi(SceneObject Canvas, SandboxHud Hud, WalkingPad Stick, Text ServiceStatus);
 
 /// <summary>The sandbox's screen UI: the widget panel at the top right and the walking stick.</summary>
 internal static class SandboxPanel
@@ -65,7 +66,7 @@ internal static class SandboxPanel
         var status = Label(world, panel, "ServiceStatus", "", ref y, 16f, 24f, Accent);
         Label(world, panel, "Hint", "Walk: WASD, arrows or stick · Drag: turn\nC camera · Q quality · F confetti\nV drive the car · B ride the bike\nI ad · R video · P shop · N banner", ref y, 16f, 96f, Muted);
 
-        var stick = WalkingStick.Build(world, canvasObject);
+        var stick = WalkingPad.Build(canvasObject, 180f);
         return new SandboxUi(canvasObject, hud, stick, status);
     }
 

@@ -3,6 +3,7 @@ using KivaTown.Engine.Animation;
 using KivaTown.Engine.Core;
 using KivaTown.Engine.Kits.Vehicles;
 using KivaTown.Engine.Rendering;
+using KivaTown.Game.Scenes.Gameplay;
 
 namespace KivaTown.Sandbox;
 
@@ -42,13 +43,15 @@ public static class SandboxScene
         var start = demo.Contains("door") ? new Vector3(SandboxRoom.DoorX, 0f, -0.8f) : FigureStart;
         var figure = SandboxFigure.Build(props, m, start);
         var cameras = BuildCameras(world, figure);
-        figure.GetComponent<FigureWalker>()!.View = cameras.Follow!.GetComponent<FollowCamera>();
 
         var motes = props.Group("LampMotes", new Vector3(-HalfWidth + 0.45f, 1.2f, -HalfDepth + 0.5f), room);
         motes.AddComponent<SandboxSparkles>();
 
         var ui = SandboxPanel.Build(world);
         ui.Hud.Cameras = cameras;
+        figure.GetComponent<MotherWalker>()!.Pad = ui.Stick;
+        ui.Stick.Walker = figure;
+        ui.Stick.View = cameras.Follow;
         var driving = BuildVehicles(world, figure, ui);
         var services = world.CreateObject("SandboxServices").AddComponent<SandboxServices>();
         services.StatusLabel = ui.ServiceStatus;
@@ -104,7 +107,7 @@ public static class SandboxScene
         var controls = DrivingControls.Build(ui.Canvas);
         var driving = world.CreateObject("SandboxDriving").AddComponent<SandboxDriving>();
         driving.Figure = figure;
-        driving.FollowRig = figure.World.Find("FollowCamera")?.GetComponent<FollowCamera>();
+        driving.FollowRig = figure.World.Find("FollowCamera")?.GetComponent<MotherFollowCamera>();
         driving.Chase = chase;
         driving.Car = car;
         driving.Bicycle = bicycle;
@@ -122,8 +125,13 @@ public static class SandboxScene
         var cam = follow.AddComponent<Camera>();
         cam.FieldOfView = 62f;
         cam.Priority = 1;
-        var rig = follow.AddComponent<FollowCamera>();
+        // Closer and lower than in the town: the room is small.
+        var rig = follow.AddComponent<MotherFollowCamera>();
         rig.Target = figure;
+        rig.Distance = 2.65f;
+        rig.Height = 2.05f;
+        rig.LookHeight = 1.1f;
+        rig.Sharpness = 6f;
 
         var close = world.CreateObject("CloseUpCamera");
         close.AddComponent<CloseUpCamera>().Target = figure;

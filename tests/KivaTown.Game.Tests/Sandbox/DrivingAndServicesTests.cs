@@ -29,7 +29,7 @@ public sealed class DrivingAndServicesTests
         Assert.False(rig.Figure.ActiveInHierarchy);
         Assert.Same(chase, Camera.Active(rig.World));
         Assert.True(rig.World.Find("DrivingControls") != null, "no driving buttons while driving");
-        Assert.Null(rig.World.Find("WalkingStick"));
+        Assert.Null(rig.World.Find("KivaWalkingPad"));
 
         rig.Hold(Key.W, 1.5);
         var driven = vehicle.Transform.Position - parked;
@@ -40,7 +40,7 @@ public sealed class DrivingAndServicesTests
         Assert.True(rig.Figure.ActiveInHierarchy);
         Assert.NotSame(chase, Camera.Active(rig.World));
         Assert.True(Vector3.Distance(rig.FigureAt, vehicle.Transform.Position) < 2.5f, $"she got out at {rig.FigureAt}, far from the {vehicleName}");
-        Assert.NotNull(rig.World.Find("WalkingStick"));
+        Assert.NotNull(rig.World.Find("KivaWalkingPad"));
 
         var left = vehicle.Transform.Position;
         rig.Hold(Key.W, 0.5);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using KivaTown.Engine.Animation;
 using KivaTown.Engine.Input;
+using KivaTown.Game.Scenes.Gameplay;
 using KivaTown.Sandbox;
 
 namespace KivaTown.Game.Tests.Sandbox;
@@ -27,6 +28,7 @@ public sealed class WalkingTests
     {
         using var rig = new SandboxRig();
         rig.PlaceFigure(x, z);
+        rig.Frames(1); // the camera settles behind her before she walks
         if (control == "stick-left") rig.Input.SetLeftStick(new Vector2(-1f, 0f));
         else rig.Input.Press(Enum.Parse<Key>(control));
         var start = rig.FigureAt;
@@ -54,7 +56,8 @@ public sealed class WalkingTests
     {
         using var rig = new SandboxRig();
         rig.PlaceFigure(0f, 1.2f);
-        rig.Get<FollowCamera>().Yaw = cameraYaw;
+        rig.Frames(1); // the camera settles behind her on its first frame
+        rig.Get<MotherFollowCamera>().Yaw = cameraYaw;
         rig.Frames(1);
         var start = rig.FigureAt;
         rig.Input.Press(Enum.Parse<Key>(key));
@@ -109,22 +112,23 @@ public sealed class WalkingTests
         using var rig = new SandboxRig();
         rig.PlaceFigure(0f, 1.2f);
         rig.Frames(2);
-        var pad = rig.ScreenRectOf("WalkingStick");
-        var stick = rig.Get<WalkingStick>();
+        var pad = rig.ScreenRectOf("KivaWalkingPad");
+        var stick = rig.Get<WalkingPad>();
         var start = rig.FigureAt;
         // Push the knob straight up, past the rim, and keep holding.
         rig.Input.Drag(pad.Center, pad.Center - new Vector2(0f, pad.Height), frames: 4, release: false);
         rig.FinishPointer();
-        Assert.True(stick.IsHeld);
-        Assert.True(stick.Value.Y > 0.99f, $"stick value {stick.Value}");
+        Assert.True(stick.IsGrabbed);
+        var value = stick.Deflection();
+        Assert.True(value.Y > 0.99f, $"stick value {value}");
         rig.Seconds(0.3);
         var moved = rig.FigureAt - start;
         Assert.True(moved.Z < -1.0f && MathF.Abs(moved.X) < 0.05f, $"the stick walked her {moved}");
-        Assert.Equal(0f, rig.Get<FollowCamera>().Yaw); // the drag belonged to the stick, not the camera
+        Assert.Equal(0f, rig.Get<MotherFollowCamera>().Yaw); // the drag belonged to the stick, not the camera
 
         rig.Input.PointerUp();
         rig.Frames(2);
-        Assert.False(stick.IsHeld);
+        Assert.False(stick.IsGrabbed);
         var stopped = rig.FigureAt;
         rig.Seconds(0.3);
         Assert.Equal(stopped, rig.FigureAt);
@@ -139,7 +143,7 @@ public sealed class WalkingTests
     [InlineData(100f, 200f, 0f, -1f)]    // below: backwards
     public void StickDeflectionIsScreenUpForwardAndNeverLongerThanOne(float px, float py, float x, float y)
     {
-        var v = WalkingStick.DeflectionFor(new Vector2(px, py), new Vector2(100f, 100f), 100f, 0.12f);
+        var v = WalkingPad.Offset(new Vector2(px, py), new Vector2(100f, 100f), 100f, 0.12f);
         Assert.Equal(x, v.X, 3);
         Assert.Equal(y, v.Y, 3);
     }
@@ -149,7 +153,7 @@ public sealed class WalkingTests
     {
         using var rig = new SandboxRig();
         rig.Frames(2);
-        var camera = rig.Get<FollowCamera>();
+        var camera = rig.Get<MotherFollowCamera>();
         var panel = rig.ScreenRectOf("Panel");
 
         rig.Input.Drag(panel.Center, panel.Center + new Vector2(-120f, 0f), frames: 6);
@@ -169,7 +173,8 @@ public sealed class WalkingTests
     {
         using var rig = new SandboxRig();
         rig.PlaceFigure(0f, 1f);
-        rig.Get<FollowCamera>().Yaw = yaw;
+        rig.Frames(1); // the camera settles behind her on its first frame
+        rig.Get<MotherFollowCamera>().Yaw = yaw;
         if (key != "none") rig.Input.Press(Enum.Parse<Key>(key));
         rig.Seconds(3);
         var camera = rig.World.Find("FollowCamera")!.Transform.Position;

@@ -9,7 +9,8 @@ using KivaTown.Engine.UI;
 namespace KivaTown.Game.Scenes.Gameplay;
 
 /// <summary>
-/// Walks the mother by the keys, the gamepad and the on-screen pad, relative to the view, through
+/// Walks the mother by the keys, the gamepad and the on-screen pad, relative to the view (the
+/// follow camera's heading while it is the view), through
 /// her <see cref="CharacterMover"/> so walls and furniture stop her. She walks only while the
 /// walking controls are live (their object shown and canvas enabled): hiding them for a cut-scene
 /// or a close-up stops her feet too. Sets the animator's "Walk" and "Idle".
@@ -92,6 +93,9 @@ public sealed class MotherWalker : Component
     {
         var camera = Camera.Active(World);
         if (camera == null) return _yaw;
+        // The follow camera trails her; its steady heading keeps a sideways walk straight, where
+        // the lagging view would bend it into a circle.
+        if (camera.GetComponent<MotherFollowCamera>() is { } follow) return follow.Yaw;
         var f = camera.Transform.Forward;
         // Looking straight down, the camera's up says which way is ahead on screen.
         if (f.X * f.X + f.Z * f.Z < 1e-6f) f = camera.Transform.Up;

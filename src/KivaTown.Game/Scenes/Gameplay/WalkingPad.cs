@@ -23,6 +23,9 @@ public sealed class WalkingPad : Component, IPointerDownHandler
     /// <summary>The follow camera: the pad shows only while the view is hers (not a cut-scene's).</summary>
     public Camera? View { get; set; }
 
+    /// <summary>Who the pad walks; the chosen mother when none is set.</summary>
+    public SceneObject? Walker { get; set; }
+
     /// <summary>Offsets below this share of the radius count as none.</summary>
     public float DeadZone { get; set; } = 0.12f;
 
@@ -68,7 +71,8 @@ public sealed class WalkingPad : Component, IPointerDownHandler
     // she is out and seen through her own camera again.
     protected override void OnLateFrame()
     {
-        var walking = KivaMother.Instance is { } m && m.Object.ActiveInHierarchy && (View == null || Camera.Active(World) == View);
+        var walker = Walker ?? KivaMother.Instance?.Object;
+        var walking = walker is { IsDestroyed: false, ActiveInHierarchy: true } && (View == null || Camera.Active(World) == View);
         foreach (var image in _images)
             if (image.Enabled != walking) image.Enabled = walking;
         if (!walking) _grabbed = false;
