@@ -12,7 +12,7 @@ namespace KivaTown.Game.Scenes.Gameplay;
 /// Builds the gameplay scene, which serves all 45 levels and is rebuilt for every level, retry and
 /// next level: the town, the five mothers with their camera and walking controls, the vehicles,
 /// the heads-up display, every level's root and start marker with the spots its story opens with,
-/// the home surfaces and the level controller. The controller's fields are bound by name after
+/// the home surfaces, the level controller and the objects the mother's triggers look up. The controller's fields are bound by name after
 /// this returns; the ones that are assets (materials, textures, the outfit renderers) are set here.
 /// </summary>
 public static class GameplaySceneBuilder
@@ -36,6 +36,7 @@ public static class GameplaySceneBuilder
         LevelRoots.Build(world, shared);
 
         var gm = world.CreateObject("GameManager").AddComponent<GameManager>();
+        TriggerObjects.Build(world, gm.Object);
         Dress(world, gm, roster.Mothers[chosen], chosen);
         gm.KivaBabyMaterial = shared.BabyDress;
         gm.KivaBabyTextureOld = shared.BabyDressDefault;

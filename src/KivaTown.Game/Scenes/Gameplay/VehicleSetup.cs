@@ -1,10 +1,12 @@
 using System.Numerics;
+using KivaTown.Engine.Animation;
 using KivaTown.Engine.Core;
 using KivaTown.Engine.Kits.Vehicles;
 using KivaTown.Engine.Physics;
 using KivaTown.Engine.Rendering;
 using KivaTown.Engine.UI;
 using KivaTown.Game.Content.Shared;
+using KivaTown.Game.Mother;
 using KivaTown.Game.Scenes.Town;
 
 namespace KivaTown.Game.Scenes.Gameplay;
@@ -19,6 +21,9 @@ public static class VehicleSetup
 {
     public const string VehicleTag = "Vehicle";
     public const string BicycleTag = "Bicycle";
+
+    /// <summary>The motorbike's number on its boarding marker (cars are 1 to 3, the bicycle 5).</summary>
+    public const int Motorbike = 4;
 
     /// <summary>Above the follow camera, below cut-scene cameras.</summary>
     public const int CarCameraPriority = 5;
@@ -39,21 +44,21 @@ public static class VehicleSetup
             var car = VehicleFactory.BuildCar(world, $"KivaCar{i + 1}", CarColours[i]);
             Park(car.Object, ParkingPlan.Car(i == 0 ? 0 : 31 + i - 1));
             car.Object.SetActive(i == 0);
-            BoardingMarker(world, $"CarTrigger{i + 1}", VehicleTag, car.Object, new Vector3(-2.1f, 0, 0.4f));
+            BoardingMarker(world, $"CarTrigger{i + 1}", VehicleTag, i + 1, car.Object, new Vector3(-2.1f, 0, 0.4f));
         }
 
         var bike = VehicleFactory.BuildMotorbike(world, "KivaBike", Color4.FromHex("#2B2D42"));
         bike.GetComponent<PhysicsBody>()!.IsKinematic = true;
         Park(bike.Object, new Anchor(bikeStands.Children[0].Transform.Position, 0));
         bike.Object.SetActive(false);
-        BoardingMarker(world, "BikeTrigger", VehicleTag, bike.Object, new Vector3(-1.3f, 0, 0));
+        BoardingMarker(world, "BikeTrigger", VehicleTag, Motorbike, bike.Object, new Vector3(-1.3f, 0, 0));
 
         var bicycle = VehicleFactory.BuildBicycle(world, "KivaBicycle", Color4.FromHex("#FF6B9A"), withRider: false);
         bicycle.GetComponent<PhysicsBody>()!.IsKinematic = true;
         Park(bicycle.Object, ParkingPlan.Bicycle(0));
         bicycle.Object.SetActive(false);
-        BoardingMarker(world, "BicycleTrigger", BicycleTag, bicycle.Object, new Vector3(-1.2f, 0, 0));
-        BoardingMarker(world, "Mode3BicycleTrigger", BicycleTag, bicycle.Object, new Vector3(-1.2f, 0, 0));
+        BoardingMarker(world, "BicycleTrigger", BicycleTag, VehicleSelect.Bicycle, bicycle.Object, new Vector3(-1.2f, 0, 0));
+        BoardingMarker(world, "Mode3BicycleTrigger", BicycleTag, VehicleSelect.Bicycle, bicycle.Object, new Vector3(-1.2f, 0, 0));
         // The bicycle kit's scenario: live while the bicycle is out; the riding itself comes with the trips.
         world.CreateObject("KivaL8BicycleGameScenario").SetActive(false);
 
@@ -81,10 +86,18 @@ public static class VehicleSetup
 
     private static void Park(SceneObject vehicle, Anchor at) => LevelBuildContext.Place(vehicle, at);
 
-    /// <summary>A hidden glowing ring that stays beside its vehicle (offset in the vehicle's axes).</summary>
-    private static void BoardingMarker(World world, string name, string tag, SceneObject vehicle, Vector3 offset)
+    /// <summary>A hidden glowing ring that stays beside its vehicle (offset in the vehicle's axes),
+    /// with the vehicle's number and sparkles that stop while she stands on it.</summary>
+    private static void BoardingMarker(World world, string name, string tag, int number, SceneObject vehicle, Vector3 offset)
     {
         var marker = CheckpointMarker.Build(world, null, name, vehicle.Transform.TransformPoint(offset), tag, shown: true);
+        marker.AddComponent<VehicleSelect>().VehicleNumber = number;
+        var glow = world.CreateObject("Sparkles", marker);
+        glow.Transform.LocalPosition = new Vector3(0, 1f, 0);
+        var sparkles = glow.AddComponent<ParticleEffect>();
+        sparkles.Style = ParticleStyle.Sparkles;
+        sparkles.Loop = true;
+        sparkles.PlayOnStart = true;
         var follow = marker.AddComponent<FollowTransform>();
         follow.Target = vehicle;
         follow.Offset = offset;
