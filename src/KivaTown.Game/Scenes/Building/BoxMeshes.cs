@@ -11,7 +11,7 @@ namespace KivaTown.Game.Scenes.Building;
 /// </summary>
 public sealed class BoxMeshes
 {
-    private readonly Dictionary<(int, int, int, bool), Mesh> _bySize = new();
+    private readonly Dictionary<(int, int, int, BoxFaces), Mesh> _bySize = new();
 
     public static BoxMeshes Of(World world)
     {
@@ -24,19 +24,24 @@ public sealed class BoxMeshes
 
     /// <summary>The box of that size; <paramref name="openBottom"/> leaves out the bottom face of boxes
     /// standing on the ground, which nobody sees and which would cost the renderer a sixth of their vertices.</summary>
-    public Mesh Get(Vector3 size, bool openBottom = false)
+    public Mesh Get(Vector3 size, bool openBottom = false) => Get(size, openBottom ? BoxFaces.All & ~BoxFaces.Bottom : BoxFaces.All);
+
+    /// <summary>The box of that size with only the given faces: software GL pays per vertex, so a mark on
+    /// the road keeps its top and a pane in a frame its front.</summary>
+    public Mesh Get(Vector3 size, BoxFaces faces)
     {
-        var key = ((int)MathF.Round(size.X * 100f), (int)MathF.Round(size.Y * 100f), (int)MathF.Round(size.Z * 100f), openBottom);
+        if ((faces & BoxFaces.All) == 0) faces = BoxFaces.All;
+        var key = ((int)MathF.Round(size.X * 100f), (int)MathF.Round(size.Y * 100f), (int)MathF.Round(size.Z * 100f), faces & BoxFaces.All);
         if (_bySize.TryGetValue(key, out var mesh)) return mesh;
-        mesh = Make(new Vector3(key.Item1, key.Item2, key.Item3) / 100f, openBottom);
+        mesh = Make(new Vector3(key.Item1, key.Item2, key.Item3) / 100f, key.Item4);
         _bySize[key] = mesh;
         return mesh;
     }
 
-    private static Mesh Make(Vector3 size, bool openBottom)
+    private static Mesh Make(Vector3 size, BoxFaces mask)
     {
         var h = Vector3.Max(size, new Vector3(0.001f)) * 0.5f;
-        var faces = openBottom ? 5 : 6;
+        var faces = System.Numerics.BitOperations.PopCount((uint)mask);
         var positions = new Vector3[faces * 4];
         var normals = new Vector3[faces * 4];
         var uvs = new Vector2[faces * 4];
@@ -44,13 +49,14 @@ public sealed class BoxMeshes
         var v = 0;
         var i = 0;
         // Each face: normal, then the in-plane axes u and v with u × v = normal (counter-clockwise from outside).
-        Face(Vector3.UnitX, -Vector3.UnitZ, Vector3.UnitY);
-        Face(-Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY);
-        Face(Vector3.UnitY, Vector3.UnitX, -Vector3.UnitZ);
-        if (!openBottom) Face(-Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ);
-        Face(Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY);
-        Face(-Vector3.UnitZ, -Vector3.UnitX, Vector3.UnitY);
-        return new Mesh($"Box{size.X:0.##}x{size.Y:0.##}x{size.Z:0.##}{(openBottom ? "open" : "")}", positions, normals, uvs, indices);
+        if ((mask & BoxFaces.Right) != 0) Face(Vector3.UnitX, -Vector3.UnitZ, Vector3.UnitY);
+        if ((mask & BoxFaces.Left) != 0) Face(-Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY);
+        if ((mask & BoxFaces.Top) != 0) Face(Vector3.UnitY, Vector3.UnitX, -Vector3.UnitZ);
+        if ((mask & BoxFaces.Bottom) != 0) Face(-Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ);
+        if ((mask & BoxFaces.Back) != 0) Face(Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY);
+        if ((mask & BoxFaces.Front) != 0) Face(-Vector3.UnitZ, -Vector3.UnitX, Vector3.UnitY);
+        var suffix = mask == BoxFaces.All ? "" : ((int)mask).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return new Mesh($"Box{size.X:0.##}x{size.Y:0.##}x{size.Z:0.##}{suffix}", positions, normals, uvs, indices);
 
         void Face(Vector3 n, Vector3 u, Vector3 w)
         {
@@ -76,4 +82,34 @@ public sealed class BoxMeshes
             }
         }
     }
+}
+
+/// <summary>Faces of a box by the axis they look along: Right +X, Left −X, Top +Y, Bottom −Y, Back +Z, Front −Z.</summary>
+[Flags]
+public enum BoxFaces
+{
+    None = 0,
+    Right = 1,
+    Left = 2,
+    Top = 4,
+    Bottom = 8,
+    Back = 16,
+    Front = 32,
+    All = 63,
+}
+
+/// <summary>Picking faces by the way they look.</summary>
+public static class BoxFacesOf
+{
+    /// <summary>The one face looking along an axis direction (the largest component of <paramref name="normal"/>).</summary>
+    public static BoxFaces Facing(Vector3 normal)
+    {
+        var a = Vector3.Abs(normal);
+        if (a.X >= a.Y && a.X >= a.Z) return normal.X >= 0 ? BoxFaces.Right : BoxFaces.Left;
+        if (a.Y >= a.Z) return normal.Y >= 0 ? BoxFaces.Top : BoxFaces.Bottom;
+        return normal.Z >= 0 ? BoxFaces.Back : BoxFaces.Front;
+    }
+
+    /// <summary>Every face but the one looking against <paramref name="normal"/> (a piece laid on a wall hides its back).</summary>
+    public static BoxFaces AllBut(Vector3 normal) => BoxFaces.All & ~Facing(-normal);
 }

@@ -22,14 +22,23 @@ public static class Build
 
     /// <summary>A box centred on <paramref name="position"/>; solid boxes block walking and driving.</summary>
     public static SceneObject Box(World world, SceneObject? parent, string name, Vector3 position, Vector3 size, Material material,
-        bool solid = true, bool isStatic = true)
+        bool solid = true, bool isStatic = true, BoxFaces faces = BoxFaces.All)
     {
         // Static boxes resting on the ground (the town's groups stand at y = 0) never show their bottom.
         var grounded = isStatic && position.Y - size.Y / 2 < 0.02f && (parent == null || parent.Transform.Position.Y == 0f);
-        var o = Piece(world, parent, name, BoxMeshes.Of(world).Get(size, grounded), position, Vector3.One, material, isStatic);
+        if (grounded) faces &= ~BoxFaces.Bottom;
+        var o = Piece(world, parent, name, BoxMeshes.Of(world).Get(size, faces), position, Vector3.One, material, isStatic);
         if (solid) o.AddComponent<BoxCollider>().Size = size;
         return o;
     }
+
+    /// <summary>A render-only mark lying on a surface: only its top is drawn (road paint, rugs).</summary>
+    public static SceneObject Decal(World world, SceneObject? parent, string name, Vector3 position, Vector3 size, Material material) =>
+        Box(world, parent, name, position, size, material, solid: false, faces: BoxFaces.Top);
+
+    /// <summary>A render-only sheet seen from one side only, the side <paramref name="normal"/> looks at (papers, panes, canvases).</summary>
+    public static SceneObject Sheet(World world, SceneObject? parent, string name, Vector3 position, Vector3 size, Material material, Vector3 normal) =>
+        Box(world, parent, name, position, size, material, solid: false, faces: BoxFacesOf.Facing(normal));
 
     /// <summary>A box from its lower and upper corners (handy for walls and slabs).</summary>
     public static SceneObject Span(World world, SceneObject? parent, string name, Vector3 min, Vector3 max, Material material, bool solid = true) =>
@@ -39,7 +48,8 @@ public static class Build
     public static SceneObject Cylinder(World world, SceneObject? parent, string name, Vector3 position, Vector3 size, Material material,
         bool solid = false, bool isStatic = true)
     {
-        var o = Piece(world, parent, name, Mesh.Cylinder(world), position, size, material, isStatic);
+        // Static ones use the town's coarse cylinder: decor comes by the hundred and software GL pays per vertex.
+        var o = Piece(world, parent, name, isStatic ? TownMaterials.Of(world).SmallCylinder : Mesh.Cylinder(world), position, size, material, isStatic);
         if (solid) o.AddComponent<BoxCollider>();
         return o;
     }
@@ -51,6 +61,13 @@ public static class Build
         var m = TownMaterials.Of(world);
         return Piece(world, parent, name, coarse ? m.TinySphere : m.SmallSphere, position, size, material, isStatic);
     }
+
+    /// <summary>A render-only flower head: the cheapest round shape, since beds and gardens hold hundreds.</summary>
+    public static SceneObject Flower(World world, SceneObject? parent, Vector3 position, Vector3 size, Material material) =>
+        Piece(world, parent, "Flower", TownMaterials.Of(world).FlowerSphere, position, size, material, true);
+
+    /// <summary>Sides only: legs, posts and cords whose ends are hidden against a floor, a top or a ceiling.</summary>
+    public const BoxFaces SidesOnly = BoxFaces.Left | BoxFaces.Right | BoxFaces.Front | BoxFaces.Back;
 
     /// <summary>An invisible volume: a trigger (doors, water) or a solid blocker.</summary>
     public static SceneObject Volume(World world, SceneObject? parent, string name, Vector3 position, Vector3 size, bool trigger, string? tag = null)

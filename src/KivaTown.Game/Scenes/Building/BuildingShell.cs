@@ -60,7 +60,7 @@ public static class BuildingShell
         var w = width / stripes;
         for (var k = 0; k < stripes; k++)
             Building.Build.Box(world, a, "AwningStripe", new Vector3(-width / 2 + (k + 0.5f) * w, 0, outward * depth / 2), new Vector3(w, 0.05f, depth),
-                k % 2 == 0 ? colour : white, solid: false);
+                k % 2 == 0 ? colour : white, solid: false, faces: BoxFaces.Top | BoxFaces.Bottom);
         Building.Build.Box(world, a, "AwningValance", new Vector3(0, -0.12f, outward * depth), new Vector3(width, 0.25f, 0.04f), colour, solid: false);
     }
 

@@ -29,12 +29,14 @@ public static class Cottage
         Piece(world, gable, GableMesh.Of(world), new Vector3(width, rise, depth), style.Wall);
         Roof(world, g, width, depth, h, rise, style.Roof);
         if (style.Chimney)
-            Building.Build.Box(world, g, "Chimney", new Vector3(width * 0.28f, h + rise * 0.8f, depth * 0.18f), new Vector3(0.6f, rise * 0.9f + 0.6f, 0.6f), m.Terracotta, solid: false);
+            Building.Build.Box(world, g, "Chimney", new Vector3(width * 0.28f, h + rise * 0.8f, depth * 0.18f), new Vector3(0.6f, rise * 0.9f + 0.6f, 0.6f), m.Terracotta, solid: false,
+                faces: BoxFaces.All & ~BoxFaces.Bottom);
 
         // The front: a door in the middle with a step, windows either side and upstairs.
         var front = -depth / 2;
-        Building.Build.Box(world, g, "Door", new Vector3(0, 1.05f, front - 0.04f), new Vector3(1f, 2.1f, 0.08f), style.Door, solid: false);
-        Building.Build.Box(world, g, "DoorFrame", new Vector3(0, 1.1f, front - 0.02f), new Vector3(1.2f, 2.3f, 0.04f), m.Trim, solid: false);
+        Building.Build.Box(world, g, "Door", new Vector3(0, 1.05f, front - 0.04f), new Vector3(1f, 2.1f, 0.08f), style.Door, solid: false,
+            faces: BoxFacesOf.AllBut(-Vector3.UnitZ));
+        Building.Build.Sheet(world, g, "DoorFrame", new Vector3(0, 1.1f, front - 0.02f), new Vector3(1.2f, 2.3f, 0.04f), m.Trim, -Vector3.UnitZ);
         Building.Build.Box(world, g, "DoorStep", new Vector3(0, 0.08f, front - 0.35f), new Vector3(1.5f, 0.16f, 0.7f), m.Kerb, solid: false);
         var side = width / 2 - Math.Min(1.6f, width * 0.2f);
         for (var storey = 0; storey < Math.Max(1, style.Storeys); storey++)
@@ -55,9 +57,9 @@ public static class Cottage
     public static void Window(World world, SceneObject parent, Vector3 onWall, Vector3 normal, bool bars, TownMaterials m, float width = 1.2f, float height = 1.3f)
     {
         Vector3 Flat(float w, float hh, float d) => MathF.Abs(normal.X) > 0.5f ? new Vector3(d, hh, w) : new Vector3(w, hh, d);
-        Building.Build.Box(world, parent, "WindowFrame", onWall + normal * 0.03f, Flat(width + 0.16f, height + 0.16f, 0.06f), m.Trim, solid: false);
-        Building.Build.Box(world, parent, "WindowPane", onWall + normal * 0.065f, Flat(width, height, 0.02f), m.WindowPane, solid: false);
-        if (bars) Building.Build.Box(world, parent, "WindowBar", onWall + normal * 0.08f, Flat(0.06f, height, 0.02f), m.Trim, solid: false);
+        Building.Build.Sheet(world, parent, "WindowFrame", onWall + normal * 0.03f, Flat(width + 0.16f, height + 0.16f, 0.06f), m.Trim, normal);
+        Building.Build.Sheet(world, parent, "WindowPane", onWall + normal * 0.065f, Flat(width, height, 0.02f), m.WindowPane, normal);
+        if (bars) Building.Build.Sheet(world, parent, "WindowBar", onWall + normal * 0.08f, Flat(0.06f, height, 0.02f), m.Trim, normal);
     }
 
     private static void Roof(World world, SceneObject g, float width, float depth, float h, float rise, Material roof)

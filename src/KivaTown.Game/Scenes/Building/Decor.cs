@@ -19,11 +19,12 @@ public static class Decor
     public static SceneObject Picture(World world, SceneObject parent, Vector3 onWall, Vector3 normal, float width, float height,
         Material frame, Material sky, Material hill, Material sun)
     {
-        var p = Build.Box(world, parent, "Picture", onWall + normal * 0.025f, OnWall(normal, width, height, 0.05f), frame, solid: false);
+        var p = Build.Box(world, parent, "Picture", onWall + normal * 0.025f, OnWall(normal, width, height, 0.05f), frame, solid: false,
+            faces: BoxFacesOf.AllBut(normal));
         var w = width - 0.12f;
         var h = height - 0.12f;
-        Build.Box(world, p, "Canvas", normal * 0.02f + new Vector3(0, h * 0.15f, 0), OnWall(normal, w, h * 0.7f, 0.02f), sky, solid: false);
-        Build.Box(world, p, "Hill", normal * 0.02f - new Vector3(0, h * 0.35f, 0), OnWall(normal, w, h * 0.3f, 0.02f), hill, solid: false);
+        Build.Sheet(world, p, "Canvas", normal * 0.02f + new Vector3(0, h * 0.15f, 0), OnWall(normal, w, h * 0.7f, 0.02f), sky, normal);
+        Build.Sheet(world, p, "Hill", normal * 0.02f - new Vector3(0, h * 0.35f, 0), OnWall(normal, w, h * 0.3f, 0.02f), hill, normal);
         var along = MathF.Abs(normal.X) > 0.5f ? Vector3.UnitZ : Vector3.UnitX;
         Build.Sphere(world, p, "Sun", normal * 0.03f + along * (w * 0.25f) + new Vector3(0, h * 0.22f, 0), new Vector3(h * 0.22f), sun, coarse: true);
         return p;
@@ -54,7 +55,7 @@ public static class Decor
         var p = Build.Cylinder(world, parent, "PlantPot", floor + new Vector3(0, potSize.Y / 2, 0), potSize, pot, solid);
         Build.Sphere(world, parent, "PlantLeaves", floor + new Vector3(0, potSize.Y + 0.3f * scale, 0), new Vector3(0.65f, 0.75f, 0.65f) * scale, leaves);
         Build.Sphere(world, parent, "PlantLeavesTop", floor + new Vector3(0.08f * scale, potSize.Y + 0.65f * scale, 0.05f * scale),
-            new Vector3(0.4f, 0.45f, 0.4f) * scale, leavesLight);
+            new Vector3(0.4f, 0.45f, 0.4f) * scale, leavesLight, coarse: true);
         return p;
     }
 
@@ -69,7 +70,7 @@ public static class Decor
     /// <summary>A round lamp under the ceiling at <paramref name="ceiling"/>.</summary>
     public static void CeilingLamp(World world, SceneObject parent, Vector3 ceiling, Material cord, Material shade)
     {
-        Build.Cylinder(world, parent, "LampCord", ceiling - new Vector3(0, 0.2f, 0), new Vector3(0.03f, 0.4f, 0.03f), cord);
+        Build.Box(world, parent, "LampCord", ceiling - new Vector3(0, 0.2f, 0), new Vector3(0.03f, 0.4f, 0.03f), cord, solid: false, faces: Build.SidesOnly);
         Build.Sphere(world, parent, "CeilingLamp", ceiling - new Vector3(0, 0.55f, 0), new Vector3(0.45f, 0.32f, 0.45f), shade);
     }
 
@@ -81,7 +82,7 @@ public static class Decor
         var back = -facing * 0.2f;
         Build.Box(world, c, "ChairBack", back + new Vector3(0, 0.5f, 0), MathF.Abs(facing.X) > 0.5f ? new Vector3(0.05f, 0.55f, 0.44f) : new Vector3(0.44f, 0.55f, 0.05f), legs, solid: false);
         foreach (var (x, z) in new[] { (-0.18f, -0.18f), (0.18f, -0.18f), (-0.18f, 0.18f), (0.18f, 0.18f) })
-            Build.Box(world, c, "ChairLeg", new Vector3(x, -0.06f, z), new Vector3(0.05f, 0.4f, 0.05f), legs, solid: false);
+            Build.Box(world, c, "ChairLeg", new Vector3(x, -0.06f, z), new Vector3(0.05f, 0.4f, 0.05f), legs, solid: false, faces: Build.SidesOnly);
         return c;
     }
 
@@ -94,7 +95,8 @@ public static class Decor
             var h = 0.2f + ((i * 7 + seed) % 4) * 0.03f;
             var w = 0.05f + ((i * 3 + seed) % 3) * 0.015f;
             var size = MathF.Abs(along.X) > 0.5f ? new Vector3(w, h, 0.17f) : new Vector3(0.17f, h, w);
-            Build.Box(world, parent, "Book", start + along * (x + w / 2) + new Vector3(0, h / 2, 0), size, colours[(i + seed) % colours.Count], solid: false);
+            Build.Box(world, parent, "Book", start + along * (x + w / 2) + new Vector3(0, h / 2, 0), size, colours[(i + seed) % colours.Count], solid: false,
+                faces: BoxFaces.All & ~BoxFaces.Bottom);
             x += w + 0.005f;
         }
     }
@@ -102,9 +104,9 @@ public static class Decor
     /// <summary>A flat rug (drawn only), just above the floor so it never flickers with it.</summary>
     public static SceneObject Rug(World world, SceneObject parent, Vector3 centre, Vector3 size, Material material, Material? border = null)
     {
-        var r = Build.Box(world, parent, "Rug", centre + new Vector3(0, 0.035f, 0), size with { Y = 0.01f }, material, solid: false);
+        var r = Build.Decal(world, parent, "Rug", centre + new Vector3(0, 0.035f, 0), size with { Y = 0.01f }, material);
         if (border != null)
-            Build.Box(world, r, "RugBorder", new Vector3(0, -0.002f, 0), new Vector3(size.X + 0.16f, 0.008f, size.Z + 0.16f), border, solid: false);
+            Build.Decal(world, r, "RugBorder", new Vector3(0, -0.002f, 0), new Vector3(size.X + 0.16f, 0.008f, size.Z + 0.16f), border);
         return r;
     }
 }

@@ -14,8 +14,9 @@ public static class Furniture
     private static SceneObject Body(World world, SceneObject parent, string name, Vector3 floor, Vector3 size, Material material) =>
         Build.Box(world, parent, name, floor + new Vector3(0, size.Y / 2, 0), size, material);
 
-    private static void Detail(World world, SceneObject piece, string name, Vector3 offset, Vector3 size, Material material) =>
-        Build.Box(world, piece, name, offset, size, material, solid: false);
+    private static void Detail(World world, SceneObject piece, string name, Vector3 offset, Vector3 size, Material material,
+        BoxFaces faces = BoxFaces.All) =>
+        Build.Box(world, piece, name, offset, size, material, solid: false, faces: faces);
 
     /// <summary>A table top on four legs, solid as a block so nobody walks through its legs.</summary>
     public static SceneObject Table(World world, SceneObject parent, string name, Vector3 floor, Vector3 size, Material top, Material legs)
@@ -25,10 +26,10 @@ public static class Furniture
         var lx = size.X / 2 - 0.08f;
         var lz = size.Z / 2 - 0.08f;
         var leg = new Vector3(0.08f, size.Y - 0.08f, 0.08f);
-        Detail(world, o, "Leg", new Vector3(-lx, -0.04f, -lz), leg, legs);
-        Detail(world, o, "Leg", new Vector3(lx, -0.04f, -lz), leg, legs);
-        Detail(world, o, "Leg", new Vector3(-lx, -0.04f, lz), leg, legs);
-        Detail(world, o, "Leg", new Vector3(lx, -0.04f, lz), leg, legs);
+        Detail(world, o, "Leg", new Vector3(-lx, -0.04f, -lz), leg, legs, Build.SidesOnly);
+        Detail(world, o, "Leg", new Vector3(lx, -0.04f, -lz), leg, legs, Build.SidesOnly);
+        Detail(world, o, "Leg", new Vector3(-lx, -0.04f, lz), leg, legs, Build.SidesOnly);
+        Detail(world, o, "Leg", new Vector3(lx, -0.04f, lz), leg, legs, Build.SidesOnly);
         return o;
     }
 
@@ -57,7 +58,8 @@ public static class Furniture
                 var along = -length / 2 + (i + 0.5f) * length / itemsPerBoard;
                 var item = new Vector3(length / itemsPerBoard * 0.7f, size.Y / boards * 0.45f, depth + 0.06f);
                 var at = new Vector3(0, y + item.Y / 2, 0) + (alongX ? new Vector3(along, 0, 0) : new Vector3(0, 0, along));
-                Detail(world, o, "Item", at, alongX ? item : new Vector3(item.Z, item.Y, item.X), items[(b * 3 + i) % items.Count]);
+                // Items stand on their board: nobody sees their bottom.
+                Detail(world, o, "Item", at, alongX ? item : new Vector3(item.Z, item.Y, item.X), items[(b * 3 + i) % items.Count], BoxFaces.All & ~BoxFaces.Bottom);
             }
         }
         return o;

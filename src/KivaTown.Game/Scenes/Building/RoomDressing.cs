@@ -41,17 +41,19 @@ public static class RoomDressing
     private static void Side(World world, SceneObject g, float from, float to, float line, float inward, bool alongX, float y, float height,
         Material paper, Material? curtain, Material trim, Opening[] openings)
     {
+        var normal = alongX ? new Vector3(0, 0, inward) : new Vector3(inward, 0, 0);
         Vector3 At(float along, float up, float depth) => alongX ? new Vector3(along, up, line + inward * depth) : new Vector3(line + inward * depth, up, along);
         Vector3 Size(float length, float tall, float thick) => alongX ? new Vector3(length, tall, thick) : new Vector3(thick, tall, length);
         void Panel(float a, float b, float y0, float y1)
         {
             if (b - a < 0.01f || y1 - y0 < 0.01f) return;
-            Build.Box(world, g, "Paper", At((a + b) / 2, y + (y0 + y1) / 2, 0), Size(b - a, y1 - y0, Skin), paper, solid: false);
+            Build.Sheet(world, g, "Paper", At((a + b) / 2, y + (y0 + y1) / 2, 0), Size(b - a, y1 - y0, Skin), paper, normal);
         }
         void Skirt(float a, float b)
         {
             if (b - a < 0.01f) return;
-            Build.Box(world, g, "Skirting", At((a + b) / 2, y + SkirtHeight / 2, Skin / 2 + SkirtDepth / 2), Size(b - a, SkirtHeight, SkirtDepth), trim, solid: false);
+            Build.Box(world, g, "Skirting", At((a + b) / 2, y + SkirtHeight / 2, Skin / 2 + SkirtDepth / 2), Size(b - a, SkirtHeight, SkirtDepth), trim, solid: false,
+                faces: BoxFaces.Top | BoxFacesOf.Facing(normal));
         }
 
         var top = height - 0.06f;
@@ -76,8 +78,11 @@ public static class RoomDressing
                 var rodY = Math.Min(o.Top + 0.18f, top - 0.05f);
                 Build.Box(world, g, "CurtainRod", At(o.Centre, y + rodY, 0.12f), Size(o.Width + 1f, 0.04f, 0.04f), trim, solid: false);
                 var drop = rodY - (o.Bottom - 0.25f);
-                foreach (var side in new[] { start - 0.2f, end + 0.2f })
-                    Build.Box(world, g, "Curtain", At(side, y + rodY - drop / 2, 0.13f), Size(0.42f, drop, 0.05f), curtain, solid: false);
+                // Beside the glass, but never through the next wall: near a corner the panel draws over the glass instead.
+                const float panel = 0.42f;
+                foreach (var side in new[] { start - panel / 2 - 0.02f, end + panel / 2 + 0.02f })
+                    Build.Box(world, g, "Curtain", At(Math.Clamp(side, from + panel / 2, to - panel / 2), y + rodY - drop / 2, 0.13f), Size(panel, drop, 0.05f),
+                        curtain, solid: false);
             }
             cursor = end;
         }

@@ -30,19 +30,23 @@ public sealed partial class TownMaterials
     public Material Pastel { get; } = Flat("#BDE7FF", "pastel blue");
     public Material Mint { get; } = Flat("#B8F0D2", "pastel mint");
 
+    // Outdoors everything is a flat colour, so a street cell costs the renderer one chunk for all of it.
+    public Material BenchWood { get; } = Flat("#C98B52", "bench wood");
+    public Material ShopSky { get; } = Tinted(neutral.NoiseSoft, "#CFE6FF", 2f, "shop sky");
+    /// <summary>Ceiling light panels glow like the ceilings they hang from, so the two merge.</summary>
+    public Material CeilingLight { get; } = new(Color4.FromHex("#FFF4B8")) { Name = "ceiling light", Emission = CeilingGlow };
+
     // Neighbours' houses.
     public Material Paving { get; } = Flat("#E6D6B6", "paving");
     public Material TrunkBrown { get; } = Flat("#7A4E33", "trunk");
     public Material WindowPane { get; } = Flat("#9FD0EE", "window pane");
     public IReadOnlyList<Material> HouseWalls { get; } =
     [
-        Tinted(neutral.NoiseSoft, "#F8E1B5", 2f, "house sand"), Tinted(neutral.NoiseSoft, "#CFE6F6", 2f, "house sky"),
-        Tinted(neutral.NoiseSoft, "#F6CACA", 2f, "house rose"), Tinted(neutral.NoiseSoft, "#D6EFC4", 2f, "house mint"),
-        Tinted(neutral.NoiseSoft, "#FFF4DE", 2f, "house cream"), Tinted(neutral.NoiseSoft, "#E5D6F4", 2f, "house lilac"),
+        Flat("#F8E1B5", "house sand"), Flat("#CFE6F6", "house sky"), Flat("#F6CACA", "house rose"),
+        Flat("#D6EFC4", "house mint"), Flat("#FFF4DE", "house cream"), Flat("#E5D6F4", "house lilac"),
     ];
     public IReadOnlyList<Material> HouseRoofs { get; } =
     [
-        Tinted(neutral.StripesAcross, "#C8553D", 2f, "roof terracotta"), Tinted(neutral.StripesAcross, "#5B6C8F", 2f, "roof slate"),
-        Tinted(neutral.StripesAcross, "#3E8E7E", 2f, "roof teal"), Tinted(neutral.StripesAcross, "#A4473A", 2f, "roof brown"),
+        Flat("#C8553D", "roof terracotta"), Flat("#5B6C8F", "roof slate"), Flat("#3E8E7E", "roof teal"), Flat("#A4473A", "roof brown"),
     ];
 }

@@ -39,17 +39,23 @@ public sealed partial class TownMaterials(NeutralPatterns neutral)
 
     public Mesh SmallSphere { get; } = MeshShapes.Sphere(8, 5);
 
+    /// <summary>A diamond of fifteen vertices for flowers, which come by the hundred.</summary>
+    public Mesh FlowerSphere { get; } = MeshShapes.Sphere(4, 2);
+
+    /// <summary>A twelve-sided cylinder for pots, bins, lamps and clocks.</summary>
+    public Mesh SmallCylinder { get; } = MeshShapes.Cylinder(12);
+
     /// <summary>A very coarse sphere for flowers and fruit, which come by the dozen.</summary>
     public Mesh TinySphere { get; } = MeshShapes.Sphere(5, 3);
 
     // Ground and streets.
     public Material Grass { get; } = Textured(ProceduralTexture.Noise(Color4.FromHex("#86C95E"), 0.07f, size: 32), 6f, "grass");
     public Material Road { get; } = Textured(ProceduralTexture.Noise(Color4.FromHex("#5E6270"), 0.05f, size: 64), 4f, "road");
-    public Material Pavement { get; } = Textured(ProceduralTexture.Tiles(Color4.FromHex("#E4DED2"), Color4.FromHex("#B9B2A4"), tiles: 2, size: 64), 2f, "pavement");
+    public Material Pavement { get; } = Tinted(neutral.TilesPlain, "#EAE4D8", 2f, "pavement");
     public Material Kerb { get; } = Flat("#C9C5BD", "kerb");
     public Material RoadPaint { get; } = Flat("#FFFFFF", "road paint");
     public Material LanePaint { get; } = Flat("#FFD23F", "lane paint");
-    public Material ParkPath { get; } = Textured(ProceduralTexture.Tiles(Color4.FromHex("#E8C9A0"), Color4.FromHex("#C9A77C"), tiles: 3, size: 64), 2f, "park path");
+    public Material ParkPath { get; } = Tinted(neutral.TilesPlain, "#EBCDA4", 2f, "park path");
     public Material Water { get; } = new(new Color4(0.3f, 0.65f, 0.95f, 0.85f)) { Name = "water", Emission = new Color4(0.05f, 0.1f, 0.18f) };
     public Material Sand { get; } = Flat("#F2DFA7", "sand");
 
@@ -63,9 +69,10 @@ public sealed partial class TownMaterials(NeutralPatterns neutral)
     public Material WallWhite { get; } = Tinted(neutral.NoiseSoft, "#FAFAFA", 2f, "wall white");
     public Material Brick { get; } = Textured(ProceduralTexture.Tiles(Color4.FromHex("#E07A5F"), Color4.FromHex("#F4E1D2"), tiles: 4, groutWidth: 0.08f, size: 64), 1.2f, "brick");
     public Material Trim { get; } = Flat("#FFFFFF", "trim");
-    public Material RoofRed { get; } = Tinted(neutral.StripesAcross, "#D1495B", 2f, "roof red");
-    public Material RoofBlue { get; } = Tinted(neutral.StripesAcross, "#4D7CC9", 2f, "roof blue");
-    public Material RoofGreen { get; } = Tinted(neutral.StripesAcross, "#4CAF7A", 2f, "roof green");
+    // Roofs are flat colours: their pattern hardly shows from the street, and flat ones merge into every cell's flat chunk.
+    public Material RoofRed { get; } = Flat("#D1495B", "roof red");
+    public Material RoofBlue { get; } = Flat("#4D7CC9", "roof blue");
+    public Material RoofGreen { get; } = Flat("#4CAF7A", "roof green");
     public Material RoofFlat { get; } = Flat("#B8BCC6", "roof flat");
     // Ceilings face down, away from the sun: a little light of their own keeps rooms from looking shut in.
     public Material Ceiling { get; } = new(Color4.FromHex("#FBF8F2")) { Name = "ceiling", Emission = CeilingGlow };
@@ -99,9 +106,10 @@ public sealed partial class TownMaterials(NeutralPatterns neutral)
     public Material StreetLampGlass { get; } = Flat("#FFF3C2", "street lamp glass");
     public Material Lamp { get; } = new(Color4.FromHex("#FFF1B8")) { Name = "lamp", Emission = new Color4(0.55f, 0.5f, 0.3f) };
     public Material Bark { get; } = Tinted(neutral.WoodGrain, "#8B5A3C", 1f, "bark");
-    public Material Leaves { get; } = Tinted(neutral.NoiseRough, "#4CAF50", 1f, "leaves");
-    public Material LeavesLight { get; } = Tinted(neutral.NoiseRough, "#7BC96F", 1f, "leaves light");
-    public Material Hedge { get; } = Tinted(neutral.NoiseRough, "#3F9A48", 1f, "hedge");
+    // Greenery stands everywhere outside: flat, it merges with the flat colours of every cell instead of adding a chunk to each.
+    public Material Leaves { get; } = Flat("#4CAF50", "leaves");
+    public Material LeavesLight { get; } = Flat("#7BC96F", "leaves light");
+    public Material Hedge { get; } = Flat("#3F9A48", "hedge");
     public Material Soil { get; } = Flat("#7A5236", "soil");
     public Material Fence { get; } = Flat("#FFFFFF", "fence");
 

@@ -73,6 +73,6 @@ internal static class GymBuilder
             B.Box(world, root, "Speaker", new Vector3(x, 0.75f, min.Z + 0.5f), new Vector3(0.6f, 1.5f, 0.5f), m.Black, solid: false);
         foreach (var x in new[] { 80f, 91f, 102f })
             foreach (var z in new[] { -21f, -33f })
-                B.Box(world, root, "CeilingLight", new Vector3(x, GymBuilder.Height - 0.1f, z), new Vector3(3f, 0.08f, 0.6f), m.Lamp, solid: false);
+                B.Box(world, root, "CeilingLight", new Vector3(x, GymBuilder.Height - 0.1f, z), new Vector3(3f, 0.08f, 0.6f), m.CeilingLight, solid: false);
     }
 }

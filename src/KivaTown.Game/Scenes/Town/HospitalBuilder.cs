@@ -28,10 +28,10 @@ internal static class HospitalBuilder
         Doors.Hinged(world, root, "DoctorRoomDoor", new Vector3(27, 0, z), alongX: true, 1.4f, m.Wood, tag: "DoctorRoomDoor");
         Doors.Hinged(world, root, "RadiologyRoomDoor", new Vector3(42, 0, z), alongX: true, 1.4f, m.Wood, tag: "RadiologyRoomDoor");
 
-        var reception = Furniture.Cabinet(world, root, "ReceptionDesk", new Vector3(34, 0, 23), new Vector3(6f, 1.1f, 1.4f), m.WallSky, m.Trim, -Vector3.UnitZ);
+        var reception = Furniture.Cabinet(world, root, "ReceptionDesk", new Vector3(34, 0, 23), new Vector3(6f, 1.1f, 1.4f), m.Pastel, m.Trim, -Vector3.UnitZ);
         B.Box(world, reception, "Screen", new Vector3(1.5f, 0.8f, 0.2f), new Vector3(0.6f, 0.45f, 0.05f), m.Screen, solid: false);
         for (var i = 0; i < 3; i++)
-            Furniture.Sofa(world, root, "WaitingBench", new Vector3(52 + i * 3.2f, 0, 16.2f), new Vector3(2.6f, 0.8f, 0.7f), m.Blue, m.Fabric, Vector3.UnitZ);
+            Furniture.Sofa(world, root, "WaitingBench", new Vector3(52 + i * 3.2f, 0, 16.2f), new Vector3(2.6f, 0.8f, 0.7f), m.Blue, m.Pastel, Vector3.UnitZ);
 
         // The lobby: a sign over the reception, crosses over the room doors, plants in the corners.
         B.Box(world, root, "ReceptionSign", new Vector3(34, 3.4f, 31.85f), new Vector3(6f, 1.6f, 0.08f), m.Red, solid: false);
@@ -76,10 +76,10 @@ internal static class HospitalBuilder
             B.Box(world, root, "Magazine", new Vector3(54.8f + k * 0.35f, 0.47f, 18.6f), new Vector3(0.25f, 0.02f, 0.32f), m.Bright[k * 2], solid: false);
         var cooler = B.Box(world, root, "WaterCooler", new Vector3(Hs.MaxX - 0.6f, 0.55f, 24), new Vector3(0.45f, 1.1f, 0.45f), m.Appliance);
         B.Cylinder(world, cooler, "WaterBottle", new Vector3(0, 0.8f, 0), new Vector3(0.35f, 0.5f, 0.35f), m.Pastel);
-        B.Span(world, root, "GuideLine", new Vector3(Hs.DoorX + 1.4f, 0.045f, 14.5f), new Vector3(Hs.DoorX + 1.7f, 0.05f, Hs.RoomsZ - 0.2f), m.Green, solid: false);
-        B.Span(world, root, "GuideLine", new Vector3(Hs.DoorX - 1.7f, 0.045f, 14.5f), new Vector3(Hs.DoorX - 1.4f, 0.05f, Hs.RoomsZ - 0.2f), m.Blue, solid: false);
+        B.Decal(world, root, "GuideLine", new Vector3(Hs.DoorX + 1.55f, 0.048f, (14.5f + Hs.RoomsZ - 0.2f) / 2), new Vector3(0.3f, 0.005f, Hs.RoomsZ - 14.7f), m.Green);
+        B.Decal(world, root, "GuideLine", new Vector3(Hs.DoorX - 1.55f, 0.048f, (14.5f + Hs.RoomsZ - 0.2f) / 2), new Vector3(0.3f, 0.005f, Hs.RoomsZ - 14.7f), m.Blue);
         foreach (var x in new[] { 27f, 42f, 57f })
             foreach (var z in new[] { 19f, 27f })
-                B.Box(world, root, "CeilingLight", new Vector3(x, Height - 0.1f, z), new Vector3(3f, 0.08f, 0.6f), m.Lamp, solid: false);
+                B.Box(world, root, "CeilingLight", new Vector3(x, Height - 0.1f, z), new Vector3(3f, 0.08f, 0.6f), m.CeilingLight, solid: false);
     }
 }

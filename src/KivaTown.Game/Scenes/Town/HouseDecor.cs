@@ -72,7 +72,7 @@ internal static class HouseDecor
     private static void Kitchen(World world, SceneObject d, TownMaterials m)
     {
         // Tiles behind the counter, wall cupboards either side of the hood, the hood over the stove.
-        B.Box(world, d, "Splashback", new Vector3(15 - RoomDressing.Inset - 0.012f, 1.35f, -5.1f), new Vector3(0.01f, 0.8f, 6.8f), m.KitchenTiles, solid: false);
+        B.Sheet(world, d, "Splashback", new Vector3(15 - RoomDressing.Inset - 0.012f, 1.35f, -5.1f), new Vector3(0.01f, 0.8f, 6.8f), m.KitchenTiles, W);
         foreach (var (z0, z1) in new[] { (-8.5f, -4.6f), (-3.4f, -1.7f) })
         {
             var c = Furniture.Cabinet(world, d, "WallCupboard", new Vector3(14.7f, 1.85f, (z0 + z1) / 2), new Vector3(0.38f, 0.65f, z1 - z0), m.Counter, m.Trim, W);

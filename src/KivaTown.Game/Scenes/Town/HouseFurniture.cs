@@ -29,7 +29,6 @@ internal static class HouseFurniture
         Furniture.Table(world, f, "CoffeeTable", new Vector3(-3.5f, 0, -6.3f), new Vector3(1.3f, 0.45f, 0.7f), m.Wood, m.DarkWood);
         Furniture.Cabinet(world, f, "TvStand", new Vector3(-3.5f, 0, -9.6f), new Vector3(1.8f, 0.5f, 0.5f), m.DarkWood, m.Wood, S);
         B.Box(world, f, "Tv", new Vector3(-3.5f, 1.05f, -9.75f), new Vector3(1.5f, 0.85f, 0.08f), m.Screen, solid: false);
-        B.Box(world, f, "Rug", new Vector3(-3.5f, 0.035f, -6.3f), new Vector3(3f, 0.01f, 2.2f), m.DanceFloor, solid: false);
         Furniture.Table(world, f, "DiningTable", new Vector3(3f, 0, -8.2f), new Vector3(1.6f, 0.75f, 1f), m.Wood, m.DarkWood);
         B.Cylinder(world, f, "FloorLamp", new Vector3(5.4f, 0.8f, -9.4f), new Vector3(0.1f, 1.6f, 0.1f), m.Metal);
         B.Sphere(world, f, "FloorLampShade", new Vector3(5.4f, 1.7f, -9.4f), new Vector3(0.45f), m.Lamp);

@@ -17,7 +17,7 @@ internal static class MarketBuilder
         var min = new Vector3(M.MinX, 0, M.MinZ);
         var max = new Vector3(M.MaxX, 0, TownMap.NorthFrontZ);
         var root = B.Group(world, map, "SuperMarket");
-        BuildingShell.Build(world, root, "Market", min, max, frontAtMaxZ: true, M.DoorX, 3.2f, new ShellStyle(m.WallSky, m.WallWhite, m.FloorTiles, m.RoofFlat, m.Green, Height));
+        BuildingShell.Build(world, root, "Market", min, max, frontAtMaxZ: true, M.DoorX, 3.2f, new ShellStyle(m.ShopSky, m.WallWhite, m.FloorTiles, m.RoofFlat, m.Green, Height));
         Pictograms.Cart(world, root, BuildingShell.SignFace(min, max, true, M.DoorX, Height) + new Vector3(0, 0, 0.05f), m.Trim);
         Doors.SlidingPair(world, root, "MarketDoor", "NuroMarketMainLeftDoor", "NuroMarketRightLeftDoor", new Vector3(M.DoorX, 0, max.Z), alongX: true, 3.2f, 2.7f, m.Glass);
 
@@ -38,7 +38,7 @@ internal static class MarketBuilder
             var x = 27 + i * 6;
             Furniture.Shelf(world, root, "MarketShelf", new Vector3(x, 0, -36), new Vector3(1.2f, 2f, 12f), 3, m.WallWhite, ProductColours(m, i), 5, alongX: false);
         }
-        Furniture.Cabinet(world, root, "Freezer", new Vector3(M.MaxX - 0.8f, 0, -30), new Vector3(1.2f, 1f, 6f), m.Appliance, m.WallSky, -Vector3.UnitX);
+        Furniture.Cabinet(world, root, "Freezer", new Vector3(M.MaxX - 0.8f, 0, -30), new Vector3(1.2f, 1f, 6f), m.Appliance, m.Pastel, -Vector3.UnitX);
         B.Span(world, root, "FruitStand", new Vector3(M.MinX + 0.2f, 0, -31), new Vector3(M.MinX + 1.6f, 0.9f, -27), m.Wood);
         for (var k = 0; k < 4; k++)
             B.Sphere(world, root, "Fruit", new Vector3(M.MinX + 0.9f, 1.05f, -30.5f + k), new Vector3(0.6f, 0.3f, 0.6f), k % 2 == 0 ? m.Orange : m.Lime, coarse: true);

@@ -59,13 +59,20 @@ internal static class OutdoorsBuilder
         var max = Vector3.Max(from, to) + (alongX ? new Vector3(0, 1.1f, 0.08f) : new Vector3(0.08f, 1.1f, 0));
         B.Volume(world, parent, "FenceRun", (min + max) / 2, max - min, trigger: false);
         var length = alongX ? max.X - min.X : max.Z - min.Z;
-        var rail = alongX ? new Vector3(length, 0.1f, 0.06f) : new Vector3(0.06f, 0.1f, length);
-        B.Box(world, parent, "FenceRail", ((min + max) / 2) with { Y = 0.45f }, rail, m.Fence, solid: false);
-        B.Box(world, parent, "FenceRail", ((min + max) / 2) with { Y = 0.9f }, rail, m.Fence, solid: false);
-        for (var d = 0f; d <= length; d += 3.5f)
+        // Rails break where the renderer's cells do: a rail reaching into the next cell would widen its chunk's
+        // bounds, and the whole chunk (the house's furniture, say) would be drawn whenever the rail's end is in view.
+        var from0 = alongX ? min.X : min.Z;
+        foreach (var (a, b) in Cells.Split(from0, from0 + length))
+        {
+            var rail = alongX ? new Vector3(b - a, 0.1f, 0.06f) : new Vector3(0.06f, 0.1f, b - a);
+            var mid = alongX ? new Vector3((a + b) / 2, 0, (min.Z + max.Z) / 2) : new Vector3((min.X + max.X) / 2, 0, (a + b) / 2);
+            B.Box(world, parent, "FenceRail", mid with { Y = 0.45f }, rail, m.Fence, solid: false);
+            B.Box(world, parent, "FenceRail", mid with { Y = 0.9f }, rail, m.Fence, solid: false);
+        }
+        for (var d = 0f; d <= length; d += 5f)
         {
             var at = alongX ? new Vector3(min.X + d, 0.55f, (min.Z + max.Z) / 2) : new Vector3((min.X + max.X) / 2, 0.55f, min.Z + d);
-            B.Box(world, parent, "FencePost", at, new Vector3(0.12f, 1.1f, 0.12f), m.Fence, solid: false);
+            B.Box(world, parent, "FencePost", at, new Vector3(0.12f, 1.1f, 0.12f), m.Fence, solid: false, faces: BoxFaces.All & ~BoxFaces.Bottom);
         }
     }
 
@@ -77,7 +84,7 @@ internal static class OutdoorsBuilder
         for (var x = -size.X / 2 + 0.5f; x < size.X / 2; x += 1.0f)
             for (var z = -size.Z / 2 + 0.5f; z < size.Z / 2; z += 1.0f)
             {
-                B.Sphere(world, bed, "Flower", new Vector3(x, 0.3f, z), new Vector3(0.4f, 0.3f, 0.4f), bright[(colour + n) % bright.Length], coarse: true);
+                B.Flower(world, bed, new Vector3(x, 0.3f, z), new Vector3(0.4f, 0.3f, 0.4f), bright[(colour + n) % bright.Length]);
                 n++;
             }
     }
@@ -119,8 +126,8 @@ internal static class OutdoorsBuilder
         B.Span(world, park, "Hedge", new Vector3(x0, 0, minZ), new Vector3(x0 + 0.6f, 0.8f, maxZ), m.Hedge);
         B.Span(world, park, "Hedge", new Vector3(x1 - 0.6f, 0, minZ), new Vector3(x1, 0.8f, maxZ), m.Hedge);
         foreach (var x in new[] { -14f, -30f })
-            Furniture.Sofa(world, park, "ParkBench", new Vector3(x, 0, pz - 2.6f), new Vector3(1.8f, 0.8f, 0.55f), m.Wood, m.Wood, Vector3.UnitZ);
-        Furniture.Sofa(world, park, "ParkBench", new Vector3(px - 2.6f, 0, 50), new Vector3(0.55f, 0.8f, 1.8f), m.Wood, m.Wood, Vector3.UnitX);
+            Furniture.Sofa(world, park, "ParkBench", new Vector3(x, 0, pz - 2.6f), new Vector3(1.8f, 0.8f, 0.55f), m.BenchWood, m.BenchWood, Vector3.UnitZ);
+        Furniture.Sofa(world, park, "ParkBench", new Vector3(px - 2.6f, 0, 50), new Vector3(0.55f, 0.8f, 1.8f), m.BenchWood, m.BenchWood, Vector3.UnitX);
         FlowerBed(world, park, m, new Vector3(-28, 0, pz + 4), new Vector3(6, 0, 3), 1);
         FlowerBed(world, park, m, new Vector3(-12, 0, pz + 4), new Vector3(6, 0, 3), 4);
         FlowerBed(world, park, m, new Vector3(-28, 0, 20), new Vector3(4, 0, 4), 6);

@@ -38,7 +38,7 @@ internal static class ShopsBuilder
         B.Span(world, stop, "ShelterRoof", new Vector3(b - 4.2f, 2.5f, -13.2f), new Vector3(b + 4.2f, 2.7f, -11.2f), m.Yellow, solid: false);
         B.Span(world, stop, "ShelterSide", new Vector3(b - 4, 0, -12.7f), new Vector3(b - 3.9f, 2.5f, -11.4f), m.Glass);
         B.Span(world, stop, "ShelterSide", new Vector3(b + 3.9f, 0, -12.7f), new Vector3(b + 4, 2.5f, -11.4f), m.Glass);
-        Furniture.Sofa(world, stop, "BusStopBench", new Vector3(b, 0, -12.3f), new Vector3(3f, 0.8f, 0.6f), m.Blue, m.Fabric, Vector3.UnitZ);
+        Furniture.Sofa(world, stop, "BusStopBench", new Vector3(b, 0, -12.3f), new Vector3(3f, 0.8f, 0.6f), m.Blue, m.Pastel, Vector3.UnitZ);
         B.Box(world, stop, "BusStopPole", new Vector3(b + 5, 1.5f, -8.7f), new Vector3(0.1f, 3f, 0.1f), m.Metal);
         B.Box(world, stop, "BusStopSign", new Vector3(b + 5, 2.8f, -8.7f), new Vector3(0.6f, 0.6f, 0.05f), m.Yellow, solid: false);
     }
@@ -80,7 +80,7 @@ internal static class ShopsBuilder
         var min = new Vector3(TownMap.Office.MinX, 0, TownMap.Office.MinZ);
         var max = new Vector3(TownMap.Office.MaxX, 0, NorthFrontZ);
         var root = B.Group(world, map, "Office");
-        BuildingShell.Build(world, root, "OfficeHall", min, max, frontAtMaxZ: true, TownMap.Office.DoorX, 1.8f, new ShellStyle(m.WallSky, m.WallWhite, m.FloorCarpet, m.RoofFlat, m.Blue, 6f));
+        BuildingShell.Build(world, root, "OfficeHall", min, max, frontAtMaxZ: true, TownMap.Office.DoorX, 1.8f, new ShellStyle(m.ShopSky, m.WallWhite, m.FloorCarpet, m.RoofFlat, m.Blue, 6f));
         Pictograms.Briefcase(world, root, BuildingShell.SignFace(min, max, true, TownMap.Office.DoorX, 6f) + new Vector3(0, 0, 0.05f), m.DarkWood);
         foreach (var x in new[] { -40f, -28f })
             foreach (var z in new[] { -29f, -35f })

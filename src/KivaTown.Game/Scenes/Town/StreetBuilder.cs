@@ -68,15 +68,15 @@ internal static class StreetBuilder
         for (var x = west + 4; x < east - 4; x += 8)
         {
             if (Near(x, CentreAvenueX, 7) || NearCrossing(x, 4)) continue;
-            B.Box(world, s, "LaneDash", new Vector3(x, y, 0), new Vector3(3f, 0.01f, 0.2f), m.LanePaint, solid: false);
+            B.Decal(world, s, "LaneDash", new Vector3(x, y, 0), new Vector3(3f, 0.01f, 0.2f), m.LanePaint);
         }
         // Parking bays: a white line at each end of every kerbside spot.
         for (var i = 0; i < ParkingSpots.Count; i++)
         {
             var spot = ParkingSpots[i].Position;
             if (MathF.Abs(MathF.Abs(spot.Z) - SouthParkingZ) > 0.01f) continue;
-            B.Box(world, s, "BayLine", new Vector3(spot.X - 3f, y, spot.Z), new Vector3(0.15f, 0.01f, 2.2f), m.RoadPaint, solid: false);
-            B.Box(world, s, "BayLine", new Vector3(spot.X + 3f, y, spot.Z), new Vector3(0.15f, 0.01f, 2.2f), m.RoadPaint, solid: false);
+            B.Decal(world, s, "BayLine", new Vector3(spot.X - 3f, y, spot.Z), new Vector3(0.15f, 0.01f, 2.2f), m.RoadPaint);
+            B.Decal(world, s, "BayLine", new Vector3(spot.X + 3f, y, spot.Z), new Vector3(0.15f, 0.01f, 2.2f), m.RoadPaint);
         }
         foreach (var x in CrossingX) Zebra(world, s, m, new Vector3(x, y, 0), alongZ: true, 2 * StreetHalfWidth);
         Zebra(world, s, m, new Vector3(CentreAvenueX, y + 0.1f, -StreetHalfWidth - PavementWidth / 2), alongZ: false, 2 * SideStreetHalfWidth);
@@ -91,7 +91,7 @@ internal static class StreetBuilder
         {
             var along = -length / 2 + stripe + k * stripe * 2;
             var at = centre + (alongZ ? new Vector3(0, 0, along) : new Vector3(along, 0, 0));
-            B.Box(world, s, "ZebraStripe", at, alongZ ? new Vector3(4f, 0.01f, stripe) : new Vector3(stripe, 0.01f, 3f), m.RoadPaint, solid: false);
+            B.Decal(world, s, "ZebraStripe", at, alongZ ? new Vector3(4f, 0.01f, stripe) : new Vector3(stripe, 0.01f, 3f), m.RoadPaint);
         }
     }
 

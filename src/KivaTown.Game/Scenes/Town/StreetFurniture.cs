@@ -62,7 +62,7 @@ internal static class StreetFurniture
     /// <summary>A bench on the pavement edge looking at the road, with a bin beside it.</summary>
     private static void BenchWithBin(World world, SceneObject s, TownMaterials m, float x, float z, float towardRoad)
     {
-        Furniture.Sofa(world, s, "StreetBench", new Vector3(x, 0, z), new Vector3(1.8f, 0.8f, 0.5f), m.Wood, m.Wood, new Vector3(0, 0, towardRoad));
+        Furniture.Sofa(world, s, "StreetBench", new Vector3(x, 0, z), new Vector3(1.8f, 0.8f, 0.5f), m.BenchWood, m.BenchWood, new Vector3(0, 0, towardRoad));
         B.Cylinder(world, s, "StreetBin", new Vector3(x + 1.4f, 0.45f, z), new Vector3(0.45f, 0.9f, 0.45f), m.Green, solid: true);
         B.Cylinder(world, s, "StreetBinLid", new Vector3(x + 1.4f, 0.92f, z), new Vector3(0.5f, 0.05f, 0.5f), m.DarkMetal);
     }
