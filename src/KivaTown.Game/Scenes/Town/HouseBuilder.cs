@@ -54,10 +54,10 @@ internal static class HouseBuilder
     private static void OuterWalls(World world, SceneObject shell, TownMaterials m)
     {
         Walls.AlongX(world, shell, "FrontWall", -15.1f, 15.1f, -10, Height, m.Brick,
-            new Opening(-10.5f, 5, 0, 2.6f), Window(-3.2f), Door(0, 1.6f), Window(3.2f), Window(10.5f));
+            new Opening(-10.5f, 5, 0, 2.6f), Window(-5.1f, 1.2f), Door(0, 1.6f), Window(3.2f), Window(12.8f));
         Walls.AlongX(world, shell, "BackWall", -15.1f, 15.1f, 14, Height, m.Brick, Window(-10), Window(0), Window(10));
         Walls.AlongZ(world, shell, "LeftWall", -10, 14, -15, Height, m.Brick, Window(0.5f, 1.2f), Window(10.5f));
-        Walls.AlongZ(world, shell, "RightWall", -10, 14, 15, Height, m.Brick, Window(-5.5f), Door(5.25f), Window(10.5f));
+        Walls.AlongZ(world, shell, "RightWall", -10, 14, 15, Height, m.Brick, Door(5.25f), Window(10.5f));
     }
 
     private static void InnerWalls(World world, SceneObject shell, TownMaterials m)

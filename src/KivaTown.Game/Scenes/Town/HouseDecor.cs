@@ -40,7 +40,7 @@ internal static class HouseDecor
             D.Books(world, d, new Vector3(-5.33f, 0.27f + k * 0.5f, -8.45f + k * 0.2f), S, 12 - k * 2, m.Bright, k);
         }
         Furniture.Sofa(world, d, "Armchair", new Vector3(-5.2f, 0, -2.2f), new Vector3(0.9f, 0.9f, 1f), m.FabricPink, m.Cream, E);
-        D.Plant(world, d, new Vector3(-5.45f, 0, -9.45f), 1.3f, m.Terracotta, m.Leaves, m.LeavesLight);
+        D.Plant(world, d, new Vector3(-5.4f, 0, -5.8f), 1.3f, m.Terracotta, m.Leaves, m.LeavesLight);
         D.Plant(world, d, new Vector3(-5.4f, 0, 3.4f), 1.5f, m.Terracotta, m.Leaves, m.LeavesLight);
         D.Plant(world, d, new Vector3(5.4f, 0, 3.4f), 1.2f, m.Cream, m.LeavesLight, m.Leaves);
         D.Rug(world, d, new Vector3(-3.5f, 0, -6.3f), new Vector3(3.4f, 0, 2.4f), m.RugTerracotta, m.Cream);
@@ -65,7 +65,7 @@ internal static class HouseDecor
         D.CeilingLamp(world, d, new Vector3(-3.5f, Ceiling, -5.2f), m.Black, m.Lamp);
         D.CeilingLamp(world, d, new Vector3(3f, Ceiling, -8.2f), m.Black, m.Lamp);
         // The TV wall: speakers either side.
-        foreach (var x in new[] { -4.7f, -2.3f })
+        foreach (var x in new[] { -4.4f, -2.6f })
             B.Box(world, d, "Speaker", new Vector3(x, 0.8f, -9.75f), new Vector3(0.25f, 0.6f, 0.25f), m.Black, solid: false);
     }
 
@@ -95,7 +95,7 @@ internal static class HouseDecor
         D.Rug(world, d, new Vector3(13.5f, 0, -5.1f), new Vector3(0.9f, 0, 3f), m.RugBlue);
         D.Clock(world, d, new Vector3(6 + Face, 2.55f, -5.5f), E, 0.4f, m.Blue, m.Trim, m.Black);
         D.Picture(world, d, new Vector3(6 + Face, 1.7f, -8.5f), E, 0.6f, 0.7f, m.Wood, m.Cream, m.Red, m.Orange);
-        D.Plant(world, d, new Vector3(15 - 0.25f, 1.0f, -5.5f), 0.5f, m.Terracotta, m.Leaves, m.LeavesLight, solid: false);
+        D.Plant(world, d, new Vector3(12.8f, 1.0f, -10 + 0.25f), 0.5f, m.Terracotta, m.Leaves, m.LeavesLight, solid: false);
         D.CeilingLamp(world, d, new Vector3(10.5f, Ceiling, -5.5f), m.Black, m.Lamp);
     }
 
@@ -139,7 +139,7 @@ internal static class HouseDecor
     {
         D.Rug(world, d, new Vector3(-12.5f, 0, 11f), new Vector3(2.2f, 0, 3.2f), m.RugPink, m.Cream);
         D.TableLamp(world, d, new Vector3(-14.6f, 0.5f, 13.5f), m.Wood, m.Lamp);
-        D.Picture(world, d, new Vector3(-15 + Face, 1.75f, 11f), E, 1.6f, 0.7f, m.Wood, m.CurtainSky, m.RugGreen, m.Yellow);
+        D.Picture(world, d, new Vector3(-8.15f, 1.75f, 14 - Face), N, 1f, 0.8f, m.Wood, m.CurtainSky, m.RugGreen, m.Yellow);
         Furniture.Cabinet(world, d, "Dresser", new Vector3(-12.5f, 0, 13.65f), new Vector3(1.4f, 0.8f, 0.5f), m.Wood, m.Cream, N);
         D.Plant(world, d, new Vector3(-12.9f, 0.8f, 13.65f), 0.5f, m.Cream, m.Leaves, m.LeavesLight, solid: false);
         B.Box(world, d, "JewelBox", new Vector3(-12.1f, 0.88f, 13.65f), new Vector3(0.25f, 0.14f, 0.18f), m.Red, solid: false);

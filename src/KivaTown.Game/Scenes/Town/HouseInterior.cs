@@ -23,8 +23,8 @@ internal static class HouseInterior
             Opening[] north, Opening[] south, Opening[] west, Opening[] east) =>
             RoomDressing.Room(world, g, name, new Vector3(x0, 0, z0), new Vector3(x1, 0, z1), h, paper, curtain, new RoomOpenings(north, south, west, east));
 
-        Room("LivingRoomPaper", -6, 6, -10, 4, m.LivingWall, m.CurtainTeal, [Window(-3.2f), Door(0, 1.6f), Window(3.2f)], [Hall], [Door(0.5f)], [Door(-5.5f), Door(1.5f)]);
-        Room("KitchenPaper", 6, 15, -10, -1, m.KitchenWall, m.CurtainSun, [Window(10.5f)], None, [Door(-5.5f)], [Window(-5.5f)]);
+        Room("LivingRoomPaper", -6, 6, -10, 4, m.LivingWall, m.CurtainTeal, [Window(-5.1f, 1.2f), Door(0, 1.6f), Window(3.2f)], [Hall], [Door(0.5f)], [Door(-5.5f), Door(1.5f)]);
+        Room("KitchenPaper", 6, 15, -10, -1, m.KitchenWall, m.CurtainSun, [Window(12.8f)], None, [Door(-5.5f)], None);
         Room("WashroomTiles", 6, 15, -1, 4, m.BathTiles, null, None, None, [Door(1.5f)], None);
         Room("LaundryPaper", -15, -6, -3, 4, m.LaundryWall, m.CurtainSky, [Door(-10.5f)], None, [Window(0.5f, 1.2f)], [Door(0.5f)]);
         Room("HallPaper", -15, 15, 4, 6.5f, m.HallWall, null, [Hall], [Door(-10), Door(0), Door(10)], None, [Door(5.25f)]);

@@ -44,7 +44,7 @@ internal static class OutdoorsBuilder
         Tree(world, yard, m, o + new Vector3(-26, 0, -12), 0.9f);
         B.Span(world, yard, "Hedge", o + new Vector3(18, 0, -17.6f), o + new Vector3(29.6f, 0.9f, -16.8f), m.Hedge);
         // Flowers under the front windows and bushes along the front fence.
-        FlowerBed(world, yard, m, o + new Vector3(-3.2f, 0, -10.75f), new Vector3(2.6f, 0, 0.9f), 2);
+        FlowerBed(world, yard, m, o + new Vector3(-3.6f, 0, -10.75f), new Vector3(4f, 0, 0.9f), 2);
         FlowerBed(world, yard, m, o + new Vector3(3.2f, 0, -10.75f), new Vector3(2.6f, 0, 0.9f), 5);
         foreach (var (x, z) in new[] { (-18f, -17.2f), (-22f, -14.5f), (16f, -18.2f), (-28f, 4f), (26f, 10f) })
             Bush(world, yard, m, o + new Vector3(x, 0, z), 1f);

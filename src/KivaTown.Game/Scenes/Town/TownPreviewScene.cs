@@ -6,7 +6,8 @@ namespace KivaTown.Game.Scenes.Town;
 
 /// <summary>
 /// A scene that shows the town alone, for looking at it: one camera that moves between named
-/// views (high overview, street level, inside the house, the supermarket, the hospital, the gym).
+/// views (high overview, street level, inside the house, the supermarket, the hospital, the gym, the
+/// house's rooms one by one, the neighbours).
 /// </summary>
 public static class TownPreviewScene
 {
@@ -40,6 +41,12 @@ public sealed class TownPreviewCameras : Component
         ("gym", new Vector3(76, 2.5f, -16), new Vector3(98, 0.6f, -36)),
         ("house from the street", new Vector3(-70, 6, -4), TownMap.HouseOrigin + new Vector3(0, 1, 0)),
         ("shops from the street", new Vector3(60, 3, 6), new Vector3(75, 2.5f, -14)),
+        ("kitchen", TownMap.HouseOrigin + new Vector3(7, 1.8f, -2), TownMap.HouseOrigin + new Vector3(14, 0.9f, -7)),
+        ("baby room", TownMap.HouseOrigin + new Vector3(3.5f, 1.8f, 7), TownMap.HouseOrigin + new Vector3(-3.5f, 0.8f, 13)),
+        ("bedroom", TownMap.HouseOrigin + new Vector3(-6, 1.8f, 7), TownMap.HouseOrigin + new Vector3(-14, 0.6f, 12.5f)),
+        ("washroom", TownMap.HouseOrigin + new Vector3(7, 1.8f, -0.5f), TownMap.HouseOrigin + new Vector3(14, 0.6f, 3.5f)),
+        ("kids room", TownMap.HouseOrigin + new Vector3(6, 1.8f, 7), TownMap.HouseOrigin + new Vector3(14, 0.6f, 13)),
+        ("neighbours", new Vector3(-120, 2, 2), new Vector3(-140, 2, 20)),
     });
 
     public int Current { get; private set; }
