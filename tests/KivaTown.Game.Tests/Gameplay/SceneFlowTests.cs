@@ -2,6 +2,7 @@ using System.Numerics;
 using KivaTown.Engine.Core;
 using KivaTown.Engine.Hosting;
 using KivaTown.Engine.Input;
+using KivaTown.Engine.Services;
 using KivaTown.Engine.UI;
 using KivaTown.Game.Level;
 using KivaTown.Game.Scenes.Gameplay;
@@ -19,11 +20,13 @@ public sealed class SceneFlowTests
         var input = VirtualInputDevice.Install(InputSystem.Of(world));
         world.Prefs.SetInt("CurrentMode", 3);
         world.Prefs.SetInt("CurrentLevel", 4);
+        world.Prefs.SetString("IsPrivacyAccepted", "Yes");
+        NetworkReachability.Of(world).Override = ReachabilityOverride.Online;
         GameScenes.Register(world);
         Assert.Equal(["PrivacyGate", "Splash", "ZephMainMenu", "Gameplay"], world.Scenes.BuildList);
         world.Scenes.LoadNow(GameScenes.PrivacyGateIndex);
-        host.RunFrames(3);
-        Assert.Equal(GameScenes.MenuName, world.Scenes.ActiveName);
+        // The gate's second, its hand-over and the splash take 11 s of real time.
+        Assert.True(host.RunUntil(() => world.Scenes.ActiveName == GameScenes.MenuName, 12 * 60));
 
         var play = UiSystem.Of(world).FindButton("Play level 4");
         Assert.NotNull(play);

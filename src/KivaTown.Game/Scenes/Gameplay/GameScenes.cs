@@ -1,11 +1,11 @@
 using KivaTown.Engine.Core;
+using KivaTown.Game.Shell.Startup;
 
 namespace KivaTown.Game.Scenes.Gameplay;
 
 /// <summary>
 /// The build list: 0 privacy gate, 1 splash, 2 "ZephMainMenu", 3 the gameplay scene. Until the
-/// start-up scenes and the menu exist, small stand-ins hold their places: the gate and the splash
-/// go straight on, the menu offers a button into the last level played.
+/// menu exists, a small stand-in holds its place with a button into the last level played.
 /// </summary>
 public static class GameScenes
 {
@@ -18,8 +18,8 @@ public static class GameScenes
         ArgumentNullException.ThrowIfNull(world);
         var scenes = world.Scenes;
         if (scenes.BuildList.Count > 0) return;
-        scenes.AddToBuildList(PrivacyGateName, w => PlaceholderScenes.GoOn(w, SplashIndex));
-        scenes.AddToBuildList(SplashName, w => PlaceholderScenes.GoOn(w, MenuIndex));
+        scenes.AddToBuildList(PrivacyGateName, PrivacyGateScene.Build);
+        scenes.AddToBuildList(SplashName, SplashScene.Build);
         scenes.AddToBuildList(MenuName, PlaceholderScenes.Menu);
         scenes.AddToBuildList(GameplayName, GameplaySceneBuilder.Build);
     }

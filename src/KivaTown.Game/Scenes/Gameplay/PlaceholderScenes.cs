@@ -8,13 +8,9 @@ using KivaTown.Game.Shell;
 
 namespace KivaTown.Game.Scenes.Gameplay;
 
-/// <summary>Stand-ins for the start-up scenes and the menu, so the build list plays end to end.</summary>
+/// <summary>A stand-in for the menu, so the build list plays end to end.</summary>
 internal static class PlaceholderScenes
 {
-    /// <summary>A scene that loads the next one on its first frame.</summary>
-    public static void GoOn(World world, int next) =>
-        world.CreateObject("GoOn").AddComponent<LoadOnStart>().Next = next;
-
     /// <summary>A plain menu with one button into the level last chosen (mode 1 level 1 on a fresh start).</summary>
     public static void Menu(World world)
     {
@@ -39,12 +35,5 @@ internal static class PlaceholderScenes
         var mode = world.Prefs.GetInt(PrefKeys.CurrentMode);
         var level = world.Prefs.GetInt(PrefKeys.CurrentLevel);
         return LevelCatalog.IsPlayable(mode, level) ? (mode, level) : (1, 1);
-    }
-
-    private sealed class LoadOnStart : Component
-    {
-        public int Next { get; set; }
-
-        protected override void OnStart() => World.Scenes.Load(Next);
     }
 }
