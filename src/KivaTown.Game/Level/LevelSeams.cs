@@ -1,11 +1,10 @@
-using System.Collections;
 using KivaTown.Engine.Core;
 
 namespace KivaTown.Game.Level;
 
 // Services the level runtime calls but other subsystems provide. Each is looked up in the world's
 // services at the moment of the call and skipped when absent, so a level runs (and is tested)
-// without them. Seams: the analytics and advertisement facades and the level-end sequence register
+// without them. Seams: the analytics and advertisement facades register
 // their implementations here once they are built.
 
 /// <summary>The analytics facade's level events.</summary>
@@ -20,12 +19,6 @@ public interface ILevelBanner
     void ShowBanner(int slot);
 
     void HideBanner(int slot);
-}
-
-/// <summary>The win sequence: closing scene, reward wheel, level-complete panel.</summary>
-public interface ILevelEnd
-{
-    IEnumerator ShowSpinWheelPanel();
 }
 
 /// <summary>The mother's follow camera: locked, it ignores the player's camera input.</summary>

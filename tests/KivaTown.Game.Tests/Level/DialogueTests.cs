@@ -47,20 +47,27 @@ public sealed class DialogueTests
     public void Waking_the_kids_wins_the_level_once_the_last_line_is_typed()
     {
         using var f = ToLastLine(1, 1, "Good Morning, kids! Wake Up!");
-        Assert.Equal(0, f.Record.Count("win"));
-        f.Until(() => f.Record.Count("win") == 1, "the win");
+        Assert.Equal(LevelEndStage.Playing, f.Gm.LevelEndStage);
+        f.Until(() => f.Gm.LevelEndStage != LevelEndStage.Playing, "the win");
         Assert.Equal("You are getting late for school!", f.Dialogue.KivaDialougeText.Value);
+        f.Until(() => f.Gm.SpinWheelPanel.ActiveSelf, "the prize wheel");
     }
 
     [Fact]
     public void The_trainer_talks_and_the_gym_win_starts_with_the_last_line_before_it_is_typed()
     {
         using var f = ToLastLine(3, 6, "Hi, Sir! I have brought all the flowers from the park");
-        Assert.Equal(1, f.Record.Count("win"));
+        Assert.Equal(LevelEndStage.ClosingScene, f.Gm.LevelEndStage);
         Assert.Equal("C", f.Dialogue.KivaDialougeText.Value);
         Assert.True(f.Obj("KivaL6Trainer").GetComponent<Animator>()!.GetBool("Talk"));
-        f.Seconds(6);
-        Assert.Equal(1, f.Record.Count("win"));
+        // Her closing scene lasts 8 s; one win puts the loading cover and the banner up once.
+        var banners = f.Record.Count("banner show 1");
+        f.Seconds(7.9);
+        Assert.False(f.Gm.KivaLoadingPanel.ActiveSelf);
+        f.Seconds(0.2);
+        Assert.True(f.Gm.KivaLoadingPanel.ActiveSelf);
+        f.Seconds(1);
+        Assert.Equal(banners + 1, f.Record.Count("banner show 1"));
     }
 
     [Fact]
@@ -83,7 +90,7 @@ public sealed class DialogueTests
         Assert.False(f.CameraLocked);
         f.Seconds(2);
         Assert.Equal("Pick up dress from cupboard", f.Gm.ZephMiniInstructionText.Value);
-        Assert.Equal(0, f.Record.Count("win"));
+        Assert.Equal(LevelEndStage.Playing, f.Gm.LevelEndStage);
     }
 
     [Fact]

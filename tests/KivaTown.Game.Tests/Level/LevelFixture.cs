@@ -31,7 +31,7 @@ internal sealed class LevelFixture : IDisposable
         "KivaGameMap", "KivaHouse", "SuperMarket", "Gym", "BookShop", "Hospital", "PetShop",
         "KivaMotherCamera", "KivaCar1", "KivaCar2", "KivaCar3", "CarTrigger1", "CarTrigger2", "CarTrigger3",
         "KivaBicycle", "KivaL8BicycleGameScenario", "BicycleTrigger", "Mode3BicycleTrigger", "KivaBike", "BikeTrigger",
-        "NuroWatchVideoPopUp", "ZephL4CutScene", "ZephL5CarSitCheckPoint", "KivaL01BabyCheckpoint",
+        "ZephL4CutScene", "ZephL5CarSitCheckPoint", "KivaL01BabyCheckpoint",
         "KivaL04PickCakeCheckPoint", "KivaL07CheckPoint01", "KivaL07StandGirl", "KivaL07CheckPoint02DressPick",
         "KivaL08BagPickCheckPoint", "KivaL09PickCakeCheckPoint",
         "KivaLevel1SleepBoy", "KivaLevel1SleepGirl", "KivaLevel1AwakeBoy", "KivaLevel1AwakeGirl",
@@ -61,7 +61,6 @@ internal sealed class LevelFixture : IDisposable
         Host = new HeadlessHost(World);
         World.Services.Set<ILevelAnalytics>(Record);
         World.Services.Set<ILevelBanner>(Record);
-        World.Services.Set<ILevelEnd>(Record);
         Sounds = BuildSounds(World);
         World.Prefs.SetInt("CurrentMode", mode);
         World.Prefs.SetInt("CurrentLevel", level);
@@ -125,7 +124,7 @@ internal sealed class LevelFixture : IDisposable
 
     private void Build(World world)
     {
-        GameplayHud.Build(world);
+        LevelEndPanels.Build(world, GameplayHud.Build(world));
         var hudCanvas = world.FindObject("KivaHudCanvas", true)!.GetComponent<Canvas>()!;
         hudCanvas.Enabled = false;
 

@@ -1,11 +1,10 @@
-using System.Collections;
 using KivaTown.Engine.Core;
 using KivaTown.Game.Level;
 
 namespace KivaTown.Game.Tests.Level;
 
 /// <summary>Stands in for the services the level runtime calls out to, and writes down each call.</summary>
-internal sealed class LevelRecorder : ILevelAnalytics, ILevelBanner, ILevelEnd
+internal sealed class LevelRecorder : ILevelAnalytics, ILevelBanner
 {
     public List<string> Calls { get; } = new();
 
@@ -16,12 +15,6 @@ internal sealed class LevelRecorder : ILevelAnalytics, ILevelBanner, ILevelEnd
     public void ShowBanner(int slot) => Calls.Add($"banner show {slot}");
 
     public void HideBanner(int slot) => Calls.Add($"banner hide {slot}");
-
-    public IEnumerator ShowSpinWheelPanel()
-    {
-        Calls.Add("win");
-        yield break;
-    }
 }
 
 /// <summary>The follow camera's lock as the mother's camera will offer it.</summary>

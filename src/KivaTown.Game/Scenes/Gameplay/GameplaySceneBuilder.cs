@@ -28,8 +28,8 @@ public static class GameplaySceneBuilder
         if (NuroSoundManager.Instance == null) SoundManagerBuilder.Build(world);
         if (NuroURLManager.Instance == null) NuroURLManager.Build(world);
 
-        GameplayHud.Build(world);
-        TimeUpPopUp.Build(world);
+        var hud = GameplayHud.Build(world);
+        LevelEndPanels.Build(world, hud);
         var roster = MotherRoster.Build(world, chosen);
         VehicleSetup.Build(world);
         var shared = new LevelSharedParts(world, roster.Mothers, chosen);

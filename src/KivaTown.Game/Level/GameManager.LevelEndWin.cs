@@ -1,0 +1,182 @@
+using System.Collections;
+using System.Globalization;
+using KivaTown.Engine.Core;
+using KivaTown.Engine.Kits.Tweens;
+using KivaTown.Engine.UI;
+using KivaTown.Game.Services.Purchases;
+using KivaTown.Game.Shell;
+
+namespace KivaTown.Game.Level;
+
+// The win: closing scene, loading cover, the prize wheel, then the level-complete panel that pays
+// the level, raises the progress keys and shows the stars. Every wait is real time: the game
+// stands still (time scale 0) under the wheel and the panel.
+public sealed partial class GameManager
+{
+    /// <summary>Real seconds the level-complete score takes to count up.</summary>
+    public const float ScoreRevealSeconds = 3;
+
+    public const double StarSeconds = 1.5;
+
+    /// <summary>The level is won: the win sequence, run on whichever component starts it.</summary>
+    public IEnumerator ShowSpinWheelPanel()
+    {
+        LevelEndStage = LevelEndStage.ClosingScene;
+        yield return ClosingScene();
+        Show(KivaLoadingPanel);
+        ShowBanner();
+        yield return Wait.Realtime(LoadingSeconds);
+        HideBanner();
+        Hide(KivaLoadingPanel);
+        Show(SpinWheelPanel);
+        LevelEndStage = LevelEndStage.Wheel;
+        Time.TimeScale = PausedTimeScale;
+        yield return Wait.Realtime(1.5);
+        Show(SkipButtonSpinWheel);
+    }
+
+    private IEnumerator ClosingScene()
+    {
+        switch (KivaCurrentMode, KivaCurrentLevel)
+        {
+            case (3, 6):
+                yield return Wait.Realtime(5);
+                yield return Wait.Realtime(3);
+                break;
+            case (1, 9):
+                Show(KivaFadeScreen);
+                yield return Wait.Realtime(1);
+                Hide(KivaFadeScreen);
+                ShowPetInHand();
+                yield return Wait.Realtime(2);
+                yield return Wait.Realtime(3);
+                break;
+            case (1, 6):
+                yield return CarEndCutScene(ZephL6EndCutScene);
+                break;
+            case (1, 5):
+                yield return CarEndCutScene(ZephL5EndCutScene);
+                break;
+            default:
+                yield return Wait.Realtime(3);
+                break;
+        }
+    }
+
+    private IEnumerator CarEndCutScene(SceneObject? cutScene)
+    {
+        Hide(KivaCarCamera);
+        Show(cutScene);
+        Hide(PauseButton);
+        SetCanvas(KivaCarCanvas, false);
+        Hide(ZephMiniInstruction);
+        yield return Wait.Realtime(4);
+        Hide(cutScene);
+        Show(KivaCarCamera);
+        yield return Wait.Realtime(3);
+    }
+
+    /// <summary>Family care 9 ends with the bought dog in her arms.</summary>
+    private void ShowPetInHand()
+    {
+        var pets = CurrentMotherObject?.GetComponent<Mother.KivaMother>()?.KivaPetInHand;
+        var dog = World.Prefs.GetInt(PrefKeys.CurrentDog);
+        if (pets != null && dog >= 0 && dog < pets.Length) Show(pets[dog]);
+    }
+
+    /// <summary>The wheel's skip button.</summary>
+    public void SkipSpinWheel()
+    {
+        ShellSounds.Click();
+        Hide(SpinWheelPanel);
+        StartSequence(KivaShowLevelCompletePannel());
+    }
+
+    /// <summary>The level-complete sequence.</summary>
+    public IEnumerator KivaShowLevelCompletePannel()
+    {
+        LevelEndStage = LevelEndStage.LevelCompleteLoading;
+        ShellSounds.Win();
+        KivaTimeStop = true;
+        yield return WaitForInterstitial(World);
+        Show(KivaLoadingPanel);
+        ShowBanner();
+        yield return Wait.Realtime(LoadingSeconds);
+        HideBanner();
+        Hide(KivaLoadingPanel);
+        if (KivaCurrentMode is >= 1 and <= 3)
+        {
+            if (KivaCurrentLevel is 1 or 5 or 10 or 15 && OffersRemoveAds()) LevelEndStage = LevelEndStage.RemoveAdsOffer;
+            else OpenLevelCompletePanel();
+        }
+        ReportComplete();
+        Time.TimeScale = 1;
+        RevealScore();
+        PayCoins(KivaLevelScore);
+        RaiseProgress(World, KivaCurrentMode, KivaCurrentLevel);
+        yield return Wait.Realtime(1);
+        Time.TimeScale = PausedTimeScale;
+        ShellSounds.StopCoinTicTic();
+    }
+
+    /// <summary>Prices the remove-ads offer and shows it unless ads are already gone; true when it is shown.</summary>
+    private bool OffersRemoveAds()
+    {
+        RegisterWithPurchases();
+        Purchaser?.ConvertToLocalPlay();
+        if (KivaCurrentLevel == LevelCatalog.LevelsPerMode) Hide(NextLevelButton);
+        var prefs = World.Prefs;
+        if (prefs.GetInt(PrefKeys.EverythingUnlocked) != PrefValues.FlagSet && prefs.GetInt(PrefKeys.AdsRemoved) != PrefValues.FlagSet)
+        {
+            HideBanner();
+            Show(RemoveAdsPopup);
+            return true;
+        }
+        Hide(RemoveAdsPopup);
+        return false;
+    }
+
+    private void OpenLevelCompletePanel()
+    {
+        LevelEndStage = LevelEndStage.LevelComplete;
+        Show(KivaLevelCompletePannel);
+        Hide(SpinWheelPanel);
+        ShowBanner();
+        ShellSounds.PlayCoinTicTic();
+        StartSequence(EnableStars());
+    }
+
+    /// <summary>The remove-ads pop-up's buy button.</summary>
+    public void RemoveAds()
+    {
+        ShellSounds.Click();
+        RegisterWithPurchases();
+        Purchaser?.BuyRemoveAds();
+    }
+
+    /// <summary>The remove-ads pop-up's close button: the level-complete panel opens.</summary>
+    public void OnCloseRemoveAdsPopup()
+    {
+        ShellSounds.Click();
+        Hide(RemoveAdsPopup);
+        OpenLevelCompletePanel();
+    }
+
+    /// <summary>The stars grow one after another; every completed level earns all three.</summary>
+    public IEnumerator EnableStars()
+    {
+        foreach (var star in LevelCompletedStars ?? [])
+        {
+            yield return Wait.Realtime(StarSeconds);
+            if (star?.GetComponent<UiRect>() is { } rect) rect.ScaleTo(1f, (float)StarSeconds).SetRealTime();
+        }
+    }
+
+    /// <summary>Counts the score text up to <see cref="KivaLevelScore"/> with random digits not yet revealed, on real time.</summary>
+    private void RevealScore()
+    {
+        if (NuroLCScoreText == null) return;
+        TweenRunner.Of(World).Kill(NuroLCScoreText);
+        NuroLCScoreText.RevealText(KivaLevelScore.ToString(CultureInfo.InvariantCulture), ScoreRevealSeconds).SetRealTime();
+    }
+}

@@ -1,0 +1,106 @@
+using System.Collections;
+using KivaTown.Engine.Core;
+using KivaTown.Game.Shell;
+
+namespace KivaTown.Game.Level;
+
+// The in-level buttons: pause and resume, retry, the menu, next level, rate, and the weight
+// pop-up's button. Pausing stops the game through the time scale, so the pause's own waits are real time.
+public sealed partial class KivaPlayUI
+{
+    public SceneObject KivaPausePanel = null!;
+
+    private static GameManager? Gm => GameManager.Instance;
+
+    private ILevelBanner? Banner => World.Services.Get<ILevelBanner>();
+
+    public void ZephPauseGame()
+    {
+        ShellSounds.Click();
+        StartSequence(Pause());
+    }
+
+    private IEnumerator Pause()
+    {
+        yield return GameManager.WaitForInterstitial(World);
+        Banner?.ShowBanner(1);
+        GameManager.Show(KivaPausePanel);
+        Time.TimeScale = GameManager.PausedTimeScale;
+        GameManager.Hide(Gm?.EngineAudio);
+    }
+
+    public void ZephResumeGame()
+    {
+        Banner?.HideBanner(1);
+        Time.TimeScale = 1;
+        ShellSounds.Click();
+        GameManager.Hide(KivaPausePanel);
+        GameManager.Show(Gm?.EngineAudio);
+    }
+
+    /// <summary>Retry: the same level again.</summary>
+    public void ZephLoadCurrentScene()
+    {
+        ShellSounds.Click();
+        Time.TimeScale = 1;
+        Banner?.HideBanner(1);
+        StartSequence(Reload());
+    }
+
+    public void ZephLoadMainMenuScene()
+    {
+        LevelExit.Of(World).isNuroFromGamePlay = true;
+        ShellSounds.Click();
+        Time.TimeScale = 1;
+        GameManager.LoadMainMenu(World);
+    }
+
+    /// <summary>Next: the next level of the mode; after family care 15 baby care 1, after the other modes' 15 the menu.</summary>
+    public void ZephPnClickNextButton()
+    {
+        Time.TimeScale = 1;
+        Banner?.HideBanner(1);
+        ShellSounds.Click();
+        var last = KivaCurrentLevel == LevelCatalog.LevelsPerMode;
+        if (last && KivaCurrentMode == 1)
+        {
+            GameManager.StartBabyCare(World);
+            StartSequence(Reload());
+        }
+        else if (last && KivaCurrentMode is 2 or 3)
+        {
+            GameManager.LoadMainMenu(World);
+        }
+        else
+        {
+            World.Prefs.SetInt(PrefKeys.CurrentLevel, ++KivaCurrentLevel);
+            StartSequence(NextLevel());
+        }
+    }
+
+    private IEnumerator NextLevel()
+    {
+        yield return GameManager.WaitForInterstitial(World);
+        yield return Reload();
+    }
+
+    /// <summary>The loading cover with the banner, then the gameplay scene again (it reads the level from the keys).</summary>
+    private IEnumerator Reload()
+    {
+        GameManager.Show(Gm?.KivaLoadingPanel);
+        Banner?.ShowBanner(1);
+        yield return Wait.Seconds(GameManager.LoadingSeconds);
+        Banner?.HideBanner(1);
+        GameManager.ReloadActiveScene(World);
+    }
+
+    public void OnClickRateUSButton() => NuroURLManager.Instance?.rateUS();
+
+    /// <summary>The weight pop-up's button; after the weighing of gym levels 2 and 15 the level is won.</summary>
+    public void OnClickSureButton()
+    {
+        GameManager.Hide(World.FindObject("KivaWeightPopup", includeInactive: true));
+        if (KivaCurrentMode == 3 && KivaCurrentLevel is 2 or LevelCatalog.LevelsPerMode && Gm is { } gm)
+            StartSequence(gm.ShowSpinWheelPanel());
+    }
+}
