@@ -1,20 +1,10 @@
 using KivaTown.Engine.Core;
-using KivaTown.Engine.Kits.Interaction;
 using KivaTown.Engine.Scenes;
 
 namespace KivaTown.Game.Mother;
 
-// Marker components placed on spots. The mother's enter dispatch only reads them; what they do
-// on their own belongs to the interaction framework, which grows these classes.
-
-/// <summary>A spot whose press also drives a full-body interaction with <see cref="interactionObject"/>.</summary>
-public sealed class InteractionTriggerObject : Component
-{
-    [NotBound] public InteractionObject? interactionObject;
-
-    /// <summary>The mother that reached the spot, set at run time.</summary>
-    [NotBound] public KivaMother? Mother;
-}
+// Marker components placed on spots: data the mother's dispatch and pick steps read.
+// The interaction spot's own marker, which reacts to her, is InteractionTriggerObject.
 
 /// <summary>A multi-item pick spot: the item lying there and its 1-based kind.</summary>
 public sealed class ItemsToPick : Component

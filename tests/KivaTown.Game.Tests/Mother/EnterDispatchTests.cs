@@ -126,13 +126,15 @@ public sealed class EnterDispatchTests
         var spot = rig.Spot("PickSpot", "Interaction");
         var ring = rig.World.CreateObject("CheckPoint", spot);
         var target = rig.World.CreateObject("Reach").AddComponent<KivaTown.Engine.Kits.Interaction.InteractionObject>();
-        spot.AddComponent<InteractionTriggerObject>().interactionObject = target;
+        var own = spot.AddComponent<InteractionTriggerObject>();
+        own.interactionObject = target;
 
         rig.WalkTo(-3f);
 
         Assert.Same(spot, rig.Mother.ActionTrigger);
         Assert.Same(target, rig.Mother.interactionObject);
-        Assert.True(ring.ActiveSelf, "the spot's own component hides its markers, not the mother");
+        Assert.False(ring.ActiveSelf, "the spot's own component hides its markers");
+        Assert.Same(rig.Mother, own.Mother);
     }
 
     [Fact]

@@ -63,6 +63,8 @@ public static class GameplayHud
         Icon(badge.Object, "KivaMiniInstructionStar", UiIcon.Star, Vector2.Zero, 34, Color4.White);
         var text = Label(strip.Object, "ZephMiniInstructionText", "", 30, Ink, new Vector2(80, 6), new Vector2(24, 6), HorizontalAlignment.Left);
         text.Wrap = true;
+
+        ContextButtons.Build(canvas);
     }
 
     private static void BuildCoins(SceneObject hidden)

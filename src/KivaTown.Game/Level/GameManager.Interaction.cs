@@ -1,0 +1,175 @@
+using KivaTown.Engine.Core;
+using KivaTown.Engine.UI;
+using MotherController = KivaTown.Game.Mother.KivaMother;
+using KivaTown.Game.Shell;
+
+namespace KivaTown.Game.Level;
+
+/// <summary>The exercise mechanics of the gym levels, which the exercise buttons hand over to.</summary>
+public interface IExerciseControls
+{
+    void StartExercisePointerDown();
+
+    void StopExercisePointerUp();
+
+    /// <summary>Gym level 3: the treadmill's bar is full.</summary>
+    void EndTreadmillExercise();
+}
+
+// The level controller's side of the context button: which button a spot shows for the current
+// mode, level and step, and the handlers bound to the buttons. What a press does is the mother's.
+public sealed partial class GameManager
+{
+    public const float ExerciseFillStepAmount = 0.001f;
+
+    /// <summary>
+    /// The field name of the context button for this mode, level and step counter, or null for
+    /// none. <paramref name="placeOnTable"/> is the mother's flag that she carries trash to the box.
+    /// </summary>
+    public static string? ContextButtonFor(int mode, int level, int counter, bool placeOnTable) => (mode, level) switch
+    {
+        (1, 1) => counter switch { 0 => nameof(PickObjectButton2), 1 => nameof(SetObject), _ => null },
+        (1, 2 or 11 or 12 or 14 or 15) => nameof(PickObjectButton2),
+        (2, 1 or 5 or 7 or 8 or 10 or 11) => nameof(PickObjectButton2),
+        (2, 2) => counter switch
+        {
+            0 or 2 or 4 or (>= 8 and <= 12) => nameof(PickObjectButton2),
+            1 => nameof(DropDiaperButton),
+            3 => nameof(PowderBabyButton),
+            5 => nameof(PutDiaperButton),
+            _ => null,
+        },
+        (2, 3) => counter switch
+        {
+            (>= 4 and <= 9) or 11 => nameof(PickObjectButton2),
+            12 => nameof(PutClothesInMachineButton),
+            13 => nameof(PutClothesInWardrobeButton),
+            _ => null,
+        },
+        (2, 6) => placeOnTable ? nameof(ThrowTrashButton) : nameof(PickTrashButton),
+        (2, 12) => counter switch { 0 => nameof(PickObjectButton2), 1 => nameof(GiveFlowerButton), _ => null },
+        (2, 14) => nameof(SwitchOffLightsButton),
+        (2, 15) => counter switch
+        {
+            0 or 2 or 4 => nameof(PickTrashButton),
+            1 or 3 or 5 or 6 => nameof(ThrowTrashButton),
+            _ => null,
+        },
+        (3, 1 or 5 or 6) => nameof(PickObjectButton2),
+        _ => null,
+    };
+
+    /// <summary>The context button object of that field name, or null.</summary>
+    public SceneObject? ContextButton(string? fieldName) => fieldName switch
+    {
+        nameof(PickObjectButton2) => PickObjectButton2,
+        nameof(DropDiaperButton) => DropDiaperButton,
+        nameof(PowderBabyButton) => PowderBabyButton,
+        nameof(PutDiaperButton) => PutDiaperButton,
+        nameof(PutClothesInMachineButton) => PutClothesInMachineButton,
+        nameof(PutClothesInWardrobeButton) => PutClothesInWardrobeButton,
+        nameof(PickTrashButton) => PickTrashButton,
+        nameof(ThrowTrashButton) => ThrowTrashButton,
+        nameof(GiveFlowerButton) => GiveFlowerButton,
+        nameof(SwitchOffLightsButton) => SwitchOffLightsButton,
+        nameof(SetObject) => SetObject,
+        _ => null,
+    };
+
+    /// <summary>The buttons <see cref="DisableInteractionButton"/> hides; the frame's buttons keep their own state.</summary>
+    private IEnumerable<SceneObject?> PressButtons =>
+    [
+        PickObjectButton2, DropDiaperButton, PowderBabyButton, PutDiaperButton, PutClothesInMachineButton,
+        PutClothesInWardrobeButton, PickTrashButton, ThrowTrashButton, GiveFlowerButton, SwitchOffLightsButton,
+    ];
+
+    /// <summary>Shows the one context button that fits the current mother's step, if any.</summary>
+    public void EnableInteractionButton()
+    {
+        var mother = CurrentMother;
+        if (mother == null) return;
+        Show(ContextButton(ContextButtonFor(KivaCurrentMode, KivaCurrentLevel, mother.KivaCounter, mother.isPlaceOnTable)));
+    }
+
+    public void DisableInteractionButton()
+    {
+        foreach (var b in PressButtons) Hide(b);
+    }
+
+    /// <summary>Every pick-type context button: the mother's press step runs on this controller.</summary>
+    public void OnClickObjectInteraction()
+    {
+        ShellSounds.Click();
+        var mother = CurrentMother;
+        if (mother != null) StartSequence(mother.InteractOnButtonClick());
+        Hud0();
+    }
+
+    /// <summary>The set-object button (the picture frame's place).</summary>
+    public void SetObjectOnPosition()
+    {
+        ShellSounds.Click();
+        Hide(SetObject);
+        var mother = CurrentMother;
+        if (mother != null) StartSequence(mother.InteractOnButtonClick());
+    }
+
+    /// <summary>Baby care level 2: she lifts the baby to powder it.</summary>
+    public void PickBaby()
+    {
+        ShellSounds.Click();
+        Hide(PickBabyButton);
+        var mother = CurrentMother;
+        Show(mother?.KivaBabyInHand);
+        Hide(KivaL02Baby);
+        Follow();
+        Hud0();
+        KivashowMiniInstruction("Put baby back in bed");
+        if (mother != null) mother.KivaCounter = 3;
+    }
+
+    public void DropBaby()
+    {
+        ShellSounds.Click();
+        Hide(PutBabyBackButton);
+        var mother = CurrentMother;
+        Hide(mother?.KivaBabyInHand);
+        Show(KivaL02Baby);
+        Follow();
+        Hud0();
+        KivashowMiniInstruction("Go and pick diaper from the table");
+        Show(KivaL02NewDiaperPickCheckPoint);
+        if (mother != null) mother.KivaCounter = 4;
+    }
+
+    public void StartExercisePointerDown()
+    {
+        isStartExercise = true;
+        World.Services.Get<IExerciseControls>()?.StartExercisePointerDown();
+    }
+
+    public void StopExercisePointerUp()
+    {
+        isStartExercise = false;
+        World.Services.Get<IExerciseControls>()?.StopExercisePointerUp();
+    }
+
+    public void StartBackSquat()
+    {
+        var button = StartBackSquatButton?.GetComponent<Button>();
+        if (button != null) button.Interactable = false;
+        World.Services.Get<IExerciseControls>()?.StartExercisePointerDown();
+    }
+
+    /// <summary>The chosen mother's controller.</summary>
+    public MotherController? CurrentMother => CurrentMotherObject?.GetComponent<MotherController>() ?? MotherController.Instance;
+
+    // The bar grows by a fixed step per frame while the button is held, as the treadmill expects.
+    partial void ExerciseFillStep()
+    {
+        if (ExerciseProgressFillBar == null) return;
+        ExerciseProgressFillBar.FillAmount += ExerciseFillStepAmount;
+        if (KivaCurrentMode == 3 && KivaCurrentLevel == 3 && ExerciseProgressFillBar.FillAmount >= 1f)
+            World.Services.Get<IExerciseControls>()?.EndTreadmillExercise();
+    }
+}

@@ -1,0 +1,110 @@
+using System.Collections;
+using System.Globalization;
+using KivaTown.Engine.Core;
+using KivaTown.Engine.Kits.Drag;
+using KivaTown.Engine.Kits.Tweens;
+
+namespace KivaTown.Game.Level;
+
+// The counters of the two multi-item chores. Each press of the mother's pick step starts one of
+// these on her runner; it counts one item and, at the last one, closes the chore. Scaled waits.
+public sealed partial class GameManager
+{
+    public const string AnimateBinBool = "AnimateBin";
+
+    /// <summary>The counter text: count and total with a spaced slash, such as "3 / 5".</summary>
+    public static string CounterText(int count, int total) =>
+        count.ToString(CultureInfo.InvariantCulture) + " / " + total.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Baby care level 2: one kitchen trash item thrown; after the last, the item-arranging step opens.</summary>
+    public IEnumerator UpdateKitchenTrashPicked()
+    {
+        yield return ThrowIntoBin();
+        TrashToPickInKitchen++;
+        SetCounterText(TrashToPickInKitchen, NumberOfTrashToPickInKitchen);
+        if (TrashToPickInKitchen != NumberOfTrashToPickInKitchen) yield break;
+
+        foreach (var o in TrashesToPickInKitchen ?? []) Hide(o);
+        foreach (var o in TrashToPickInKitchenPoints ?? []) Hide(o);
+        Hide(HudRoot);
+        Hide(CurrentMother?.KivaDustbinInHand);
+        yield return Wait.Seconds(1);
+
+        Hide(TrashPickBar);
+        Follow();
+        Hide(DustbinInCamera);
+        yield return Wait.Seconds(1);
+
+        KivaTimeStop = true;
+        Hide(HudRoot);
+        Show(KivaFadeScreen);
+        Hide(KivaMotherCamera);
+        SetCameraLock(true);
+        Show(KivaL02ItemsPlacementCamera);
+        yield return Wait.Seconds(1);
+
+        Hide(KivaFadeScreen);
+        Hide(CustomizeKitchenButton);
+        KivashowMiniInstruction("Long press on items coming out of box, and drag them into the green area");
+        Show(KivaL02Box);
+        yield return Wait.Seconds(3);
+
+        var boxAnimator = KivaL02Box?.GetComponent<Engine.Animation.Animator>();
+        if (boxAnimator != null) boxAnimator.Enabled = true;
+        yield return Wait.Seconds(3);
+
+        Show(DragGestureInput);
+        var drag = DragGestureInput?.GetComponent<DragGesture>();
+        if (drag != null) drag.Enabled = true;
+        var item = ItemToArrange();
+        Show(item);
+        yield return Wait.Seconds(2);
+
+        item?.GetComponent<TweenAnimation>()?.Play();
+        Show(item?.FindChild("Arrow"));
+        yield return Wait.Seconds(1);
+
+        Show(ItemsPlacementTrigger);
+    }
+
+    /// <summary>Baby care level 3: one washroom item thrown; after the last, the mirror is next.</summary>
+    public IEnumerator UpdateItemsPicked()
+    {
+        yield return ThrowIntoBin();
+        PickedItems++;
+        SetCounterText(PickedItems, NumberOfItemsToPickInLaundry);
+        if (PickedItems != NumberOfItemsToPickInLaundry) yield break;
+
+        foreach (var o in ItemsToPickInLaundry ?? []) Hide(o);
+        foreach (var o in KivaL03ItemsPickPoints ?? []) Hide(o);
+        var mother = CurrentMother;
+        Hide(mother?.KivaDustbinInHand);
+        yield return Wait.Seconds(1);
+
+        Hide(TrashPickBar);
+        Follow();
+        Hide(DustbinInCamera);
+        if (mother != null) mother.KivaCounter = 10;
+        KivashowMiniInstruction("Now, clean the mirror");
+        Show(KivaL03MirrorCleaningCheckpoint);
+    }
+
+    private IEnumerator ThrowIntoBin()
+    {
+        SetAnimatorBool(DustbinInCamera, AnimateBinBool, true);
+        TrashThrownInDustbinSound?.Play();
+        yield return Wait.Seconds(1);
+        SetAnimatorBool(DustbinInCamera, AnimateBinBool, false);
+    }
+
+    private void SetCounterText(int count, int total)
+    {
+        if (TrashPickedText != null) TrashPickedText.Value = CounterText(count, total);
+    }
+
+    private SceneObject? ItemToArrange()
+    {
+        var index = CurrentMother?.ItemsCounter ?? 0;
+        return ItemsToArrange != null && index >= 0 && index < ItemsToArrange.Length ? ItemsToArrange[index] : null;
+    }
+}

@@ -1,0 +1,97 @@
+using System.Collections;
+using KivaTown.Engine.Audio;
+using KivaTown.Engine.Core;
+using KivaTown.Engine.Kits.Tweens;
+using KivaTown.Engine.Rendering;
+using KivaTown.Engine.UI;
+using KivaTown.Game.Shell;
+
+namespace KivaTown.Game.Level;
+
+// Family care level 1's own buttons: the picture frame's offer and the alarm that wakes the
+// children. Scaled waits throughout, so pausing holds them.
+public sealed partial class GameManager
+{
+    public const double FrameOfferReturnSeconds = 5;
+
+    /// <summary>The frame is picked up: a close-up of the pick, then the place to hang it.</summary>
+    public void PickObject()
+    {
+        ShellSounds.Click();
+        SetCollider(FramePickupTrigger, false);
+        Hide(PickObjectButton);
+        StartSequence(PickFrame());
+    }
+
+    private IEnumerator PickFrame()
+    {
+        if (KivaCurrentMode != 1 || KivaCurrentLevel != 1) yield break;
+        Hide(KivaMotherCamera);
+        SetCameraLock(true);
+        Hide(HudRoot);
+        Show(ZephL1FramePickCamera);
+        yield return Wait.Seconds(2);
+
+        var renderer = FrameOnFloor?.GetComponent<MeshRenderer>();
+        if (renderer != null) renderer.Enabled = false;
+        if (FrameOnFloor != null)
+            for (var i = 0; i < 2 && i < FrameOnFloor.Children.Count; i++) FrameOnFloor.Children[i].SetActive(false);
+        Show(CurrentMother?.KivaFrameinHand);
+        SetCollider(FramePickupTrigger, false);
+        yield return Wait.Seconds(3);
+
+        Show(FramePlacementTrigger);
+    }
+
+    /// <summary>The player leaves the frame for now; the offer can come back 5 s later.</summary>
+    public void SkipPickObject()
+    {
+        ShellSounds.Click();
+        SetCollider(FrameOnFloor, false);
+        Hide(PickObjectButton);
+        KivaTimeStop = false;
+        Hud0();
+        Show(PauseButton);
+        CallLater(nameof(SkipPickObject), FrameOfferReturnSeconds, () => SetCollider(FrameOnFloor, true));
+    }
+
+    /// <summary>The alarm rings, the children wake and the morning talk starts.</summary>
+    public void TurnOnAlarm() => StartSequence(RingAlarm());
+
+    private IEnumerator RingAlarm()
+    {
+        var button = AlarmClock?.GetComponent<Button>();
+        if (button != null) button.Enabled = false;
+        if (AlarmClock is { Children.Count: > 0 }) AlarmClock.Children[0].SetActive(false);
+        yield return Wait.Seconds(0.5);
+
+        var ring = AlarmClock?.GetComponent<TweenAnimation>();
+        if (ring != null)
+        {
+            ring.Enabled = true;
+            ring.Play();
+        }
+        var sound = AlarmClock?.GetComponent<AudioSource>();
+        sound?.Play();
+        yield return Wait.Seconds(5);
+
+        Show(KivaFadeScreen);
+        yield return Wait.Seconds(1);
+
+        var dialogue = KivaDialougeBoxManager.Instance;
+        Hide(dialogue?.KivaLevel1SleepBoy);
+        Hide(dialogue?.KivaLevel1SleepGirl);
+        Show(dialogue?.KivaLevel1AwakeBoy);
+        Show(dialogue?.KivaLevel1AwakeGirl);
+        sound?.Stop();
+        Hide(AlarmClock);
+        yield return Wait.Seconds(1);
+
+        Hide(KivaFadeScreen);
+        yield return Wait.Seconds(2);
+
+        Show(dialougeBox);
+        Show(TalkTrigger);
+        dialogue?.showDialougeText("Good Morning, kids! Wake Up!");
+    }
+}

@@ -1,0 +1,131 @@
+using System.Collections;
+using KivaTown.Engine.Core;
+using KivaTown.Game.Level;
+
+namespace KivaTown.Game.Mother;
+
+// Interaction spots: reaching one frames her at the spot and shows the context button that fits;
+// pressing it runs the press step of the current level. The close-up cameras and markers are
+// level content, found by name and skipped where a scene lacks them.
+public sealed partial class KivaMother
+{
+    /// <summary>Frames the interaction spot she reached and shows the context button that fits.</summary>
+    public void OnInteraction()
+    {
+        var gm = GameManager.Instance;
+        gm?.EnableInteractionButton();
+        var framing = InteractionFraming.For(KivaCurrentMode, KivaCurrentLevel, KivaCounter, isPlaceOnTable);
+        if (framing != null) ApplyFraming(framing);
+        // Only the context button is left to press; she can still walk away by keys or camera.
+        GameManager.Hide(gm?.KivaMotherCanvas);
+    }
+
+    /// <summary>The press sequence of the context button, run on the level controller.</summary>
+    public IEnumerator InteractOnButtonClick()
+    {
+        if (interactionObject != null) interactionSystem?.StartInteraction(Effector, interactionObject, interrupt: true);
+        GameManager.Instance?.DisableInteractionButton();
+        var step = PressStep();
+        if (step != null) yield return step;
+    }
+
+    /// <summary>True when mode, level and counter have a press step.</summary>
+    public static bool HasPressStep(int mode, int level, int c) => (mode, level) switch
+    {
+        (1, 1) => c is 0 or 1,
+        (1, 2) => c is >= 0 and <= 2,
+        (1, 11 or 12 or 14 or 15) => c == 0,
+        (2, 1) => c is 0 or 2,
+        (2, 2) => c is (>= 0 and <= 5) or (>= 8 and <= 12),
+        (2, 3) => c is (>= 4 and <= 9) or (>= 11 and <= 13),
+        (2, 5 or 8 or 11) => c == 0,
+        (2, 6 or 14) => true,
+        (2, 10) => c is >= 0 and <= 2,
+        (2, 12) => c is 0 or 1,
+        (2, 15) => c is >= 0 and <= 6,
+        (3, 1) => c == 0,
+        (3, 5) => true,
+        (3, 6) => c is >= 1 and <= 5,
+        _ => false,
+    };
+
+    /// <summary>Close-up on: the follow camera off and locked, the camera on, pause and walking controls hidden, her placed.</summary>
+    public void CloseUpOn(SceneObject? camera, SceneObject? marker, FramingPlacement placement)
+    {
+        var gm = GameManager.Instance;
+        if (gm != null)
+        {
+            GameManager.Hide(gm.KivaMotherCamera);
+            gm.SetCameraLock(true);
+        }
+        GameManager.Show(camera);
+        GameManager.Hide(gm?.PauseButton);
+        GameManager.Hide(gm?.KivaMotherCanvas);
+        Place(marker, placement);
+    }
+
+    /// <summary>Close-up off: the camera hidden, the follow camera back and unlocked, pause and walking controls shown.</summary>
+    public void CloseUpOff(SceneObject? camera)
+    {
+        GameManager.Hide(camera);
+        var gm = GameManager.Instance;
+        gm?.Follow();
+        GameManager.Show(gm?.PauseButton);
+        GameManager.Show(gm?.KivaMotherCanvas);
+    }
+
+    /// <summary>Close-up off for a camera of the scene by name.</summary>
+    public void CloseUpOff(string camera) => CloseUpOff(Named.Find(camera));
+
+    /// <summary>Puts her on the marker as the placement says.</summary>
+    public void Place(SceneObject? marker, FramingPlacement placement)
+    {
+        if (marker == null || marker.IsDestroyed) return;
+        switch (placement)
+        {
+            case FramingPlacement.Local: KivaChangeMotherPosition(marker); break;
+            case FramingPlacement.World: Transform.SetPositionAndRotation(marker.Transform.Position, marker.Transform.Rotation); break;
+            case FramingPlacement.WorldAsLocal:
+                Transform.LocalPosition = marker.Transform.Position;
+                Transform.LocalRotation = marker.Transform.Rotation;
+                break;
+        }
+    }
+
+    private void ApplyFraming(InteractionFraming f)
+    {
+        if (f.HideKitchenButton) Named.Hide(TriggerTags.CustomizeKitchenButton);
+        if (f.HideBabyRoomButton) Named.Hide(TriggerTags.CustomizeBabyRoomButton);
+        if (f.FollowOn) GameManager.Instance?.Follow();
+        var marker = Pick(f.Marker, f.MarkerIndex);
+        if (f.Camera != null) CloseUpOn(Pick(f.Camera, f.CameraIndex), marker, f.Placement);
+        else Place(marker, f.Placement);
+    }
+
+    /// <summary>The object of that name, or with an index that child of it; null (quietly) when absent.</summary>
+    private SceneObject? Pick(string? name, int index)
+    {
+        if (name == null) return null;
+        var o = Named.Find(name);
+        if (index < 0 || o == null) return o;
+        return index < o.Children.Count ? o.Children[index] : null;
+    }
+
+    private IEnumerator? PressStep()
+    {
+        var (mode, level, c) = (KivaCurrentMode, KivaCurrentLevel, KivaCounter);
+        if (!HasPressStep(mode, level, c)) return null;
+        if (mode == 2 && level == 2 && c >= 8) return KitchenTrashPress(c);
+        if (mode == 2 && level == 3 && c <= 9) return WashroomItemPress(c);
+        if (mode == 1 && level == 1 && c == 1) PlayRandomVoice();
+        return CurrentLevelSteps?.Press(this);
+    }
+
+    private void PlayRandomVoice()
+    {
+        var voices = GameManager.Instance?.RandomVoices;
+        if (voices == null || voices.Length == 0) return;
+        RandomVoiceNumber = World.Random.Range(0, voices.Length);
+        voices[RandomVoiceNumber]?.Play();
+    }
+}
