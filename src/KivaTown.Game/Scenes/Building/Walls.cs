@@ -46,10 +46,25 @@ public static class Walls
         Cut(world, parent, name, z0, z1, height, material, openings,
             (a, b, y0, y1) => new Vector3(x, (y0 + y1) / 2, (a + b) / 2), (a, b, y0, y1) => new Vector3(Thickness, y1 - y0, b - a), baseY);
 
+    /// <summary>
+    /// As <see cref="AlongX(World, SceneObject, string, float, float, float, float, Material, Opening[])"/>, leaving out the faces in
+    /// <paramref name="hidden"/>: a side papered over from inside is never seen, and drawing it under the paper costs fill.
+    /// </summary>
+    public static void AlongX(World world, SceneObject parent, string name, float x0, float x1, float z, float height, Material material, BoxFaces hidden,
+        params Opening[] openings) =>
+        Cut(world, parent, name, x0, x1, height, material, openings,
+            (a, b, y0, y1) => new Vector3((a + b) / 2, (y0 + y1) / 2, z), (a, b, y0, y1) => new Vector3(b - a, y1 - y0, Thickness), 0f, hidden);
+
+    /// <summary>As <see cref="AlongX(World, SceneObject, string, float, float, float, float, Material, BoxFaces, Opening[])"/> for a wall along Z.</summary>
+    public static void AlongZ(World world, SceneObject parent, string name, float z0, float z1, float x, float height, Material material, BoxFaces hidden,
+        params Opening[] openings) =>
+        Cut(world, parent, name, z0, z1, height, material, openings,
+            (a, b, y0, y1) => new Vector3(x, (y0 + y1) / 2, (a + b) / 2), (a, b, y0, y1) => new Vector3(Thickness, y1 - y0, b - a), 0f, hidden);
+
     private delegate Vector3 Placement(float a, float b, float y0, float y1);
 
     private static void Cut(World world, SceneObject parent, string name, float from, float to, float height, Material material,
-        Opening[] openings, Placement centre, Placement size, float baseY)
+        Opening[] openings, Placement centre, Placement size, float baseY, BoxFaces hidden = BoxFaces.None)
     {
         var m = TownMaterials.Of(world);
         var cursor = from;
@@ -59,9 +74,9 @@ public static class Walls
             var start = Math.Max(o.Start, cursor);
             var end = Math.Min(o.End, to);
             if (end <= start) continue;
-            Piece(world, parent, name, cursor, start, baseY, baseY + height, material, centre, size);
-            Piece(world, parent, name, start, end, baseY, baseY + o.Bottom, material, centre, size);
-            Piece(world, parent, name, start, end, baseY + Math.Min(o.Top, height), baseY + height, material, centre, size);
+            Piece(world, parent, name, cursor, start, baseY, baseY + height, material, centre, size, hidden);
+            Piece(world, parent, name, start, end, baseY, baseY + o.Bottom, material, centre, size, hidden);
+            Piece(world, parent, name, start, end, baseY + Math.Min(o.Top, height), baseY + height, material, centre, size, hidden);
             if (o.Bottom > 0.01f)
             {
                 // A window: glass in the hole and a white sill so it reads from the street.
@@ -74,13 +89,13 @@ public static class Walls
             }
             cursor = end;
         }
-        Piece(world, parent, name, cursor, to, baseY, baseY + height, material, centre, size);
+        Piece(world, parent, name, cursor, to, baseY, baseY + height, material, centre, size, hidden);
     }
 
     private static void Piece(World world, SceneObject parent, string name, float a, float b, float y0, float y1, Material material,
-        Placement centre, Placement size)
+        Placement centre, Placement size, BoxFaces hidden)
     {
         if (b - a < 0.01f || y1 - y0 < 0.01f) return;
-        Build.Box(world, parent, name, centre(a, b, y0, y1), size(a, b, y0, y1), material);
+        Build.Box(world, parent, name, centre(a, b, y0, y1), size(a, b, y0, y1), material, faces: BoxFaces.All & ~hidden);
     }
 }

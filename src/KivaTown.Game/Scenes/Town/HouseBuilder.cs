@@ -51,25 +51,35 @@ internal static class HouseBuilder
         Floor("FrontPath", -1.2f, 1.2f, -18, -10, m.ParkPath);
     }
 
+    // Faces papered over from inside (see HouseInterior) are left out; the garage keeps its bare walls.
+    private const BoxFaces AlongXBoth = BoxFaces.Front | BoxFaces.Back, AlongZBoth = BoxFaces.Left | BoxFaces.Right;
+
     private static void OuterWalls(World world, SceneObject shell, TownMaterials m)
     {
-        Walls.AlongX(world, shell, "FrontWall", -15.1f, 15.1f, -10, Height, m.Brick,
-            new Opening(-10.5f, 5, 0, 2.6f), Window(-5.1f, 1.2f), Door(0, 1.6f), Window(3.2f), Window(12.8f));
-        Walls.AlongX(world, shell, "BackWall", -15.1f, 15.1f, 14, Height, m.Brick, Window(-10), Window(0), Window(10));
-        Walls.AlongZ(world, shell, "LeftWall", -10, 14, -15, Height, m.Brick, Window(0.5f, 1.2f), Window(10.5f));
-        Walls.AlongZ(world, shell, "RightWall", -10, 14, 15, Height, m.Brick, Door(5.25f), Window(10.5f));
+        Walls.AlongX(world, shell, "FrontWall", -15.1f, -6f, -10, Height, m.Brick, new Opening(-10.5f, 5, 0, 2.6f));
+        Walls.AlongX(world, shell, "FrontWall", -6f, 15.1f, -10, Height, m.Brick, BoxFaces.Back, Window(-5.1f, 1.2f), Door(0, 1.6f), Window(3.2f), Window(12.8f));
+        Walls.AlongX(world, shell, "BackWall", -15.1f, 15.1f, 14, Height, m.Brick, BoxFaces.Front, Window(-10), Window(0), Window(10));
+        Walls.AlongZ(world, shell, "LeftWall", -10, -3, -15, Height, m.Brick);
+        Walls.AlongZ(world, shell, "LeftWall", -3, 14, -15, Height, m.Brick, BoxFaces.Right, Window(0.5f, 1.2f), Window(10.5f));
+        Walls.AlongZ(world, shell, "RightWall", -10, 14, 15, Height, m.Brick, BoxFaces.Left, Door(5.25f), Window(10.5f));
+        var look = Building.Build.Group(world, shell, "Facade");
+        Facade.Dress(world, look, -10, -1, alongZ: false, m.Blue, m.Red, Window(-5.1f, 1.2f), Door(0, 1.6f), Window(3.2f), Window(12.8f));
+        Facade.Dress(world, look, 14, 1, alongZ: false, m.Blue, m.Red, Window(-10), Window(0), Window(10));
+        Facade.Dress(world, look, -15, -1, alongZ: true, m.Blue, m.Red, Window(0.5f, 1.2f), Window(10.5f));
+        Facade.Dress(world, look, 15, 1, alongZ: true, m.Blue, m.Red, Window(10.5f));
     }
 
     private static void InnerWalls(World world, SceneObject shell, TownMaterials m)
     {
-        Walls.AlongZ(world, shell, "LivingLeftWall", -10, 4, -6, Height, m.WallCream, Door(0.5f));
-        Walls.AlongX(world, shell, "GarageWall", -15, -6, -3, Height, m.WallWhite, Door(-10.5f));
-        Walls.AlongZ(world, shell, "LivingRightWall", -10, 4, 6, Height, m.WallCream, Door(-5.5f), Door(1.5f));
-        Walls.AlongX(world, shell, "KitchenWashroomWall", 6, 15, -1, Height, m.WallSky);
-        Walls.AlongX(world, shell, "HallFrontWall", -15, 15, 4, Height, m.WallCream, new Opening(0, 3, 0, 2.4f));
-        Walls.AlongX(world, shell, "HallBackWall", -15, 15, 6.5f, Height, m.WallPink, Door(-10), Door(0), Door(10));
-        Walls.AlongZ(world, shell, "BabyRoomLeftWall", 6.5f, 14, -5, Height, m.WallPink);
-        Walls.AlongZ(world, shell, "BabyRoomRightWall", 6.5f, 14, 5, Height, m.WallMint);
+        Walls.AlongZ(world, shell, "LivingLeftWall", -10, -3, -6, Height, m.WallCream, BoxFaces.Right);
+        Walls.AlongZ(world, shell, "LivingLeftWall", -3, 4, -6, Height, m.WallCream, AlongZBoth, Door(0.5f));
+        Walls.AlongX(world, shell, "GarageWall", -15, -6, -3, Height, m.WallWhite, BoxFaces.Back, Door(-10.5f));
+        Walls.AlongZ(world, shell, "LivingRightWall", -10, 4, 6, Height, m.WallCream, AlongZBoth, Door(-5.5f), Door(1.5f));
+        Walls.AlongX(world, shell, "KitchenWashroomWall", 6, 15, -1, Height, m.WallSky, AlongXBoth);
+        Walls.AlongX(world, shell, "HallFrontWall", -15, 15, 4, Height, m.WallCream, AlongXBoth, new Opening(0, 3, 0, 2.4f));
+        Walls.AlongX(world, shell, "HallBackWall", -15, 15, 6.5f, Height, m.WallPink, AlongXBoth, Door(-10), Door(0), Door(10));
+        Walls.AlongZ(world, shell, "BabyRoomLeftWall", 6.5f, 14, -5, Height, m.WallPink, AlongZBoth);
+        Walls.AlongZ(world, shell, "BabyRoomRightWall", 6.5f, 14, 5, Height, m.WallMint, AlongZBoth);
     }
 
     private static void HouseDoors(World world, SceneObject house, TownMaterials m)
