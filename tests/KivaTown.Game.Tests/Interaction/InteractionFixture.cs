@@ -38,6 +38,8 @@ internal sealed class InteractionFixture : IDisposable
     public InteractionFixture(int mode, int level, IEnumerable<string>? closeUpObjects = null, Action<World>? extra = null)
     {
         Level = new LevelFixture(mode, level, beforeLoad: f => Add(f.World, closeUpObjects ?? [], extra));
+        // Levels that open with a cut-scene show her only after it; she is out from the start here.
+        Level.Mother.SetActive(true);
         Level.Frames(1);
         Mother = Level.Mother.GetComponent<KivaMother>()!;
         Level.Gm.KivaTimeStop = false;
