@@ -92,9 +92,14 @@ internal static class CommandLine
             world.Scenes.LoadNow(CrossPromotionShowcase.Name);
             return;
         }
-        // Until the menu exists every other run opens the sandbox.
-        SandboxScene.Register(world);
-        world.Scenes.LoadNow(SandboxScene.Name);
+        if (options.Sandbox)
+        {
+            SandboxScene.Register(world);
+            world.Scenes.LoadNow(SandboxScene.Name);
+            return;
+        }
+        GameScenes.Register(world);
+        world.Scenes.LoadNow(GameScenes.PrivacyGateIndex);
     }
 
     private static int RunHeadless(LaunchOptions options)

@@ -42,12 +42,14 @@ public static class PrivacyGateScene
         panel.AddComponent<UiRect>().Stretch();
         // Dims the scenery and keeps taps on the card while the question is open.
         StartupLook.Fill(panel, "PrivacyDim", StartupLook.Dim);
-        var card = StartupLook.Panel(panel, "PrivacyCard", StartupLook.Center, new Vector2(0, -40), new Vector2(760, 430),
+        var card = StartupLook.Panel(panel, "PrivacyCard", StartupLook.Center, new Vector2(0, -75), new Vector2(760, 400),
             StartupLook.Card, 32, shadow: true);
         card.OutlineColor = StartupLook.CardEdge;
         card.OutlineWidth = 3;
         var c = card.Object;
 
+        // Squares the header's lower corners so the band reads as the card's top.
+        StartupLook.Panel(c, "PrivacyHeaderBase", StartupLook.Top, new Vector2(0, -70), new Vector2(760, 44), StartupLook.Header, 0);
         var header = StartupLook.Panel(c, "PrivacyHeader", StartupLook.Top, new Vector2(0, -46), new Vector2(760, 92),
             StartupLook.Header, 32);
         var heart = header.Object.World.CreateObject("PrivacyHeartIcon", header.Object);
@@ -60,16 +62,16 @@ public static class PrivacyGateScene
         title.Shadow = new TextShadow(new Color4(0, 0, 0, 0.25f), new Vector2(0, -2));
 
         var message = StartupLook.Label(c, "PrivacyMessage", ConsentMessage, 28, StartupLook.Ink, StartupLook.Center,
-            new Vector2(0, 40), new Vector2(660, 150));
+            new Vector2(0, 30), new Vector2(660, 150));
         message.Wrap = true;
         message.LineSpacing = 1.15f;
 
-        var policy = Button(c, "PrivacyPolicyButton", new Vector2(-180, 70), new Vector2(300, 84), Color4.White,
+        var policy = Button(c, "PrivacyPolicyButton", new Vector2(-180, 66), new Vector2(300, 84), Color4.White,
             PolicyLabel, StartupLook.Link, gate.ShowPrivacyPolicy);
         var policyImage = policy.GetComponent<Image>()!;
         policyImage.OutlineColor = StartupLook.Link;
         policyImage.OutlineWidth = 3;
-        Button(c, "AcceptButton", new Vector2(180, 70), new Vector2(300, 84), StartupLook.Go, AcceptLabel, Color4.White,
+        Button(c, "AcceptButton", new Vector2(180, 66), new Vector2(300, 84), StartupLook.Go, AcceptLabel, Color4.White,
             gate.AcceptPrivacyAndProceed);
         panel.SetActive(false);
     }

@@ -37,6 +37,6 @@ public static class SplashScene
         var tagline = StartupLook.Label(canvas, "Tagline", Tagline, 34, StartupLook.Ink, StartupLook.Center, new Vector2(0, -135),
             new Vector2(800, 46));
         tagline.BlocksPointer = false;
-        StartupLook.LoadingPanel(canvas, LoadingCaption, (float)ZephSplashMAnager.SplashSeconds, new Vector2(0, 120));
+        StartupLook.LoadingPanel(canvas, LoadingCaption, (float)ZephSplashMAnager.SplashSeconds, new Vector2(0, 95));
     }
 }

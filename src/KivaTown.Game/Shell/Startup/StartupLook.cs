@@ -14,7 +14,7 @@ internal static class StartupLook
     public const string Title = "Kiva Town";
 
     public static readonly Color4 Sky = Color4.FromHex("#7FD1F7");
-    public static readonly Color4 CloudWhite = Color4.White.WithAlpha(0.8f);
+    public static readonly Color4 CloudWhite = Color4.FromHex("#F4FBFF");
     public static readonly Color4 HillNear = Color4.FromHex("#6CCB73");
     public static readonly Color4 HillFar = Color4.FromHex("#9BDD8F");
     public static readonly Color4 Card = Color4.FromHex("#FFF8EC");
