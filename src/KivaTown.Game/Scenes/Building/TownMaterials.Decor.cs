@@ -31,6 +31,7 @@ public sealed partial class TownMaterials
     public Material Mint { get; } = Flat("#B8F0D2", "pastel mint");
 
     // Outdoors everything is a flat colour, so a street cell costs the renderer one chunk for all of it.
+    public Material FloorZone { get; } = Flat("#6F7C99", "floor zone");
     public Material BenchWood { get; } = Flat("#C98B52", "bench wood");
     public Material ShopSky { get; } = Tinted(neutral.NoiseSoft, "#CFE6FF", 2f, "shop sky");
     /// <summary>Ceiling light panels glow like the ceilings they hang from, so the two merge.</summary>

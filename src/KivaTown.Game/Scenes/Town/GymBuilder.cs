@@ -36,7 +36,7 @@ internal static class GymBuilder
         foreach (var s in G.Stations)
         {
             var p = s.Position;
-            B.Box(world, root, "ExerciseMat", new Vector3(p.X, 0.03f, p.Z), new Vector3(1.4f, 0.02f, 2.2f), m.Purple, solid: false);
+            B.Decal(world, root, "ExerciseMat", new Vector3(p.X, 0.047f, p.Z), new Vector3(1.4f, 0.005f, 2.2f), m.Purple);
             Furniture.Cabinet(world, root, "WeightBench", new Vector3(p.X, 0, p.Z - 2.3f), new Vector3(1.4f, 0.5f, 0.6f), m.Black, m.Red, Vector3.UnitZ);
             B.Box(world, root, "Barbell", new Vector3(p.X, 0.75f, p.Z - 2.3f), new Vector3(1.8f, 0.06f, 0.06f), m.Metal, solid: false);
         }
@@ -74,5 +74,18 @@ internal static class GymBuilder
         foreach (var x in new[] { 80f, 91f, 102f })
             foreach (var z in new[] { -21f, -33f })
                 B.Box(world, root, "CeilingLight", new Vector3(x, GymBuilder.Height - 0.1f, z), new Vector3(3f, 0.08f, 0.6f), m.CeilingLight, solid: false);
+        // Lockers by the entrance, a towel shelf, floor zones under the stations and a banner over the dance mirror.
+        for (var k = 0; k < 5; k++)
+        {
+            var locker = Furniture.Cabinet(world, root, "Locker", new Vector3(107.6f, 0, -16.2f - k * 0.62f), new Vector3(0.55f, 1.9f, 0.6f),
+                k % 2 == 0 ? m.Blue : m.Pastel, m.Trim, -Vector3.UnitX);
+            B.Box(world, locker, "LockerHandle", new Vector3(-0.3f, 0.1f, 0.18f), new Vector3(0.03f, 0.14f, 0.04f), m.Metal, solid: false);
+        }
+        Furniture.Shelf(world, root, "TowelShelf", new Vector3(74.45f, 0, -19f), new Vector3(0.5f, 1.4f, 1.6f), 3, m.Trim, [m.Pastel, m.CurtainRose, m.Mint], 3, alongX: false);
+        B.Decal(world, root, "StationZone", new Vector3(81.5f, 0.042f, -34.5f), new Vector3(9f, 0.005f, 9f), m.FloorZone);
+        B.Decal(world, root, "TrackLine", new Vector3(100f, 0.042f, -27.2f), new Vector3(12f, 0.005f, 0.12f), m.Trim);
+        B.Sheet(world, root, "DanceBanner", new Vector3(100, 3.3f, min.Z + 0.14f), new Vector3(8f, 0.6f, 0.02f), m.Pink, Vector3.UnitZ);
+        foreach (var x in new[] { 97f, 99f, 101f, 103f })
+            B.Sheet(world, root, "BannerStar", new Vector3(x, 3.3f, min.Z + 0.16f), new Vector3(0.3f, 0.3f, 0.01f), m.Yellow, Vector3.UnitZ);
     }
 }
