@@ -1,0 +1,164 @@
+using System.Collections;
+using KivaTown.Engine.Core;
+using KivaTown.Engine.Kits.Vehicles;
+using IControlHandOver = KivaTown.Game.Mother.IControlHandOver;
+
+namespace KivaTown.Game.Level;
+
+// Hand-overs between the mother and the vehicles. Each is a sequence on the level controller behind
+// the fade cover, in scaled time, so a pause holds it: one control set is put away while the screen
+// is dark and the other comes out before the cover lifts.
+public sealed partial class GameManager : IControlHandOver
+{
+    /// <summary>Each half of a hand-over, seconds of scaled time.</summary>
+    public const double HandOverWaitSeconds = 1;
+
+    /// <summary>The car's child that carries its engine sound.</summary>
+    public const string CarAudioChild = "All Audio Sources";
+
+    /// <summary>The motorbike's child that carries its engine sound.</summary>
+    public const string BikeAudioChild = "Sounds";
+
+    public const string ReachHospitalText = "Reach hospital following checkpoints";
+
+    /// <summary>The mother boards the first car.</summary>
+    public void KivaChangeFatherToVehicleControl() => StartSequence(MotherToCar(KivaCar1, movesLevel7On: true));
+
+    /// <summary>The mother boards the second car.</summary>
+    public void KivaChangeFatherToVehicleControl1() => StartSequence(MotherToCar(KivaCar2, movesLevel7On: true));
+
+    /// <summary>The mother boards the third car.</summary>
+    public void KivaChangeFatherToVehicleControl2() => StartSequence(MotherToCar(KivaCar3, movesLevel7On: false));
+
+    /// <summary>A car or motorbike trip ends. Only the first car is parked here; the trips park the others.</summary>
+    public void NuroChangeVehicleToFatherControl() => StartSequence(CarToMother());
+
+    public void KivaChangeMotherToBikeControl() => StartSequence(MotherToBike());
+
+    public void KivaChangeMotherToBicycleControl() => StartSequence(MotherToBicycle());
+
+    public void KivaChangeBicycleToMotherControl() => StartSequence(BicycleToMother());
+
+    /// <summary>The trigger dispatch reaches the hand-over through the world's services. A stand-in
+    /// registered before the level controller (a rig's recorder) keeps its place; a level controller
+    /// of an earlier load gives way.</summary>
+    protected override void OnSingletonCreate()
+    {
+        if (World.Services.Get<IControlHandOver>() is null or GameManager) World.Services.Set<IControlHandOver>(this);
+    }
+
+    private IEnumerator MotherToCar(SceneObject? car, bool movesLevel7On)
+    {
+        Show(KivaFadeScreen);
+        yield return Wait.Seconds(HandOverWaitSeconds);
+
+        FollowOff();
+        SetCanvas(KivaMotherCanvas, false);
+        var controller = car?.GetComponent<CarController>();
+        controller?.StartEngine();
+        SetKinematic(car, false);
+        Show(KivaCarCamera);
+        var chase = KivaCarCamera?.GetComponent<ChaseCamera>();
+        if (chase != null && controller != null) chase.TargetVehicle = controller;
+        SetCanvas(KivaCarCanvas, true);
+        Hide(CurrentMotherObject);
+        EngineAudio = car?.FindChild(CarAudioChild);
+        yield return Wait.Seconds(HandOverWaitSeconds);
+
+        Hide(KivaFadeScreen);
+        if (movesLevel7On && KivaCurrentMode == 1 && KivaCurrentLevel == 7)
+        {
+            Hide(ZephL7CarCheckpoint);
+            Show(ZephL7HospitalCheckPoint);
+            KivashowMiniInstruction(ReachHospitalText);
+        }
+    }
+
+    private IEnumerator CarToMother()
+    {
+        Show(KivaFadeScreen);
+        yield return Wait.Seconds(HandOverWaitSeconds);
+
+        SetKinematic(KivaCar1, true);
+        Hide(KivaCarCamera);
+        KivaCar1?.GetComponent<CarController>()?.KillEngine();
+        ShowMother();
+        SetCanvas(KivaCarCanvas, false);
+        Follow();
+        SetCanvas(KivaMotherCanvas, true);
+        yield return Wait.Seconds(HandOverWaitSeconds);
+
+        Hide(KivaFadeScreen);
+    }
+
+    private IEnumerator MotherToBike()
+    {
+        Show(KivaFadeScreen);
+        yield return Wait.Seconds(HandOverWaitSeconds);
+
+        Hide(CurrentMotherObject);
+        FollowOff();
+        SetCanvas(KivaMotherCanvas, false);
+        SetKinematic(KivaBike, false);
+        Show(KivaBike);
+        Show(KivaBike?.FindChild(BikeAudioChild));
+        Show(BikeBrakeLight);
+        Show(KivaBikeCamera);
+        Show(KivaBikeCanvas);
+        Show(KivaL8BicycleGameScenario);
+        Show(Rider(KivaMothersOnBike, nameof(KivaMothersOnBike)));
+        yield return Wait.Seconds(HandOverWaitSeconds);
+
+        Hide(KivaFadeScreen);
+    }
+
+    private IEnumerator MotherToBicycle()
+    {
+        Hide(CurrentMotherObject);
+        Show(KivaFadeScreen);
+        yield return Wait.Seconds(HandOverWaitSeconds);
+
+        Hide(KivaMotherCamera);
+        SetCanvas(KivaMotherCanvas, false);
+        SetCameraLock(true);
+        SetKinematic(KivaL6Bicycle, false);
+        Show(KivaBicycleCamera);
+        Show(KivaBicycleCanvas);
+        Show(KivaBicycleEventSystem);
+        Show(KivaL8BicycleGameScenario);
+        Show(KivaL8BicycleCamSwitcher);
+        Show(Rider(KivaMothersOnCycle, nameof(KivaMothersOnCycle)));
+        yield return Wait.Seconds(HandOverWaitSeconds);
+
+        Hide(KivaFadeScreen);
+    }
+
+    // The cover lifts in the same step as the walking set returns: this hand-back is half as long.
+    private IEnumerator BicycleToMother()
+    {
+        Show(KivaFadeScreen);
+        yield return Wait.Seconds(HandOverWaitSeconds);
+
+        Hide(KivaBicycleCanvas);
+        Hide(KivaBicycleEventSystem);
+        SetKinematic(KivaL6Bicycle, true);
+        Hide(KivaL8BicycleCamSwitcher);
+        Hide(KivaBicycleCamera);
+        Hide(KivaFadeScreen);
+        Hide(Rider(KivaMothersOnCycle, nameof(KivaMothersOnCycle)));
+        ShowMother();
+        Follow();
+        SetCanvas(KivaMotherCanvas, true);
+    }
+
+    /// <summary>Hides the follow camera and locks it.</summary>
+    private void FollowOff()
+    {
+        Hide(KivaMotherCamera);
+        SetCameraLock(true);
+    }
+
+    /// <summary>The chosen mother's riding model; a scene without riding models skips it quietly.</summary>
+    private SceneObject? Rider(SceneObject[]? riders, string arrayName) =>
+        riders is { Length: > 0 } ? At(riders, KivaCurrentMother, arrayName) : null;
+}
