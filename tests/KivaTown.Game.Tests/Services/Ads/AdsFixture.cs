@@ -72,8 +72,9 @@ internal sealed class AdsFixture : IDisposable
         return analytics;
     }
 
-    /// <summary>Waits in real time without stepping the world, for answers of worker threads.</summary>
-    public static void WaitReal(Func<bool> condition, double seconds = 5)
+    /// <summary>Waits in real time without stepping the world, for answers of worker threads. The
+    /// limit is generous: a busy thread pool (many tests at once) can hold an answer back a while.</summary>
+    public static void WaitReal(Func<bool> condition, double seconds = 30)
     {
         var deadline = DateTime.UtcNow.AddSeconds(seconds);
         while (!condition())

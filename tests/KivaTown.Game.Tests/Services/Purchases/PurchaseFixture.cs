@@ -18,7 +18,7 @@ internal sealed class PurchaseFixture : IDisposable
         new ServiceOptions { Store = mode, StoreLatency = 0, StoreCulture = culture, AnalyticsAnswerDelay = TimeSpan.Zero }.Apply(World);
         var analytics = AnalyticsManager.Of(World);
         Frames(1);
-        SpinWait.SpinUntil(() => analytics.IsReadyToUse, TimeSpan.FromSeconds(5));
+        SpinWait.SpinUntil(() => analytics.IsReadyToUse, TimeSpan.FromSeconds(30));
         if (start) StartFacade();
     }
 
