@@ -42,6 +42,8 @@ internal sealed class InteractionFixture : IDisposable
         Level.Mother.SetActive(true);
         Level.Frames(1);
         Mother = Level.Mother.GetComponent<KivaMother>()!;
+        // No opening cut-scene comes back with its instruction panel over the buttons.
+        Level.Gm.StopAllSequences();
         Level.Gm.KivaTimeStop = false;
         GameManager.Hide(Level.Gm.KivaInstructionPanel);
         foreach (var o in Level.Gm.UIHideCutScene) o.SetActive(true);
