@@ -101,6 +101,28 @@ public sealed class ContextButtonTests
         Assert.Equal("Pick", f.Obj("PickObjectButton2Label").GetComponent<Text>()!.Value);
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(2400, 1080)]
+    [InlineData(1024, 768)]
+    public void Every_context_button_sits_on_screen_clear_of_the_heads_up_boxes(int width, int height)
+    {
+        using var f = new InteractionFixture(2, 2);
+        InputSystem.Of(f.World).SetScreenSize(width, height);
+        string[] extra = ["PickObjectButton", "AlarmClock", "StartExerciseButton", "StartBackSquatButton", "ExerciseProgressBar", "TrashPickBar"];
+        foreach (var name in InteractionFixture.AllButtons.Concat(extra)) f.Obj(name).SetActive(true);
+        f.Level.Frames(1);
+        var boxes = new[] { "KivaTimerBox", "PauseButton", "KivaCoinBox", "ZephMiniInstruction" }
+            .Select(n => f.Obj(n).GetComponent<UiRect>()!.ScreenRect).ToArray();
+        foreach (var name in InteractionFixture.AllButtons.Concat(extra))
+        {
+            var rect = f.Obj(name).GetComponent<UiRect>()!.ScreenRect;
+            Assert.True(rect.X >= 0 && rect.Y >= 0 && rect.XMax <= width + 0.5f && rect.YMax <= height + 0.5f,
+                $"{name} {rect} leaves the {width}×{height} window");
+            Assert.All(boxes, box => Assert.False(box.Overlaps(rect), $"{name} covers a heads-up box"));
+        }
+    }
+
     [Fact]
     public void A_tap_on_the_shown_pick_button_runs_the_press_with_the_hand_reaching_out()
     {
