@@ -53,7 +53,7 @@ public static class Decor
     {
         var potSize = new Vector3(0.4f, 0.4f, 0.4f) * scale;
         var p = Build.Cylinder(world, parent, "PlantPot", floor + new Vector3(0, potSize.Y / 2, 0), potSize, pot, solid);
-        Build.Sphere(world, parent, "PlantLeaves", floor + new Vector3(0, potSize.Y + 0.3f * scale, 0), new Vector3(0.65f, 0.75f, 0.65f) * scale, leaves);
+        Build.Sphere(world, parent, "PlantLeaves", floor + new Vector3(0, potSize.Y + 0.3f * scale, 0), new Vector3(0.65f, 0.75f, 0.65f) * scale, leaves, coarse: true);
         Build.Sphere(world, parent, "PlantLeavesTop", floor + new Vector3(0.08f * scale, potSize.Y + 0.65f * scale, 0.05f * scale),
             new Vector3(0.4f, 0.45f, 0.4f) * scale, leavesLight, coarse: true);
         return p;
@@ -71,7 +71,7 @@ public static class Decor
     public static void CeilingLamp(World world, SceneObject parent, Vector3 ceiling, Material cord, Material shade)
     {
         Build.Box(world, parent, "LampCord", ceiling - new Vector3(0, 0.2f, 0), new Vector3(0.03f, 0.4f, 0.03f), cord, solid: false, faces: Build.SidesOnly);
-        Build.Sphere(world, parent, "CeilingLamp", ceiling - new Vector3(0, 0.55f, 0), new Vector3(0.45f, 0.32f, 0.45f), shade);
+        Build.Sphere(world, parent, "CeilingLamp", ceiling - new Vector3(0, 0.55f, 0), new Vector3(0.45f, 0.32f, 0.45f), shade, coarse: true);
     }
 
     /// <summary>A chair whose seat faces <paramref name="facing"/> (its back is on the other side); solid as a block.</summary>

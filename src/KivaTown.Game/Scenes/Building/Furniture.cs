@@ -39,7 +39,8 @@ public static class Furniture
         var o = Body(world, parent, name, floor, size, body);
         var depth = MathF.Abs(front.X) > 0.5f ? size.X : size.Z;
         var panel = MathF.Abs(front.X) > 0.5f ? new Vector3(0.03f, size.Y * 0.7f, size.Z * 0.8f) : new Vector3(size.X * 0.8f, size.Y * 0.7f, 0.03f);
-        Detail(world, o, "Front", front * (depth / 2 + 0.01f) - new Vector3(0, size.Y * 0.05f, 0), panel, face);
+        // The panel lies on the body: only its face is seen.
+        Detail(world, o, "Front", front * (depth / 2 + 0.01f) - new Vector3(0, size.Y * 0.05f, 0), panel, face, BoxFacesOf.Facing(front));
         return o;
     }
 

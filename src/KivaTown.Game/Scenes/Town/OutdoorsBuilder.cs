@@ -106,9 +106,9 @@ internal static class OutdoorsBuilder
     /// <summary>A low bush of three overlapping balls, drawn only.</summary>
     public static void Bush(World world, SceneObject parent, TownMaterials m, Vector3 foot, float scale)
     {
-        B.Sphere(world, parent, "Bush", foot + new Vector3(0, 0.45f, 0) * scale, new Vector3(1.1f, 0.9f, 1.1f) * scale, m.Hedge);
-        B.Sphere(world, parent, "Bush", foot + new Vector3(0.5f, 0.35f, 0.2f) * scale, new Vector3(0.8f, 0.7f, 0.8f) * scale, m.Leaves);
-        B.Sphere(world, parent, "Bush", foot + new Vector3(-0.45f, 0.3f, -0.15f) * scale, new Vector3(0.7f, 0.6f, 0.7f) * scale, m.LeavesLight);
+        B.Sphere(world, parent, "Bush", foot + new Vector3(0, 0.45f, 0) * scale, new Vector3(1.1f, 0.9f, 1.1f) * scale, m.Hedge, coarse: true);
+        B.Sphere(world, parent, "Bush", foot + new Vector3(0.5f, 0.35f, 0.2f) * scale, new Vector3(0.8f, 0.7f, 0.8f) * scale, m.Leaves, coarse: true);
+        B.Sphere(world, parent, "Bush", foot + new Vector3(-0.45f, 0.3f, -0.15f) * scale, new Vector3(0.7f, 0.6f, 0.7f) * scale, m.LeavesLight, coarse: true);
     }
 
     private static void Park(World world, SceneObject map, TownMaterials m)
