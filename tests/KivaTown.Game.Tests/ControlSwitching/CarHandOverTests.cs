@@ -145,6 +145,57 @@ public sealed class CarHandOverTests
         Assert.Equal(motherAt, rig.Mother.Transform.Position);
     }
 
+    [Fact]
+    public void In_family_care_7_stepping_onto_the_first_car_s_marker_boards_it_and_sends_her_to_the_hospital()
+    {
+        using var rig = new GameplayRig(mode: 1, level: 7);
+        rig.Host.RunFrames(3);
+        var hospital = rig.World.CreateObject("ZephL7HospitalCheckPoint");
+        hospital.SetActive(false);
+        rig.Gm.ZephL7HospitalCheckPoint = hospital;
+        Assert.NotNull(rig.Gm.ZephL7CarCheckpoint);
+
+        // The boarding marker stands clear of the car's side; standing on it is boarding.
+        var marker = rig.Obj("CarTrigger1");
+        Assert.True(marker.ActiveInHierarchy);
+        rig.Mother.Transform.Position = marker.Transform.Position;
+        rig.Host.RunFrames(2);
+        Assert.True(rig.Obj("KivaFadeScreen").ActiveSelf, "standing on the marker did not hand over");
+
+        rig.Host.RunFrames(AfterSecondWait);
+        Assert.False(rig.Mother.ActiveSelf);
+        Assert.True(rig.Obj("KivaCar1").GetComponent<CarController>()!.EngineRunning);
+        Assert.True(hospital.ActiveSelf);
+        rig.Until(() => rig.Gm.ZephMiniInstructionText.Value == "Reach hospital following checkpoints", "the hospital objective", seconds: 4);
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, true)]
+    [InlineData(3, false)]
+    public void In_family_care_7_only_the_first_two_cars_move_the_level_on(int car, bool movesOn)
+    {
+        using var rig = new GameplayRig(mode: 1, level: 7);
+        rig.Host.RunFrames(3);
+        var hospital = rig.World.CreateObject("ZephL7HospitalCheckPoint");
+        hospital.SetActive(false);
+        rig.Gm.ZephL7HospitalCheckPoint = hospital;
+        var carCheckpoint = rig.Gm.ZephL7CarCheckpoint!;
+        carCheckpoint.SetActive(true);
+
+        switch (car)
+        {
+            case 1: rig.Gm.KivaChangeFatherToVehicleControl(); break;
+            case 2: rig.Gm.KivaChangeFatherToVehicleControl1(); break;
+            default: rig.Gm.KivaChangeFatherToVehicleControl2(); break;
+        }
+        rig.Host.RunFrames(AfterSecondWait);
+
+        Assert.True(rig.Obj($"KivaCar{car}").GetComponent<CarController>()!.EngineRunning);
+        Assert.Equal(movesOn, hospital.ActiveSelf);
+        Assert.Equal(!movesOn, carCheckpoint.ActiveSelf);
+    }
+
     private static bool FollowLocked(GameplayRig rig) =>
         rig.Obj("KivaMotherCamera").GetComponent<KivaTown.Game.Level.IFollowCameraLock>()!.IsLocked;
 }
