@@ -56,6 +56,7 @@ public sealed partial class GameManager
         Show(DragGestureInput);
         var drag = DragGestureInput?.GetComponent<DragGesture>();
         if (drag != null) drag.Enabled = true;
+        WatchItemArranging();
         var item = ItemToArrange();
         Show(item);
         yield return Wait.Seconds(2);

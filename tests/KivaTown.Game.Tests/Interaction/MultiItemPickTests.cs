@@ -1,4 +1,7 @@
 using KivaTown.Engine.Core;
+using System.Numerics;
+using KivaTown.Engine.Kits.Drag;
+using KivaTown.Engine.Physics;
 using KivaTown.Game.Level;
 
 namespace KivaTown.Game.Tests.Interaction;
@@ -91,6 +94,57 @@ public sealed class MultiItemPickTests
         Assert.False(f.Shown("Item1"));
         Assert.True(f.Shown("ItemsPlacementTrigger"));
         Assert.StartsWith("Long press on items coming out of box", f.Gm.ZephMiniInstructionText.Value);
+    }
+
+    [Fact]
+    public void Items_dragged_into_the_green_area_come_out_one_at_a_time_and_the_last_returns_the_view()
+    {
+        using var f = new InteractionFixture(2, 2, extra: w =>
+        {
+            w.CreateObject("KivaL02ItemsPlacementCamera");
+            w.CreateObject("DragGestureInput").AddComponent<DragGesture>();
+            var area = w.CreateObject("ItemsPlacementTrigger");
+            w.CreateObject("GreenArea", area).AddComponent<BoxCollider>().IsTrigger = true;
+            var items = w.CreateObject("ItemsToArrange");
+            for (var i = 0; i < 2; i++)
+            {
+                var item = w.CreateObject($"Item{i}", items);
+                item.AddComponent<Draggable>();
+                w.CreateObject("Arrow", item);
+                item.SetActive(i == 0);
+            }
+        });
+        var arranged = 0;
+        f.Gm.KitchenItemsArranged += () => arranged++;
+        f.Gm.KivaTimeStop = true;
+        GameManager.Hide(f.Gm.KivaMotherCamera);
+        f.Gm.WatchItemArranging();
+        var items = f.Gm.ItemsToArrange!;
+        var green = f.Obj("GreenArea");
+        var start = new Vector3(1, 2, 3);
+
+        items[0].Transform.Position = new Vector3(9, 9, 9);
+        f.Gm.OnItemDropped(new DropInfo(items[0], Vector3.Zero, null, null, start));
+        Assert.Equal(start, items[0].Transform.Position);
+        Assert.Equal(0, f.Mother.ItemsCounter);
+
+        f.Gm.OnItemDropped(new DropInfo(items[1], Vector3.Zero, green, green.GetComponent<Collider>(), start));
+        Assert.Equal(0, f.Mother.ItemsCounter);
+
+        f.Gm.OnItemDropped(new DropInfo(items[0], Vector3.Zero, green, green.GetComponent<Collider>(), start));
+        Assert.Equal(1, f.Mother.ItemsCounter);
+        Assert.False(items[0].FindChild("Arrow")!.ActiveSelf);
+        Assert.False(items[0].GetComponent<Draggable>()!.Enabled);
+        Assert.True(items[1].ActiveSelf);
+        Assert.Equal(0, arranged);
+
+        f.Gm.OnItemDropped(new DropInfo(items[1], Vector3.Zero, green, green.GetComponent<Collider>(), start));
+        Assert.Equal(2, f.Mother.ItemsCounter);
+        Assert.Equal(1, arranged);
+        Assert.False(f.Gm.KivaTimeStop);
+        Assert.False(f.Shown("KivaL02ItemsPlacementCamera"));
+        Assert.False(f.Shown("ItemsPlacementTrigger"));
+        Assert.True(f.Gm.KivaMotherCamera.ActiveSelf);
     }
 
     [Fact]
