@@ -196,6 +196,24 @@ public sealed class CarHandOverTests
         Assert.Equal(!movesOn, carCheckpoint.ActiveSelf);
     }
 
+    [Fact]
+    public void A_reloaded_level_hands_over_through_its_new_controller()
+    {
+        using var rig = new GameplayRig(mode: 1, level: 2);
+        rig.Host.RunFrames(3);
+        var first = rig.Gm;
+        rig.World.Scenes.Load(rig.World.Scenes.ActiveIndex);
+        rig.Host.RunFrames(3);
+
+        Assert.NotSame(first, rig.Gm);
+        var handOver = rig.World.Services.Get<IControlHandOver>();
+        Assert.Same(rig.Gm, handOver);
+        handOver!.KivaChangeFatherToVehicleControl();
+        rig.Host.RunFrames(AfterSecondWait);
+        Assert.True(rig.Obj("KivaCar1").GetComponent<CarController>()!.EngineRunning);
+        Assert.False(rig.Mother.ActiveSelf);
+    }
+
     private static bool FollowLocked(GameplayRig rig) =>
         rig.Obj("KivaMotherCamera").GetComponent<KivaTown.Game.Level.IFollowCameraLock>()!.IsLocked;
 }
