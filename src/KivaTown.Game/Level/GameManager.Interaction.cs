@@ -161,8 +161,10 @@ public sealed partial class GameManager
         World.Services.Get<IExerciseControls>()?.StartExercisePointerDown();
     }
 
-    /// <summary>The chosen mother's controller.</summary>
-    public MotherController? CurrentMother => CurrentMotherObject?.GetComponent<MotherController>() ?? MotherController.Instance;
+    /// <summary>The chosen mother's controller; the world's last mother where the scene has no mother list.</summary>
+    public MotherController? CurrentMother =>
+        (KivaMother is { } all && KivaCurrentMother >= 0 && KivaCurrentMother < all.Length ? all[KivaCurrentMother] : null)
+        ?.GetComponent<MotherController>() ?? MotherController.Instance;
 
     // The bar grows by a fixed step per frame while the button is held, as the treadmill expects.
     partial void ExerciseFillStep()
