@@ -2,13 +2,17 @@ namespace KivaTown.Engine.Tests;
 
 internal static class AllocationAssert
 {
+    private const int MinimumIterations = 400;
+
     /// <summary>
-    /// Runs <paramref name="frame"/> many times and fails if it allocates per call. A per-call
-    /// allocation shows as iterations × its size; the small slack absorbs one-off runtime work
-    /// (tiered-JIT stubs) that now and then lands on the test thread.
+    /// Runs <paramref name="frame"/> at least 400 times and fails if it allocates per call. Even the
+    /// smallest object allocated per call adds up to more than the slack, which absorbs one-off
+    /// runtime work (tiered-JIT stubs, thread-pool bookkeeping) that now and then lands on the test
+    /// thread while other tests run.
     /// </summary>
-    public static void NothingPerFrame(int iterations, Action<int> frame, long slackBytes = 512)
+    public static void NothingPerFrame(int iterations, Action<int> frame, long slackBytes = 8 * 1024)
     {
+        iterations = Math.Max(iterations, MinimumIterations);
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < iterations; i++) frame(i);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
