@@ -42,15 +42,15 @@ public static class SettingsPanel
         panel.AddComponent<Image>().Color = ShellUi.Backdrop; // blocks presses meant for the menu behind
         var manager = panel.AddComponent<NuroSettingManager>();
 
-        var card = ShellUi.Panel(panel, "ZephSettingCard", Centre, Vector2.Zero, new Vector2(640, 540), ShellUi.Card, 36);
+        var card = UiBuild.Fill(UiBuild.Rect(panel, "ZephSettingCard", Centre, Vector2.Zero, new Vector2(640, 540)), ShellUi.Card, 36);
         card.Shadow = new UiShadow(new Color4(0, 0, 0, 0.3f), new Vector2(0, -8), 20);
         card.OutlineColor = ShellUi.CardEdge;
         card.OutlineWidth = 4;
         var c = card.Object;
 
-        var header = ShellUi.Panel(c, "ZephSettingTitle", Top, new Vector2(0, -62), new Vector2(420, 84), ShellUi.Header, 42);
+        var header = UiBuild.Fill(UiBuild.Rect(c, "ZephSettingTitle", Top, new Vector2(0, -62), new Vector2(420, 84), Centre), ShellUi.Header, 42);
         header.Shadow = UiShadow.Soft;
-        var title = ShellUi.Label(header.Object, "ZephSettingTitleText", "Settings", 46, Color4.White);
+        var title = UiBuild.Label(UiBuild.Stretch(header.Object, "ZephSettingTitleText"), "Settings", 46, Color4.White);
         title.Outline = new TextOutline(ShellUi.Header.Shade(-0.3f), 2);
 
         var close = ShellUi.Button(c, "ZephSettingCloseButton", Vector2.One, new Vector2(-12, -12), new Vector2(76, 76), ShellUi.Close, null,
@@ -59,7 +59,7 @@ public static class SettingsPanel
                 ShellSounds.Click();
                 panel.SetActive(false);
             }));
-        ShellUi.Icon(close.Object, "ZephSettingCloseIcon", UiIcon.Close, 40, Color4.White);
+        UiBuild.Icon(UiBuild.Rect(close.Object, "ZephSettingCloseIcon", Centre, Vector2.Zero, new Vector2(40, 40)), UiIcon.Close, Color4.White);
 
         RowLabel(c, "NuroSoundLabel", "Sound", -165);
         var sound = Switch(c, "NuroSoundSwitch", -165, nameof(NuroSettingManager.NuroSoundOnBtn), nameof(NuroSettingManager.NuroSoundOffBtn),
@@ -74,7 +74,7 @@ public static class SettingsPanel
         var slider = VolumeSlider(c, -335, InitialVolume(world.Prefs));
         slider.OnValueChanged.Add(_ => manager.NuroChangeGameVol());
 
-        var quality = ShellUi.Rect(c, "NuroQualityLabel", Top, new Vector2(0, -408), new Vector2(560, 48)).Object.AddComponent<Text>();
+        var quality = UiBuild.Rect(c, "NuroQualityLabel", Top, new Vector2(0, -408), new Vector2(560, 48), Centre).Object.AddComponent<Text>();
         quality.Value = "Graphics";
         quality.FontSize = 32;
         quality.Color = ShellUi.Ink;
@@ -86,11 +86,11 @@ public static class SettingsPanel
             var value = level;
             var button = ShellUi.Button(c, "NuroQuality" + qualityNames[level], Top, new Vector2(-190 + 190 * level, -472), new Vector2(170, 64),
                 ShellUi.Action, qualityNames[level], () => manager.setQuality(value));
-            var mark = ShellUi.Panel(button.Object, marks[level], Vector2.One, new Vector2(-8, -6), new Vector2(42, 42), ShellUi.Mark, 21);
+            var mark = UiBuild.Fill(UiBuild.Rect(button.Object, marks[level], Vector2.One, new Vector2(-8, -6), new Vector2(42, 42), Centre), ShellUi.Mark, 21);
             mark.Shadow = UiShadow.Soft;
             mark.OutlineColor = Color4.White;
             mark.OutlineWidth = 3;
-            ShellUi.Icon(mark.Object, marks[level] + "Tick", UiIcon.Tick, 26, ShellUi.Ink);
+            UiBuild.Icon(UiBuild.Rect(mark.Object, marks[level] + "Tick", Centre, Vector2.Zero, new Vector2(26, 26)), UiIcon.Tick, ShellUi.Ink);
             qualityButtons[level] = button;
         }
 
@@ -104,7 +104,7 @@ public static class SettingsPanel
 
     private static void RowLabel(SceneObject card, string name, string value, float y)
     {
-        var text = ShellUi.Rect(card, name, Top, new Vector2(-140, y), new Vector2(260, 60)).Object.AddComponent<Text>();
+        var text = UiBuild.Rect(card, name, Top, new Vector2(-140, y), new Vector2(260, 60), Centre).Object.AddComponent<Text>();
         text.Value = value;
         text.FontSize = 34;
         text.Color = ShellUi.Ink;
@@ -124,12 +124,12 @@ public static class SettingsPanel
 
     private static void SwitchLook(SceneObject parent, string name, Color4 color, string label, bool knobOnRight)
     {
-        var look = ShellUi.Fill(parent, name, color, 32);
-        var knob = ShellUi.Panel(look.Object, name + "Knob", new Vector2(knobOnRight ? 1 : 0, 0.5f),
-            new Vector2(knobOnRight ? -32 : 32, 0), new Vector2(52, 52), Color4.White, 26);
+        var look = UiBuild.Fill(UiBuild.Stretch(parent, name), color, 32);
+        var knob = UiBuild.Fill(UiBuild.Rect(look.Object, name + "Knob", new Vector2(knobOnRight ? 1 : 0, 0.5f),
+            new Vector2(knobOnRight ? -32 : 32, 0), new Vector2(52, 52), Centre), Color4.White, 26);
         knob.Shadow = UiShadow.Soft;
-        var textRect = ShellUi.Rect(look.Object, name + "Text", new Vector2(knobOnRight ? 0 : 1, 0.5f),
-            new Vector2(knobOnRight ? 62 : -62, 0), new Vector2(100, 56));
+        var textRect = UiBuild.Rect(look.Object, name + "Text", new Vector2(knobOnRight ? 0 : 1, 0.5f),
+            new Vector2(knobOnRight ? 62 : -62, 0), new Vector2(100, 56), Centre);
         var text = textRect.Object.AddComponent<Text>();
         text.Value = label;
         text.FontSize = 28;
@@ -138,12 +138,12 @@ public static class SettingsPanel
 
     private static Slider VolumeSlider(SceneObject card, float y, float value)
     {
-        var rect = ShellUi.Rect(card, nameof(NuroSettingManager.NuroSlider), Top, new Vector2(160, y), new Vector2(240, 56));
+        var rect = UiBuild.Rect(card, nameof(NuroSettingManager.NuroSlider), Top, new Vector2(160, y), new Vector2(240, 56), Centre);
         var slider = rect.Object.AddComponent<Slider>();
-        var track = ShellUi.Fill(rect.Object, "NuroSliderTrack", ShellUi.Track, 10);
+        var track = UiBuild.Fill(UiBuild.Stretch(rect.Object, "NuroSliderTrack"), ShellUi.Track, 10);
         track.Rect!.Stretch(new Vector2(0, 18), new Vector2(0, 18));
-        var fill = ShellUi.Fill(track.Object, "NuroSliderFill", ShellUi.Action, 10);
-        var handle = ShellUi.Panel(track.Object, "NuroSliderHandle", Vector2.Zero, Vector2.Zero, new Vector2(44, 44), Color4.White, 22);
+        var fill = UiBuild.Fill(UiBuild.Stretch(track.Object, "NuroSliderFill"), ShellUi.Action, 10);
+        var handle = UiBuild.Fill(UiBuild.Rect(track.Object, "NuroSliderHandle", Vector2.Zero, Vector2.Zero, new Vector2(44, 44), Centre), Color4.White, 22);
         handle.Shadow = UiShadow.Soft;
         handle.OutlineColor = ShellUi.Action;
         handle.OutlineWidth = 4;

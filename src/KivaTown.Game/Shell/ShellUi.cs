@@ -5,7 +5,7 @@ using KivaTown.Engine.UI;
 
 namespace KivaTown.Game.Shell;
 
-/// <summary>The shell's colours and the few widget shapes its panels are made of (canvas units).</summary>
+/// <summary>The shell's colours and its button look; the other shapes come from <see cref="UiBuild"/>.</summary>
 internal static class ShellUi
 {
     public static readonly Color4 Backdrop = new(0.08f, 0.1f, 0.18f, 0.55f);
@@ -20,68 +20,12 @@ internal static class ShellUi
     public static readonly Color4 Mark = Color4.FromHex("#FFD32A");
     public static readonly Color4 Track = Color4.FromHex("#E3DCD2");
 
-    public static UiRect Rect(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var o = parent.World.CreateObject(name, parent);
-        return o.AddComponent<UiRect>().Place(anchor, position, size, new Vector2(0.5f, 0.5f));
-    }
-
-    public static Image Panel(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color4 color, float radius)
-    {
-        var image = Rect(parent, name, anchor, position, size).Object.AddComponent<Image>();
-        image.Color = color;
-        image.CornerRadius = radius;
-        return image;
-    }
-
-    /// <summary>An image filling its parent.</summary>
-    public static Image Fill(SceneObject parent, string name, Color4 color, float radius)
-    {
-        var o = parent.World.CreateObject(name, parent);
-        o.AddComponent<UiRect>().Stretch();
-        var image = o.AddComponent<Image>();
-        image.Color = color;
-        image.CornerRadius = radius;
-        return image;
-    }
-
-    public static Text Label(SceneObject parent, string name, string value, float size, Color4 color,
-        HorizontalAlignment alignment = HorizontalAlignment.Center)
-    {
-        var o = parent.World.CreateObject(name, parent);
-        o.AddComponent<UiRect>().Stretch();
-        var text = o.AddComponent<Text>();
-        text.Value = value;
-        text.FontSize = size;
-        text.Color = color;
-        text.Alignment = alignment;
-        text.BestFit = true;
-        return text;
-    }
-
-    /// <summary>A rounded button with a soft shadow and an optional white label.</summary>
+    /// <summary>
+    /// The shell's button: centred on its position, a soft shadow and an optional white label at
+    /// nearly half its height.
+    /// </summary>
     public static Button Button(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size,
-        Color4 color, string? label, Action onClick)
-    {
-        var image = Panel(parent, name, anchor, position, size, color, size.Y / 2);
-        image.Shadow = UiShadow.Soft;
-        var button = image.Object.AddComponent<Button>();
-        button.OnClick.Add(onClick);
-        if (label != null)
-        {
-            var text = Label(image.Object, name + "Label", label, size.Y * 0.45f, Color4.White);
-            text.Shadow = new TextShadow(new Color4(0, 0, 0, 0.25f), new Vector2(0, -2));
-        }
-        return button;
-    }
-
-    /// <summary>A centred icon inside its parent.</summary>
-    public static Image Icon(SceneObject parent, string name, UiIcon icon, float size, Color4 color)
-    {
-        var image = Rect(parent, name, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size, size)).Object.AddComponent<Image>();
-        image.Icon = icon;
-        image.Color = color;
-        image.BlocksPointer = false;
-        return image;
-    }
+        Color4 color, string? label, Action onClick) =>
+        UiBuild.Button(UiBuild.Rect(parent, name, anchor, position, size, new Vector2(0.5f, 0.5f)), label, size.Y * 0.45f,
+            color, Color4.White, UiShadow.Soft, onClick, labelShadow: new TextShadow(new Color4(0, 0, 0, 0.25f), new Vector2(0, -2)));
 }

@@ -28,34 +28,34 @@ internal sealed class BannerCard
 
     public BannerCard(SceneObject parent, int index)
     {
-        _rect = OverlayParts.Place(parent, "Banner" + index, Vector2.Zero, Vector2.Zero, Vector2.One, Vector2.Zero);
-        var bg = OverlayParts.Fill(_rect, OverlayPalette.Card, 6, OverlayPalette.BannerShadow);
+        _rect = UiBuild.Rect(parent, "Banner" + index, Vector2.Zero, Vector2.Zero, Vector2.One, Vector2.Zero);
+        var bg = UiBuild.Fill(_rect, OverlayPalette.Card, 6, OverlayPalette.BannerShadow);
         bg.OutlineColor = OverlayPalette.Hairline;
         bg.OutlineWidth = 1;
         var o = _rect.Object;
 
-        _row = OverlayParts.Stretch(o, "Row").Object;
-        _icon = OverlayParts.Place(_row, "Icon", new Vector2(0, 0.5f), Vector2.Zero, Vector2.One, new Vector2(0, 0.5f));
-        _iconFill = OverlayParts.Fill(_icon, OverlayPalette.Install, 8);
-        _iconGlyph = OverlayParts.Icon(OverlayParts.Stretch(_icon.Object, "Glyph", new Vector2(7, 7), new Vector2(7, 7)), UiIcon.Star, Color4.White);
-        _rowTitle = OverlayParts.Place(_row, "Title", Vector2.Zero, Vector2.Zero, Vector2.One, new Vector2(0, 0.5f));
+        _row = UiBuild.Stretch(o, "Row").Object;
+        _icon = UiBuild.Rect(_row, "Icon", new Vector2(0, 0.5f), Vector2.Zero, Vector2.One, new Vector2(0, 0.5f));
+        _iconFill = UiBuild.Fill(_icon, OverlayPalette.Install, 8);
+        _iconGlyph = UiBuild.Icon(UiBuild.Stretch(_icon.Object, "Glyph", new Vector2(7, 7), new Vector2(7, 7)), UiIcon.Star, Color4.White);
+        _rowTitle = UiBuild.Rect(_row, "Title", Vector2.Zero, Vector2.Zero, Vector2.One, new Vector2(0, 0.5f));
         _rowTitleText = OverlayParts.Label(_rowTitle, "", 16, OverlayPalette.Ink, HorizontalAlignment.Left);
         _rowBadge = OverlayParts.AdBadge(_row, Vector2.Zero, Vector2.Zero, 13);
         _rowBadge.Pivot = new Vector2(0, 0.5f);
-        _rowInfo = OverlayParts.Place(_row, "Info", Vector2.Zero, Vector2.Zero, Vector2.One, new Vector2(0, 0.5f));
+        _rowInfo = UiBuild.Rect(_row, "Info", Vector2.Zero, Vector2.Zero, Vector2.One, new Vector2(0, 0.5f));
         _rowInfoText = OverlayParts.Label(_rowInfo, "", 11, OverlayPalette.Muted, HorizontalAlignment.Left);
-        _open = OverlayParts.Place(_row, "Open", new Vector2(1, 0.5f), Vector2.Zero, Vector2.One, new Vector2(1, 0.5f));
-        _openFill = OverlayParts.Fill(_open, OverlayPalette.Install, 14);
+        _open = UiBuild.Rect(_row, "Open", new Vector2(1, 0.5f), Vector2.Zero, Vector2.One, new Vector2(1, 0.5f));
+        _openFill = UiBuild.Fill(_open, OverlayPalette.Install, 14);
         _openFill.BlocksPointer = false;
-        OverlayParts.Label(OverlayParts.Stretch(_open.Object, "OpenLabel"), "Open", 14, Color4.White);
+        OverlayParts.Label(UiBuild.Stretch(_open.Object, "OpenLabel"), "Open", 14, Color4.White);
 
-        _column = OverlayParts.Stretch(o, "Column").Object;
-        _pictureRect = OverlayParts.Place(_column, "Picture", new Vector2(0.5f, 1), new Vector2(0, -6), Vector2.One, new Vector2(0.5f, 1));
+        _column = UiBuild.Stretch(o, "Column").Object;
+        _pictureRect = UiBuild.Rect(_column, "Picture", new Vector2(0.5f, 1), new Vector2(0, -6), Vector2.One, new Vector2(0.5f, 1));
         _picture = new PromoPicture(_pictureRect, 4);
         OverlayParts.AdBadge(_pictureRect.Object, new Vector2(0, 1), new Vector2(6, -6), 16);
-        _columnTitle = OverlayParts.Place(_column, "Title", new Vector2(0, 0), Vector2.Zero, Vector2.One, Vector2.Zero);
+        _columnTitle = UiBuild.Rect(_column, "Title", new Vector2(0, 0), Vector2.Zero, Vector2.One, Vector2.Zero);
         _columnTitleText = OverlayParts.Label(_columnTitle, "", 18, OverlayPalette.Ink, HorizontalAlignment.Left);
-        _columnInfo = OverlayParts.Place(_column, "Info", new Vector2(0, 0), Vector2.Zero, Vector2.One, Vector2.Zero);
+        _columnInfo = UiBuild.Rect(_column, "Info", new Vector2(0, 0), Vector2.Zero, Vector2.One, Vector2.Zero);
         _columnInfoText = OverlayParts.Label(_columnInfo, "", 12, OverlayPalette.Muted, HorizontalAlignment.Left);
     }
 

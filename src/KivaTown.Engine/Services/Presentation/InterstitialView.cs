@@ -27,51 +27,51 @@ internal sealed class InterstitialView
 
     public InterstitialView(SceneObject parent)
     {
-        _root = OverlayParts.Stretch(parent, "Interstitial").Object;
-        OverlayParts.Fill(_root.GetComponent<UiRect>()!, OverlayPalette.Dim);
+        _root = UiBuild.Stretch(parent, "Interstitial").Object;
+        UiBuild.Fill(_root.GetComponent<UiRect>()!, OverlayPalette.Dim);
 
-        var card = OverlayParts.Place(_root, "SponsoredCard", new Vector2(0.5f, 0.5f), Vector2.Zero, CardSize);
-        OverlayParts.Fill(card, OverlayPalette.Card, 28, OverlayPalette.CardShadow);
+        var card = UiBuild.Rect(_root, "SponsoredCard", new Vector2(0.5f, 0.5f), Vector2.Zero, CardSize);
+        UiBuild.Fill(card, OverlayPalette.Card, 28, OverlayPalette.CardShadow);
         var c = card.Object;
 
-        var pictureRect = OverlayParts.Place(c, "Picture", new Vector2(0.5f, 1f), new Vector2(0, -20), new Vector2(CardSize.X - 40, 290));
+        var pictureRect = UiBuild.Rect(c, "Picture", new Vector2(0.5f, 1f), new Vector2(0, -20), new Vector2(CardSize.X - 40, 290));
         _picture = new PromoPicture(pictureRect, 18);
         OverlayParts.AdBadge(pictureRect.Object, new Vector2(0, 1), new Vector2(12, -12), 24);
 
-        var icon = OverlayParts.Place(c, "AppIcon", new Vector2(0, 1), new Vector2(24, -330), new Vector2(92, 92), new Vector2(0, 1));
-        _appIcon = OverlayParts.Fill(icon, OverlayPalette.Install, 22, OverlayPalette.ButtonShadow);
-        _appGlyph = OverlayParts.Icon(OverlayParts.Stretch(icon.Object, "Glyph", new Vector2(20, 20), new Vector2(20, 20)), UiIcon.Star, Color4.White);
+        var icon = UiBuild.Rect(c, "AppIcon", new Vector2(0, 1), new Vector2(24, -330), new Vector2(92, 92), new Vector2(0, 1));
+        _appIcon = UiBuild.Fill(icon, OverlayPalette.Install, 22, OverlayPalette.ButtonShadow);
+        _appGlyph = UiBuild.Icon(UiBuild.Stretch(icon.Object, "Glyph", new Vector2(20, 20), new Vector2(20, 20)), UiIcon.Star, Color4.White);
 
-        _title = OverlayParts.Label(OverlayParts.Place(c, "Title", new Vector2(0, 1), new Vector2(136, -330), new Vector2(380, 40), new Vector2(0, 1)),
+        _title = OverlayParts.Label(UiBuild.Rect(c, "Title", new Vector2(0, 1), new Vector2(136, -330), new Vector2(380, 40), new Vector2(0, 1)),
             "", 32, OverlayPalette.Ink, HorizontalAlignment.Left);
-        _tagline = OverlayParts.Label(OverlayParts.Place(c, "Tagline", new Vector2(0, 1), new Vector2(136, -372), new Vector2(380, 50), new Vector2(0, 1)),
+        _tagline = OverlayParts.Label(UiBuild.Rect(c, "Tagline", new Vector2(0, 1), new Vector2(136, -372), new Vector2(380, 50), new Vector2(0, 1)),
             "", 19, OverlayPalette.Muted, HorizontalAlignment.Left);
         _tagline.Wrap = true;
         _tagline.VerticalAlignment = VerticalAlignment.Top;
 
         for (var i = 0; i < 5; i++)
-            OverlayParts.Icon(OverlayParts.Place(c, "Star" + i, new Vector2(0, 1), new Vector2(26 + i * 26, -444), new Vector2(24, 24), new Vector2(0, 1)),
+            UiBuild.Icon(UiBuild.Rect(c, "Star" + i, new Vector2(0, 1), new Vector2(26 + i * 26, -444), new Vector2(24, 24), new Vector2(0, 1)),
                 UiIcon.Star, OverlayPalette.Rating);
-        _rating = OverlayParts.Label(OverlayParts.Place(c, "Rating", new Vector2(0, 1), new Vector2(164, -442), new Vector2(340, 28), new Vector2(0, 1)),
+        _rating = OverlayParts.Label(UiBuild.Rect(c, "Rating", new Vector2(0, 1), new Vector2(164, -442), new Vector2(340, 28), new Vector2(0, 1)),
             "", 18, OverlayPalette.Muted, HorizontalAlignment.Left);
 
         // Looks and presses like the real thing; a stand-in ad has nothing to install.
-        var install = OverlayParts.Place(c, "Install", new Vector2(0.5f, 0), new Vector2(0, 62), new Vector2(CardSize.X - 48, 72), new Vector2(0.5f, 0));
+        var install = UiBuild.Rect(c, "Install", new Vector2(0.5f, 0), new Vector2(0, 62), new Vector2(CardSize.X - 48, 72), new Vector2(0.5f, 0));
         OverlayParts.Button(install, "Install", 30, OverlayPalette.Install, Color4.White, null);
-        OverlayParts.Label(OverlayParts.Place(c, "Sponsored", new Vector2(0.5f, 0), new Vector2(0, 22), new Vector2(CardSize.X - 48, 26), new Vector2(0.5f, 0)),
+        OverlayParts.Label(UiBuild.Rect(c, "Sponsored", new Vector2(0.5f, 0), new Vector2(0, 22), new Vector2(CardSize.X - 48, 26), new Vector2(0.5f, 0)),
             "Sponsored  ·  tap Install to learn more", 15, OverlayPalette.Muted);
 
-        var countdown = OverlayParts.Place(_root, "CloseCountdown", Vector2.One, CornerSpot, new Vector2(56, 56));
-        OverlayParts.Disc(countdown, new Color4(1, 1, 1, 0.2f)).BlocksPointer = false;
-        _countdownRing = OverlayParts.Disc(OverlayParts.Stretch(countdown.Object, "Ring"), new Color4(1, 1, 1, 0.85f));
+        var countdown = UiBuild.Rect(_root, "CloseCountdown", Vector2.One, CornerSpot, new Vector2(56, 56));
+        UiBuild.Disc(countdown, new Color4(1, 1, 1, 0.2f)).BlocksPointer = false;
+        _countdownRing = UiBuild.Disc(UiBuild.Stretch(countdown.Object, "Ring"), new Color4(1, 1, 1, 0.85f));
         _countdownRing.FillMethod = FillMethod.Radial;
         _countdownRing.BlocksPointer = false;
-        var hole = OverlayParts.Stretch(countdown.Object, "Hole", new Vector2(5, 5), new Vector2(5, 5));
-        OverlayParts.Disc(hole, new Color4(0.1f, 0.11f, 0.14f, 0.9f)).BlocksPointer = false;
-        _countdownText = OverlayParts.Label(OverlayParts.Stretch(countdown.Object, "Seconds"), "", 22, Color4.White);
+        var hole = UiBuild.Stretch(countdown.Object, "Hole", new Vector2(5, 5), new Vector2(5, 5));
+        UiBuild.Disc(hole, new Color4(0.1f, 0.11f, 0.14f, 0.9f)).BlocksPointer = false;
+        _countdownText = OverlayParts.Label(UiBuild.Stretch(countdown.Object, "Seconds"), "", 22, Color4.White);
         _countdown = countdown.Object;
 
-        var close = OverlayParts.Place(_root, "Close", Vector2.One, CornerSpot, new Vector2(56, 56));
+        var close = UiBuild.Rect(_root, "Close", Vector2.One, CornerSpot, new Vector2(56, 56));
         OverlayParts.CloseButton(close, OverlayPalette.CloseDisc, OverlayPalette.CloseGlyph, () => _shown?.Close());
         _close = close.Object;
 

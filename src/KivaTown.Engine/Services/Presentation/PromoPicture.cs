@@ -28,47 +28,47 @@ internal sealed class PromoPicture
     {
         _root = root;
         var o = root.Object;
-        _sky = OverlayParts.Fill(root, Color4.White, cornerRadius);
+        _sky = UiBuild.Fill(root, Color4.White, cornerRadius);
         o.AddComponent<UiMask>();
 
         _sunGlowRect = OverlayParts.Free(o, "SunGlow", Vector2.One);
-        OverlayParts.Disc(_sunGlowRect, new Color4(1f, 1f, 1f, 0.3f));
+        UiBuild.Disc(_sunGlowRect, new Color4(1f, 1f, 1f, 0.3f));
         _sunRect = OverlayParts.Free(o, "Sun", Vector2.One);
-        OverlayParts.Disc(_sunRect, Color4.FromHex("#FFD54A"));
+        UiBuild.Disc(_sunRect, Color4.FromHex("#FFD54A"));
         for (var i = 0; i < CloudCount; i++)
         {
             var cloud = OverlayParts.Free(o, "Cloud" + i, Vector2.One);
-            OverlayParts.Fill(cloud, new Color4(1, 1, 1, 0.95f), 10_000);
-            var puff = OverlayParts.Place(cloud.Object, "Puff", new Vector2(0.42f, 0.55f), Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 0.25f));
+            UiBuild.Fill(cloud, new Color4(1, 1, 1, 0.95f), 10_000);
+            var puff = UiBuild.Rect(cloud.Object, "Puff", new Vector2(0.42f, 0.55f), Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 0.25f));
             puff.AnchorMin = new Vector2(0.2f, 0.45f);
             puff.AnchorMax = new Vector2(0.62f, 1.45f);
-            OverlayParts.Fill(puff, new Color4(1, 1, 1, 0.95f), 10_000);
+            UiBuild.Fill(puff, new Color4(1, 1, 1, 0.95f), 10_000);
             _clouds[i] = cloud;
         }
         _hillBackRect = OverlayParts.Free(o, "HillBack", Vector2.One);
-        _hillBack = OverlayParts.Fill(_hillBackRect, Color4.White, 10_000);
+        _hillBack = UiBuild.Fill(_hillBackRect, Color4.White, 10_000);
         _hillFrontRect = OverlayParts.Free(o, "HillFront", Vector2.One);
-        _hillFront = OverlayParts.Fill(_hillFrontRect, Color4.White, 10_000);
+        _hillFront = UiBuild.Fill(_hillFrontRect, Color4.White, 10_000);
         _groundRect = OverlayParts.Free(o, "Ground", Vector2.One);
         // Rounded like the picture at the bottom, square where it meets the hills.
-        _ground = OverlayParts.Fill(_groundRect, Color4.White, cornerRadius);
+        _ground = UiBuild.Fill(_groundRect, Color4.White, cornerRadius);
         _groundTopRect = OverlayParts.Free(o, "GroundTop", Vector2.One);
-        _groundTop = OverlayParts.Fill(_groundTopRect, Color4.White);
+        _groundTop = UiBuild.Fill(_groundTopRect, Color4.White);
         for (var i = 0; i < CoinCount; i++)
         {
             _coins[i] = OverlayParts.Free(o, "Coin" + i, Vector2.One);
-            OverlayParts.Icon(_coins[i], UiIcon.Coin, Color4.FromHex("#FFC531"));
+            UiBuild.Icon(_coins[i], UiIcon.Coin, Color4.FromHex("#FFC531"));
         }
         _heroShadowRect = OverlayParts.Free(o, "HeroShadow", Vector2.One);
-        OverlayParts.Fill(_heroShadowRect, new Color4(0, 0, 0, 0.2f), 10_000);
+        UiBuild.Fill(_heroShadowRect, new Color4(0, 0, 0, 0.2f), 10_000);
         _heroRect = OverlayParts.Free(o, "Hero", Vector2.One);
-        _heroBody = OverlayParts.Fill(_heroRect, Color4.White, 0);
+        _heroBody = UiBuild.Fill(_heroRect, Color4.White, 0);
         for (var i = 0; i < 2; i++)
         {
-            var eye = OverlayParts.Place(_heroRect.Object, "Eye" + i, new Vector2(i == 0 ? 0.34f : 0.66f, 0.62f), Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 0.5f));
-            OverlayParts.Disc(eye, Color4.White);
-            _pupils[i] = OverlayParts.Place(eye.Object, "Pupil", new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
-            OverlayParts.Disc(_pupils[i], OverlayPalette.Ink);
+            var eye = UiBuild.Rect(_heroRect.Object, "Eye" + i, new Vector2(i == 0 ? 0.34f : 0.66f, 0.62f), Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 0.5f));
+            UiBuild.Disc(eye, Color4.White);
+            _pupils[i] = UiBuild.Rect(eye.Object, "Pupil", new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+            UiBuild.Disc(_pupils[i], OverlayPalette.Ink);
         }
         Resize(root.LocalRect.Size);
     }

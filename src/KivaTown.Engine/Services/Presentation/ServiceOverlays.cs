@@ -77,7 +77,7 @@ public sealed class ServiceOverlays : Component
     {
         Canvas.SortOrder = CanvasSortOrder;
         // Banners under the full-screen ad, the store sheet over everything.
-        _bannerLayer = OverlayParts.Stretch(Object, "Banners").Object;
+        _bannerLayer = UiBuild.Stretch(Object, "Banners").Object;
         _interstitial = new InterstitialView(Object);
         _rewarded = new RewardedVideoView(Object);
         _sheet = new PurchaseSheetView(Object, AppName);

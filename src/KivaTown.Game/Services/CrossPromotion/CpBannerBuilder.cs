@@ -21,18 +21,18 @@ public static class CpBannerBuilder
     {
         ArgumentNullException.ThrowIfNull(parent);
         var size = type == BannerAdType.Icon ? IconSize : RectSize;
-        var root = CpUi.Place(parent, name, anchor, position, size);
+        var root = UiBuild.Rect(parent, name, anchor, position, size);
         var banner = root.Object.AddComponent<CPBannerAd>();
         banner.bannerAdType = type;
 
-        var card = CpUi.Stretch(root.Object, "MyAdBtn");
-        var picture = CpUi.Fill(card, Color4.White, type == BannerAdType.Icon ? 28 : 18, type == BannerAdType.Icon ? CpUi.IconShadow : CpUi.CardShadow);
+        var card = UiBuild.Stretch(root.Object, "MyAdBtn");
+        var picture = UiBuild.Fill(card, Color4.White, type == BannerAdType.Icon ? 28 : 18, type == BannerAdType.Icon ? CpUi.IconShadow : CpUi.CardShadow);
         banner.MyAdBtn = card.Object.AddComponent<Button>();
         picture.Color = Color4.White;
 
         if (type == BannerAdType.Icon) BuildIconParts(banner, card);
         else BuildRectParts(banner, card);
-        var close = CpUi.Place(card.Object, "AdCloseBtn", Vector2.One, new Vector2(10, 10), new Vector2(30, 30), new Vector2(0.5f, 0.5f));
+        var close = UiBuild.Rect(card.Object, "AdCloseBtn", Vector2.One, new Vector2(10, 10), new Vector2(30, 30), new Vector2(0.5f, 0.5f));
         banner.AdCloseBtn = CpUi.Close(close, "CloseIcon", CpUi.CloseDisc);
         CpUi.AdBadge(card.Object, new Vector2(0, 1), new Vector2(8, -8), 18);
         return banner;
@@ -40,23 +40,23 @@ public static class CpBannerBuilder
 
     private static void BuildIconParts(CPBannerAd banner, UiRect card)
     {
-        var pill = CpUi.Place(card.Object, "AdInstallBtn", new Vector2(0.5f, 0), new Vector2(0, 0), new Vector2(78, 30), new Vector2(0.5f, 0.5f));
+        var pill = UiBuild.Rect(card.Object, "AdInstallBtn", new Vector2(0.5f, 0), new Vector2(0, 0), new Vector2(78, 30), new Vector2(0.5f, 0.5f));
         banner.AdInstallBtn = CpUi.Pill(pill, "GET", 17, CpUi.Install, Color4.White);
-        var title = CpUi.Place(card.Object, "AdTitle", new Vector2(0.5f, 0), new Vector2(0, -22), new Vector2(150, 24), new Vector2(0.5f, 1));
-        banner.AdTitle = CpUi.Label(title, "", 18, Color4.White);
+        var title = UiBuild.Rect(card.Object, "AdTitle", new Vector2(0.5f, 0), new Vector2(0, -22), new Vector2(150, 24), new Vector2(0.5f, 1));
+        banner.AdTitle = UiBuild.Label(title, "", 18, Color4.White);
         banner.AdTitle.Outline = new TextOutline(new Color4(0.05f, 0.07f, 0.1f, 0.8f), 1.5f);
     }
 
     private static void BuildRectParts(CPBannerAd banner, UiRect card)
     {
-        var strip = CpUi.Place(card.Object, "AdStrip", new Vector2(0.5f, 0), Vector2.Zero, new Vector2(RectSize.X, 54), new Vector2(0.5f, 0));
+        var strip = UiBuild.Rect(card.Object, "AdStrip", new Vector2(0.5f, 0), Vector2.Zero, new Vector2(RectSize.X, 54), new Vector2(0.5f, 0));
         strip.AnchorMin = Vector2.Zero;
         strip.AnchorMax = new Vector2(1, 0);
         strip.SizeDelta = new Vector2(0, 54);
-        CpUi.Fill(strip, CpUi.Strip, 0).BlocksPointer = false;
-        var title = CpUi.Place(strip.Object, "AdTitle", new Vector2(0, 0.5f), new Vector2(14, 0), new Vector2(200, 34), new Vector2(0, 0.5f));
-        banner.AdTitle = CpUi.Label(title, "", 22, Color4.White, HorizontalAlignment.Left);
-        var pill = CpUi.Place(strip.Object, "AdInstallBtn", new Vector2(1, 0.5f), new Vector2(-12, 0), new Vector2(116, 36), new Vector2(1, 0.5f));
+        UiBuild.Fill(strip, CpUi.Strip, 0).BlocksPointer = false;
+        var title = UiBuild.Rect(strip.Object, "AdTitle", new Vector2(0, 0.5f), new Vector2(14, 0), new Vector2(200, 34), new Vector2(0, 0.5f));
+        banner.AdTitle = UiBuild.Label(title, "", 22, Color4.White, HorizontalAlignment.Left);
+        var pill = UiBuild.Rect(strip.Object, "AdInstallBtn", new Vector2(1, 0.5f), new Vector2(-12, 0), new Vector2(116, 36), new Vector2(1, 0.5f));
         banner.AdInstallBtn = CpUi.Pill(pill, "INSTALL", 17, CpUi.Install, Color4.White);
     }
 }

@@ -29,24 +29,24 @@ public static class CrossPromotionShowcase
         canvasObject.AddComponent<UiRect>();
         canvasObject.AddComponent<Canvas>().SortOrder = 10;
 
-        var backdrop = CpUi.Stretch(canvasObject, "Backdrop");
-        CpUi.Fill(backdrop, Color4.FromHex("#FFE9CC"));
-        var band = CpUi.Place(canvasObject, "Band", new Vector2(0.5f, 1), Vector2.Zero, new Vector2(0, 120), new Vector2(0.5f, 1));
+        var backdrop = UiBuild.Stretch(canvasObject, "Backdrop");
+        UiBuild.Fill(backdrop, Color4.FromHex("#FFE9CC"));
+        var band = UiBuild.Rect(canvasObject, "Band", new Vector2(0.5f, 1), Vector2.Zero, new Vector2(0, 120), new Vector2(0.5f, 1));
         band.AnchorMin = new Vector2(0, 1);
         band.AnchorMax = Vector2.One;
         band.SizeDelta = new Vector2(0, 120);
-        CpUi.Fill(band, Color4.FromHex("#FF8A5B"));
-        CpUi.Label(CpUi.Stretch(band.Object, "Heading", new Vector2(40, 0), new Vector2(40, 0)), "More games from the makers of Kiva Town", 40, Color4.White);
+        UiBuild.Fill(band, Color4.FromHex("#FF8A5B"));
+        UiBuild.Label(UiBuild.Stretch(band.Object, "Heading", new Vector2(40, 0), new Vector2(40, 0)), "More games from the makers of Kiva Town", 40, Color4.White);
 
-        var panel = CpUi.Place(canvasObject, "IconPanel", new Vector2(0.27f, 0.47f), Vector2.Zero, new Vector2(470, 330));
-        CpUi.Fill(panel, new Color4(1, 1, 1, 0.92f), 28, CpUi.CardShadow);
-        CpUi.Label(CpUi.Place(panel.Object, "IconPanelTitle", new Vector2(0.5f, 1), new Vector2(0, -36), new Vector2(400, 36)), "Try these", 28, CpUi.Ink);
+        var panel = UiBuild.Rect(canvasObject, "IconPanel", new Vector2(0.27f, 0.47f), Vector2.Zero, new Vector2(470, 330));
+        UiBuild.Fill(panel, new Color4(1, 1, 1, 0.92f), 28, CpUi.CardShadow);
+        UiBuild.Label(UiBuild.Rect(panel.Object, "IconPanelTitle", new Vector2(0.5f, 1), new Vector2(0, -36), new Vector2(400, 36)), "Try these", 28, CpUi.Ink);
         CpBannerBuilder.Build(panel.Object, "IconBannerLeft", BannerAdType.Icon, new Vector2(0.27f, 0.52f), Vector2.Zero);
         CpBannerBuilder.Build(panel.Object, "IconBannerRight", BannerAdType.Icon, new Vector2(0.73f, 0.52f), Vector2.Zero);
 
         CpBannerBuilder.Build(canvasObject, "RectBanner", BannerAdType.Rect, new Vector2(0.72f, 0.5f), Vector2.Zero);
 
-        var show = CpUi.Place(canvasObject, "ShowPopupButton", new Vector2(0.5f, 0), new Vector2(0, 44), new Vector2(300, 64), new Vector2(0.5f, 0));
+        var show = UiBuild.Rect(canvasObject, "ShowPopupButton", new Vector2(0.5f, 0), new Vector2(0, 44), new Vector2(300, 64), new Vector2(0.5f, 0));
         var button = CpUi.Pill(show, "Show pop-up", 28, Color4.FromHex("#3D7BF7"), Color4.White);
         // Built last so it covers everything else, the button included.
         var popup = CpInterstitialBuilder.Build(canvasObject);
