@@ -1,0 +1,165 @@
+using System.Numerics;
+using KivaTown.Engine.Animation;
+using KivaTown.Engine.Kits.Drag;
+using KivaTown.Engine.Physics;
+using KivaTown.Game.Level;
+
+namespace KivaTown.Game.Tests.Actions;
+
+/// <summary>The named scenes that single checkpoints start, run to their end.</summary>
+public sealed class CheckpointSceneTests
+{
+    [Fact]
+    public void FeedingMilkCalmsTheBabyAndLeavesTheGamePausedUnderTheRoomOffer()
+    {
+        using var rig = new ActionRig(2, 1, counter: 5,
+            objects: ["KivaL01FeederOnTable", "KivaL01BabyWithFeederCamera", "KivaL01FeederInKidsMouth", "CustomizeBabyRoomPopup"],
+            extra: r =>
+            {
+                r.Mother.KivaFeederinHand = r.Prop("KivaFeederinHand");
+                r.Mother.KivaBabyInHand = r.Prop("KivaBabyInHand");
+                r.Hidden("KivaL01Baby").AddComponent<Animator>();
+                r.Marker("KivaL01BabyPosition1", new Vector3(2, 0.5f, -3));
+            });
+        rig.Mother.KivaFeederinHand.SetActive(true);
+        rig.Mother.KivaBabyInHand.SetActive(true);
+        rig.Obj("KivaL01FeederOnTable").SetActive(true);
+
+        rig.Run(rig.Mother.FeedMilkToBaby());
+        rig.Host.RunFrame();
+        Assert.True(rig.Gm.KivaFadeScreen.ActiveSelf);
+        rig.Seconds(1.1);
+        Assert.False(rig.Gm.KivaFadeScreen.ActiveSelf);
+        Assert.True(rig.Shown("KivaL01Baby"));
+        Assert.False(rig.Mother.KivaBabyInHand.ActiveSelf);
+        Assert.Equal(new Vector3(2, 0.5f, -3), rig.Obj("KivaL01Baby").Transform.Position);
+        Assert.True(rig.Obj("KivaL01Baby").GetComponent<Animator>()!.GetBool("Cry"));
+        Assert.False(rig.FollowCameraShown);
+
+        rig.Seconds(3.1);
+        Assert.True(rig.Shown("KivaL01FeederInKidsMouth"));
+        Assert.False(rig.Mother.KivaFeederinHand.ActiveSelf);
+        Assert.False(rig.Obj("KivaL01Baby").GetComponent<Animator>()!.GetBool("Cry"));
+        Assert.Equal("Baby is finally happy!", rig.Objective);
+
+        rig.Seconds(6.1);
+        Assert.True(rig.FollowCameraShown);
+        Assert.False(rig.Shown("KivaL01BabyWithFeederCamera"));
+        Assert.False(rig.Shown("CustomizeBabyRoomPopup"));
+        rig.Seconds(3.1);
+
+        Assert.True(rig.Shown("CustomizeBabyRoomPopup"));
+        Assert.Equal(6, rig.Mother.KivaCounter);
+        Assert.Equal(0f, rig.World.Time.TimeScale);
+    }
+
+    [Theory]
+    [InlineData(3, true)]
+    [InlineData(4, false)]
+    public void PayingAtTheTillHandsHerTheBasketAndOpensTheCarOnlyInLevelThree(int level, bool pays)
+    {
+        using var rig = new ActionRig(1, level, counter: 4, mother: 1, objects: ["ZephL3BasketOnTable"], extra: r =>
+        {
+            var car = r.Hidden("ZephL3CarCheckPoint");
+            ActionRig.Box(car).IsTrigger = true;
+            var glow = r.World.CreateObject("Glow", car).AddComponent<ParticleEffect>();
+            glow.Loop = true;
+            glow.Play();
+            r.Gm.CarTrigger1 = r.Hidden("CarTrigger1");
+            r.Gm.CarTrigger3 = r.Hidden("CarTrigger3");
+        });
+        rig.Obj("ZephL3BasketOnTable").SetActive(true);
+
+        var run = rig.Run(rig.Mother.PayCash());
+        rig.Seconds(2.2);
+
+        Assert.False(run.IsRunning);
+        Assert.Equal(pays ? 5 : 4, rig.Mother.KivaCounter);
+        Assert.Equal(pays, rig.Gm.ZephL3BasketInHand[1].ActiveSelf);
+        Assert.False(rig.Gm.ZephL3BasketInHand[0].ActiveSelf);
+        Assert.Equal(!pays, rig.Shown("ZephL3BasketOnTable"));
+        Assert.Equal(pays, rig.Shown("ZephL3CarCheckPoint"));
+        Assert.Equal(!pays, rig.Obj("ZephL3CarCheckPoint").GetComponent<Collider>()!.Enabled);
+        Assert.Equal(!pays, rig.Obj("Glow").GetComponent<ParticleEffect>()!.IsEmitting);
+        Assert.Equal(pays, rig.Gm.CarTrigger1.ActiveSelf && rig.Gm.CarTrigger3.ActiveSelf);
+        Assert.False(rig.Gm.KivaFadeScreen.ActiveSelf);
+        if (pays) Assert.Equal("Get in the car outside mall", rig.Objective);
+    }
+
+    [Fact]
+    public void PuttingTheBasketAwayShowsItOnTheShelfAndTheCookingSpot()
+    {
+        using var rig = new ActionRig(1, 4, counter: 2, mother: 2, objects: ["ZephL4BasketOnShelf", "ZephL4CookCheckPoint"]);
+        rig.Gm.ZephL3BasketInHand[2].SetActive(true);
+
+        rig.Run(rig.Mother.L4PlaceBasket());
+        rig.Seconds(1.1);
+        Assert.True(rig.Gm.KivaFadeScreen.ActiveSelf);
+        Assert.False(rig.Gm.ZephL3BasketInHand[2].ActiveSelf);
+        rig.Seconds(1.1);
+
+        Assert.False(rig.Gm.KivaFadeScreen.ActiveSelf);
+        Assert.True(rig.Shown("ZephL4BasketOnShelf"));
+        Assert.True(rig.Shown("ZephL4CookCheckPoint"));
+        Assert.Equal(3, rig.Mother.KivaCounter);
+        Assert.Equal("Prepare breakfast for kids", rig.Objective);
+    }
+
+    [Fact]
+    public void TheKitchenShelfBringsOutTheCurrentItemForDragging()
+    {
+        using var rig = new ActionRig(2, 2, counter: 13, extra: r =>
+        {
+            r.Gm.KivaL02ItemsPlacementCamera = r.Hidden("KivaL02ItemsPlacementCamera");
+            r.Gm.KivaL02Box = r.Hidden("KivaL02Box");
+            r.Gm.KivaL02Box.AddComponent<Animator>().Enabled = false;
+            r.Gm.DragGestureInput = r.Hidden("DragGestureInput");
+            r.Gm.DragGestureInput.AddComponent<DragGesture>().Enabled = false;
+            r.Gm.ItemsToArrange = r.Row("ItemsToArrange", 3);
+            r.Gm.ItemsPlacementTrigger = r.Hidden("ItemsPlacementTrigger");
+        });
+        rig.Mother.ItemsCounter = 1;
+
+        var run = rig.Run(rig.Mother.PlaceOnKitchenShelf());
+        rig.Seconds(1.1);
+        Assert.True(rig.Gm.KivaTimeStop);
+        Assert.True(rig.Gm.KivaL02ItemsPlacementCamera!.ActiveSelf);
+        Assert.True(rig.HudHidden);
+        Assert.True(rig.Gm.KivaL02Box!.ActiveSelf);
+        Assert.Equal("Drag and drop items coming out of the box into the green area", rig.Objective);
+        rig.Seconds(3);
+        Assert.True(rig.Gm.KivaL02Box.GetComponent<Animator>()!.Enabled);
+        rig.Seconds(6);
+
+        Assert.False(run.IsRunning);
+        Assert.True(rig.Gm.DragGestureInput!.ActiveSelf);
+        Assert.True(rig.Gm.DragGestureInput.GetComponent<DragGesture>()!.Enabled);
+        Assert.Equal([false, true, false], rig.Gm.ItemsToArrange!.Select(i => i.ActiveSelf));
+        Assert.True(rig.Gm.ItemsPlacementTrigger!.ActiveSelf);
+        Assert.False(rig.FollowCameraShown);
+    }
+
+    [Fact]
+    public void TheGuestScenePlacesTheChosenMotherOnTheSofaAndWins()
+    {
+        using var rig = new ActionRig(2, 1, counter: 8, mother: 1,
+            objects: ["KivaL01GuestAtDoorCamera", "KivaL01GuestAtDoor", "KivaL01GuestSitting", "KivaL01GuestSitCamera"],
+            extra: r => r.Row("KivaL01MotherSitting", 3));
+        rig.Obj("KivaL01GuestAtDoor").SetActive(true);
+
+        rig.Run(rig.Mother.GreetGuest());
+        rig.Seconds(1.1);
+        Assert.True(rig.Shown("KivaL01GuestAtDoorCamera"));
+        Assert.Equal("It's a special guest, who has arrived to see you!", rig.Objective);
+        rig.Seconds(4.1);
+        Assert.False(rig.Shown("KivaL01GuestAtDoor"));
+        Assert.True(rig.Shown("KivaL01GuestSitting"));
+        Assert.True(rig.Shown("KivaL01GuestSitCamera"));
+        Assert.True(rig.Shown("KivaL01MotherSitting1"));
+        Assert.False(rig.Shown("KivaL01MotherSitting0"));
+        Assert.Equal(LevelEndStage.Playing, rig.Gm.LevelEndStage);
+        rig.Seconds(3.1);
+
+        Assert.Equal(LevelEndStage.ClosingScene, rig.Gm.LevelEndStage);
+    }
+}
