@@ -53,6 +53,49 @@ public sealed class CheckpointSceneTests
         Assert.Equal(0f, rig.World.Time.TimeScale);
     }
 
+    [Fact]
+    public void ThePacifierEndsOnTheFloorWithACryingBabyAndTheFeederObjective()
+    {
+        using var rig = new ActionRig(2, 1, counter: 1,
+            objects: ["KivaL01PacifierOnTable", "KivaL01PacifierInKidsMouthCamera", "KivaL01PacifierInKidsMouth",
+                "KivaL01BabyThrowingPacifierCamera", "KivaL01PacifierOnFloor", "KivaL01FeederPickCheckpoint"],
+            extra: r =>
+            {
+                r.Mother.KivaPacifierinHand = r.Prop("KivaPacifierinHand");
+                r.World.CreateObject("KivaL01Baby").AddComponent<Animator>();
+                r.Marker("KivaL01PacifierOnFloorPosition", new Vector3(3, 0, 1));
+            });
+        rig.Mother.KivaPacifierinHand.SetActive(true);
+        rig.Obj("KivaL01PacifierOnTable").SetActive(true);
+
+        rig.Run(rig.Mother.FeedBaby());
+        rig.Seconds(1.1);
+        Assert.True(rig.Gm.KivaTimeStop);
+        Assert.False(rig.Shown("KivaL01PacifierOnTable"));
+        Assert.True(rig.Shown("KivaL01PacifierInKidsMouth"));
+        Assert.True(rig.Shown("KivaL01PacifierInKidsMouthCamera"));
+        Assert.False(rig.Mother.KivaPacifierinHand.ActiveSelf);
+        Assert.False(rig.Gm.PauseButton.ActiveSelf);
+        rig.Seconds(4);
+        Assert.True(rig.Shown("KivaL01BabyThrowingPacifierCamera"));
+        Assert.False(rig.Shown("KivaL01PacifierInKidsMouthCamera"));
+        rig.Seconds(2);
+        Assert.Equal("Baby has thrown the pacifier", rig.Objective);
+        Assert.Equal(1, rig.Mother.KivaCounter);
+        rig.Seconds(2);
+
+        Assert.False(rig.Shown("KivaL01PacifierInKidsMouth"));
+        Assert.True(rig.Shown("KivaL01PacifierOnFloor"));
+        Assert.Equal(new Vector3(3, 0, 1), rig.Obj("KivaL01PacifierOnFloor").Transform.Position);
+        Assert.True(rig.Obj("KivaL01Baby").GetComponent<Animator>()!.GetBool("Cry"));
+        Assert.True(rig.FollowCameraShown);
+        Assert.True(rig.Gm.PauseButton.ActiveSelf);
+        Assert.True(rig.Gm.KivaMotherCanvas.ActiveSelf);
+        Assert.True(rig.Shown("KivaL01FeederPickCheckpoint"));
+        Assert.Equal("He wants milk, go and bring the feeder from the kitchen", rig.Objective);
+        Assert.Equal(2, rig.Mother.KivaCounter);
+    }
+
     [Theory]
     [InlineData(3, true)]
     [InlineData(4, false)]
