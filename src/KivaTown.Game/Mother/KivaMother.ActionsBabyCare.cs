@@ -301,18 +301,24 @@ public sealed partial class KivaMother
         yield break;
     }
 
-    private IEnumerator BreakfastCooking()
+    // Both cooking scenes open alike: the stove close-up, the mother at the stove, fire, then smoke.
+    private IEnumerator LightStove(SceneObject? camera, string position, string fire, string smoke)
     {
-        var camera = Obj("KivaL09CookingCamera");
         GameManager.Show(camera);
         GameManager.Hide(Gm?.CustomizeKitchenButton);
         HideHud();
         TimeStop(true);
-        PlaceLocal("ZephL4MotherPos01");
+        PlaceLocal(position);
         yield return Wait.Seconds(2);
-        Show("KivaL09StoveFire");
+        Show(fire);
         yield return Wait.Seconds(2);
-        Show("KivaL09CookingSmoke");
+        Show(smoke);
+    }
+
+    private IEnumerator BreakfastCooking()
+    {
+        var camera = Obj("KivaL09CookingCamera");
+        yield return LightStove(camera, "ZephL4MotherPos01", "KivaL09StoveFire", "KivaL09CookingSmoke");
         yield return Wait.Seconds(8);
         GameManager.Hide(camera);
         Show("KivaL09EndCutScene");
@@ -323,15 +329,7 @@ public sealed partial class KivaMother
     private IEnumerator DinnerCooking()
     {
         var camera = Obj("KivaL13CookingCamera");
-        GameManager.Show(camera);
-        GameManager.Hide(Gm?.CustomizeKitchenButton);
-        HideHud();
-        TimeStop(true);
-        PlaceLocal("KivaL13MotherPosition2");
-        yield return Wait.Seconds(2);
-        Show("KivaL13StoveFire");
-        yield return Wait.Seconds(2);
-        Show("KivaL13CookingSmoke");
+        yield return LightStove(camera, "KivaL13MotherPosition2", "KivaL13StoveFire", "KivaL13CookingSmoke");
         yield return Wait.Seconds(15);
         var cutScene = Obj("KivaL13Cutscene");
         GameManager.Show(cutScene);
