@@ -1,4 +1,5 @@
 using KivaTown.Engine.Core;
+using KivaTown.Game.Content.BabyCare;
 using KivaTown.Game.Level;
 
 namespace KivaTown.Game.Mother;
@@ -42,6 +43,12 @@ public static class LevelStepTable
     public static void Fill(LevelStepRegistry registry)
     {
         ArgumentNullException.ThrowIfNull(registry);
-        // e.g. registry.Register(1, 5, new FamilyCareLevel05Steps());
+        registry.Register(2, 2, new BabyCareLevel02Steps());
+        registry.Register(2, 5, new BabyCareLevel05Steps());
+        registry.Register(2, 6, new BabyCareLevel06Steps());
+        registry.Register(2, 9, new BabyCareLevel09Steps());
+        registry.Register(2, 13, new BabyCareLevel13Steps());
+        registry.Register(2, 14, new BabyCareLevel14Steps());
+        registry.Register(2, 15, new BabyCareLevel15Steps());
     }
 }

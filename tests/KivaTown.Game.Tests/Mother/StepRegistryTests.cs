@@ -28,9 +28,9 @@ public sealed class StepRegistryTests
         LevelStepRegistry.Of(a).Register(2, 15, steps);
 
         Assert.Same(steps, LevelStepRegistry.Of(a).For(2, 15));
-        Assert.Null(LevelStepRegistry.Of(a).For(2, 14));
-        Assert.Null(LevelStepRegistry.Of(a).For(3, 15));
-        Assert.Null(LevelStepRegistry.Of(b).For(2, 15));
+        Assert.NotSame(steps, LevelStepRegistry.Of(b).For(2, 15));
+        Assert.NotNull(LevelStepRegistry.Of(b).For(2, 15)); // the level file's own steps
+        Assert.Null(LevelStepRegistry.Of(a).For(3, 15)); // a level with no steps of its own
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using KivaTown.Game.Content.Shared;
+using KivaTown.Game.Mother;
 using KivaTown.Game.Scenes.Town;
 using static KivaTown.Game.Content.Shared.CheckpointMarker;
 
@@ -15,4 +16,9 @@ internal sealed class BabyCareLevel02 : ILevelContent
         c.Checkpoint("KivaL02OldDiaperPickCheckPoint", table, shown: true, tag: InteractionTag);
         c.CloseUpCamera("KivaL02DiaperRemoveCamera", table);
     }
+}
+
+/// <summary>The steps of this level, which the mother's dispatchers hand over to.</summary>
+internal sealed class BabyCareLevel02Steps : LevelSteps
+{
 }

@@ -1,4 +1,5 @@
 using KivaTown.Game.Content.Shared;
+using KivaTown.Game.Mother;
 using KivaTown.Game.Scenes.Town;
 using static KivaTown.Game.Content.Shared.CheckpointMarker;
 
@@ -15,4 +16,9 @@ internal sealed class BabyCareLevel05 : ILevelContent
         c.CloseUpCamera("KivaL05PickCamera", fridge);
         c.Baby("KivaL05Baby", TownMap.BabyRoom.Crib.Offset(new(0, 0.45f, 0.8f)));
     }
+}
+
+/// <summary>The steps of this level, which the mother's dispatchers hand over to.</summary>
+internal sealed class BabyCareLevel05Steps : LevelSteps
+{
 }

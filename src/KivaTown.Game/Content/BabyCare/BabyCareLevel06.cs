@@ -1,4 +1,5 @@
 using KivaTown.Game.Content.Shared;
+using KivaTown.Game.Mother;
 using KivaTown.Game.Scenes.Characters;
 using KivaTown.Game.Scenes.Town;
 using static KivaTown.Game.Content.Shared.CheckpointMarker;
@@ -30,4 +31,9 @@ internal sealed class BabyCareLevel06 : ILevelContent
             c.Prop($"KivaL06Trash{i + 1}", Pieces[i].Position + Pieces[i].Forward * 0.8f, PropModels.GarbageBag, parent: trash);
         }
     }
+}
+
+/// <summary>The steps of this level, which the mother's dispatchers hand over to.</summary>
+internal sealed class BabyCareLevel06Steps : LevelSteps
+{
 }

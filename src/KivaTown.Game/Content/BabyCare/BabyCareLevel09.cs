@@ -1,4 +1,5 @@
 using KivaTown.Game.Content.Shared;
+using KivaTown.Game.Mother;
 using KivaTown.Game.Scenes.Town;
 using static KivaTown.Game.Content.Shared.CheckpointMarker;
 
@@ -15,4 +16,9 @@ internal sealed class BabyCareLevel09 : ILevelContent
         c.CutSceneCamera("KivaL09StartCutSceneCamera", eye, target, parent: scene);
         c.Checkpoint("KivaL09PickCakeCheckPoint", TownMap.Kitchen.Stove, tag: ActionTag);
     }
+}
+
+/// <summary>The steps of this level, which the mother's dispatchers hand over to.</summary>
+internal sealed class BabyCareLevel09Steps : LevelSteps
+{
 }

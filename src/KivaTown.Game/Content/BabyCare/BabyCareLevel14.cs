@@ -1,4 +1,5 @@
 using KivaTown.Game.Content.Shared;
+using KivaTown.Game.Mother;
 using KivaTown.Game.Scenes.Characters;
 using KivaTown.Game.Scenes.Town;
 using static KivaTown.Game.Content.Shared.CheckpointMarker;
@@ -18,4 +19,9 @@ internal sealed class BabyCareLevel14 : ILevelContent
         c.Checkpoint("KivaL14SwitchOffLightsCheckpoint", door, shown: true, tag: InteractionTag);
         c.CloseUpCamera("KivaL14LightsOffCamera", door);
     }
+}
+
+/// <summary>The steps of this level, which the mother's dispatchers hand over to.</summary>
+internal sealed class BabyCareLevel14Steps : LevelSteps
+{
 }

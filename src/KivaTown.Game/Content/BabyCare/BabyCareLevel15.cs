@@ -1,4 +1,5 @@
 using KivaTown.Game.Content.Shared;
+using KivaTown.Game.Mother;
 using KivaTown.Game.Scenes.Characters;
 using KivaTown.Game.Scenes.Town;
 using static KivaTown.Game.Content.Shared.CheckpointMarker;
@@ -16,4 +17,9 @@ internal sealed class BabyCareLevel15 : ILevelContent
         c.Prop("KivaL15Trash1", trash.Position + trash.Forward * 0.8f, PropModels.GarbageBag);
         c.CloseUpCamera("KivaL15TrashPickCamera1", trash);
     }
+}
+
+/// <summary>The steps of this level, which the mother's dispatchers hand over to.</summary>
+internal sealed class BabyCareLevel15Steps : LevelSteps
+{
 }
