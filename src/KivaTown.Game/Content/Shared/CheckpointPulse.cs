@@ -23,6 +23,12 @@ public sealed class CheckpointPulse : Component
     /// <summary>0..1, the current swell.</summary>
     public float Swell { get; private set; }
 
+    protected override void OnEnabled() => ObjectiveMarkers.Of(World).Add(this);
+
+    protected override void OnDisabled() => ObjectiveMarkers.Of(World).Remove(this);
+
+    protected override void OnDestroyed() => ObjectiveMarkers.Of(World).Remove(this);
+
     protected override void OnFrame()
     {
         var dt = Time.DeltaTime;

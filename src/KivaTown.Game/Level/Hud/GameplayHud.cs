@@ -65,6 +65,7 @@ public static class GameplayHud
         text.Wrap = true;
 
         ContextButtons.Build(canvas);
+        ObjectivePointer.Build(canvas);
     }
 
     private static void BuildCoins(SceneObject hidden)
