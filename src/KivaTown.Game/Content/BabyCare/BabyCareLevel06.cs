@@ -70,13 +70,13 @@ internal sealed class BabyCareLevel06 : ILevelContent
     /// <summary>Where she stands to pick up a piece: a step back from it, facing it.</summary>
     internal static Anchor StandFor(Anchor piece) => piece with { Position = piece.Position - piece.Forward * Reach };
 
-    /// <summary>A close-up from in front and to the right of her, low enough to see her hands and the ground.</summary>
+    /// <summary>A close-up from in front and to the right of her: all of her, the bag and the ground, clear of the heads-up strip.</summary>
     private static (Vector3 Eye, Vector3 Target) SideView(Anchor stand, Vector3 subject)
     {
         var f = stand.Forward;
         var right = new Vector3(-f.Z, 0, f.X);
         var mid = (stand.Position + subject) / 2;
-        return (mid + right * 2.2f + f * 1.1f + new Vector3(0, 1.6f, 0), mid + new Vector3(0, 0.6f, 0));
+        return (mid + right * 2.7f + f * 1.4f + new Vector3(0, 2.0f, 0), mid + new Vector3(0, 0.95f, 0));
     }
 
     /// <summary>A wheeled trash box with a lid, solid, its front towards <paramref name="at"/>'s facing.</summary>

@@ -85,7 +85,7 @@ internal sealed class BabyCareLevel15 : ILevelContent
         var f = stand.Forward;
         var right = new Vector3(-f.Z, 0, f.X) * (left ? -1f : 1f);
         var mid = (stand.Position + subject) / 2;
-        return (mid + right * 1.9f - f * 1.3f + new Vector3(0, 1.7f, 0), mid + new Vector3(0, 0.55f, 0));
+        return (mid + right * 2.2f - f * 1.6f + new Vector3(0, 2.1f, 0), mid + new Vector3(0, 0.95f, 0));
     }
 }
 
