@@ -37,7 +37,10 @@ internal sealed class BabyCareLevel06 : ILevelContent
 
     public void Build(LevelBuildContext c)
     {
-        c.StartAt(TownMap.Garden.Centre.Offset(new(0, 0, -3)));
+        // On the path, turned to the first bag, which shows only once the opening is over.
+        var start = TownMap.Garden.Centre.Offset(new(0, 0, -3));
+        var toFirst = StandFor(Pieces[0]).Position - start.Position;
+        c.StartAt(start with { Yaw = MathF.Atan2(-toFirst.X, -toFirst.Z) * 180f / MathF.PI });
         var scene = c.Group("KivaL06StartCutScene");
         // High over the lawn from the house, so all three bags and the path show.
         var overLawn = TownMap.Garden.Centre.Position;
