@@ -23,7 +23,7 @@ public static partial class HandProps
     private static Entry[] Catalog =>
     [
         new("KivaFeederinHand", Grip.Right, PropModels.Feeder),
-        new("KivaGiftBoxinHand", Grip.Front, PropModels.GiftBox),
+        new("KivaGiftBoxinHand", Grip.Right, PropModels.GarbageBag),
         new("KivaBaginHand", Grip.Right, PropModels.Bag),
         new("KivaiPadinRightHand", Grip.Right, PropModels.Tablet),
         new("KivaiPadinLeftHand", Grip.Left, PropModels.Tablet),
