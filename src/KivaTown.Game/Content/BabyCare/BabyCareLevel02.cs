@@ -58,14 +58,17 @@ internal sealed class BabyCareLevel02 : ILevelContent
     private static readonly Anchor StoveStand = TownMap.Kitchen.Stove.Offset(new(0.4f, 0, 0));
     private static readonly Vector3 Hob = House(14.5f, 1.0f, -4.0f);
 
+    /// <summary>The trash models are hand-sized; lying about the kitchen they are drawn larger, to be seen.</summary>
+    private const float TrashScale = 2.2f;
+
     /// <summary>Where the trash lies (item kinds 1..5: cup, apple, banana, orange, juice) and the spot in front of each.</summary>
     private static readonly (Vector3 Item, Vector3 Spot)[] Trash =
     [
-        (House(10.05f, 0.8f, -2.85f), House(10.0f, 0, -3.95f)),
-        (House(8.4f, 0.05f, -7.75f), House(8.4f, 0, -7.6f)),
-        (House(11.2f, 0.02f, -7.25f), House(11.2f, 0, -7.4f)),
-        (House(12.9f, 0.02f, -8.7f), House(12.9f, 0, -8.5f)),
-        (House(8.0f, 0.05f, -3.45f), House(8.0f, 0, -3.6f)),
+        (House(10.05f, 0.87f, -2.85f), House(10.0f, 0, -3.95f)),
+        (House(8.4f, 0.09f, -7.75f), House(8.4f, 0, -7.6f)),
+        (House(11.2f, 0.09f, -7.25f), House(11.2f, 0, -7.4f)),
+        (House(12.9f, 0.06f, -8.7f), House(12.9f, 0, -8.5f)),
+        (House(8.0f, 0.12f, -3.45f), House(8.0f, 0, -3.6f)),
     ];
 
     private static readonly Action<PropKit, SceneObject>[] TrashModels =
@@ -125,7 +128,7 @@ internal sealed class BabyCareLevel02 : ILevelContent
         }, shown: false);
         c.Checkpoint("KivaL02BasketCheckPoint", PailSpot, tag: InteractionTag);
         c.Marker("KivaL02DiaperThrowPostion", PailStand);
-        c.CutSceneCamera("KivaL02DiaperThrowCamera", House(0.8f, 1.8f, 4.45f), Pail + new Vector3(0, 0.55f, -0.3f), shown: false);
+        c.CutSceneCamera("KivaL02DiaperThrowCamera", House(0.35f, 2.3f, 4.25f), Pail + new Vector3(-0.1f, 0.75f, -0.3f), shown: false);
     }
 
     private static void PowderAndNewDiaper(LevelBuildContext c)
@@ -139,7 +142,7 @@ internal sealed class BabyCareLevel02 : ILevelContent
         });
         c.Checkpoint("KivaL02PowderBottlePickCheckpoint", PowderSpot, tag: InteractionTag);
         c.Marker("KivaL02PowderBottlePickPosition", PowderStand);
-        c.CutSceneCamera("KivaL02PowderBottlePickCamera", House(-2.3f, 1.65f, 9.2f), PowderTable + new Vector3(0.5f, 0.75f, 0.1f), shown: false);
+        c.CutSceneCamera("KivaL02PowderBottlePickCamera", House(-1.9f, 2.0f, 8.8f), PowderTable + new Vector3(0.55f, 0.85f, 0.2f), shown: false);
 
         c.Checkpoint("KivaL02PowderingBabyCheckpoint", AtBaby, tag: InteractionTag);
         // The mothers stand at the scene's top level, so this world pose is also her local one.
@@ -189,7 +192,7 @@ internal sealed class BabyCareLevel02 : ILevelContent
         for (var i = 0; i < Trash.Length; i++)
         {
             var item = c.Prop($"KitchenTrash{i + 1}", Trash[i].Item, TrashModels[i], parent: items);
-            item.Transform.LocalScale = new Vector3(1.6f);
+            item.Transform.LocalScale = new Vector3(TrashScale);
             var spot = c.Checkpoint($"KitchenTrashSpot{i + 1}", new Anchor(Trash[i].Spot, 0), tag: InteractionTag, parent: spots);
             var pick = spot.AddComponent<ItemsToPick>();
             pick.ItemToPick = item;
@@ -223,7 +226,7 @@ internal sealed class BabyCareLevel02 : ILevelContent
         bin.AddComponent<Animator>();
         bin.AddComponent<BinLid>();
         var sound = c.World.CreateObject("TrashThrownInDustbinSound", bin).AddComponent<AudioSource>();
-        sound.Clip = Sounds(c).Get(SoundId.Door);
+        sound.Clip = Shell.ShellClips.Resampled("TrashThrown", Sounds(c).Get(SoundId.Door), speed: 1.8f);
         bin.SetActive(false);
         return bin;
     }
@@ -295,9 +298,9 @@ internal sealed class BabyCareLevel02 : ILevelContent
     {
         var o = c.World.CreateObject(name, hips);
         // Model space of the baby: its hips are 0.4 up, and the model is scaled down to baby size.
-        o.Transform.LocalPosition = new Vector3(0, 0.41f, 0.02f);
+        o.Transform.LocalPosition = new Vector3(0, 0.36f, -0.04f);
         var k = new PropKit(c.World);
-        k.Ball(o, "Pad", Vector3.Zero, new Vector3(0.5f, 0.26f, 0.42f), "#FFFFFF");
+        k.Ball(o, "Pad", Vector3.Zero, new Vector3(0.62f, 0.3f, 0.52f), "#FFFFFF");
         k.Box(o, "TabL", new Vector3(-0.22f, 0.06f, -0.12f), new Vector3(0.06f, 0.07f, 0.1f), "#7FD1F5");
         k.Box(o, "TabR", new Vector3(0.22f, 0.06f, -0.12f), new Vector3(0.06f, 0.07f, 0.1f), "#7FD1F5");
         o.SetActive(shown);
@@ -559,3 +562,4 @@ internal sealed class BabyCareLevel02Steps : LevelSteps
 
     private static SceneObject? Find(KivaMother mother, string name) => mother.World.FindObject(name, includeInactive: true);
 }
+
