@@ -25,8 +25,10 @@ public sealed partial class GameManager
     /// <summary>Listens to the drag input for items let go; both openings of the arranging step call it.</summary>
     public void WatchItemArranging()
     {
-        // The objective strip lives on the heads-up canvas, which the openings hide with the rest.
+        // The objective strip lives on the heads-up canvas, which the openings hide with the rest;
+        // the walking controls stay away while the items are dragged.
         Hud0();
+        Hide(KivaMotherCanvas);
         var drag = DragGestureInput?.GetComponent<DragGesture>();
         if (drag == null || ReferenceEquals(drag, _arrangingDrag)) return;
         if (_arrangingDrag != null) _arrangingDrag.Dropped -= OnItemDropped;
@@ -72,6 +74,7 @@ public sealed partial class GameManager
         Hide(KivaL02ItemsPlacementCamera);
         Follow();
         HudOn();
+        Show(KivaMotherCanvas);
         Show(CustomizeKitchenButton);
         KivaTimeStop = false;
         RevealCooking();

@@ -77,7 +77,12 @@ public sealed class BabyCareLevel02Tests
         rig.Until(() => rig.Gm.ItemsPlacementTrigger!.ActiveInHierarchy, "the green area", 20);
         AssertObjective(rig, "Long press on items coming out of box, and drag them into the green area");
         Assert.True(rig.Gm.KivaL02Box!.ActiveInHierarchy);
+        Assert.True(rig.Gm.KivaTimeStop, "the countdown waits while the jars are arranged");
+        Assert.False(rig.Gm.KivaMotherCanvas.ActiveSelf, "she stays put while the jars are dragged");
         ArrangeAll(rig);
+        Assert.True(rig.Gm.KivaMotherCanvas.ActiveSelf);
+        Assert.False(rig.Gm.KivaTimeStop);
+        Assert.All(rig.Gm.ItemsToArrange!, jar => Assert.InRange(jar.Transform.Position.Y, 0.95f, 1.0f));
 
         Assert.True(rig.Gm.KivaMotherCamera.ActiveSelf);
         Assert.False(rig.Gm.KivaL02ItemsPlacementCamera!.ActiveSelf);
@@ -133,6 +138,31 @@ public sealed class BabyCareLevel02Tests
         var solids = physics.OverlapSphere(at + new Vector3(0, 0.6f, 0), 0.3f);
         Assert.True(solids.Count == 0, $"{spot} stands in {string.Join(", ", solids.Select(s => s.Object.Name))}");
         Assert.InRange(at.Y, -0.01f, 0.05f);
+    }
+
+    [Theory]
+    [InlineData("KivaL02DiaperRemoveCamera", "KivaL02DiaperRemovePostion")]
+    [InlineData("KivaL02DiaperThrowCamera", "KivaL02DiaperThrowPostion")]
+    [InlineData("KivaL02PowderBottlePickCamera", "KivaL02PowderBottlePickPosition")]
+    [InlineData("KivaL02PowderingBabyCamera", "KivaL02PowderingBabyPosition")]
+    [InlineData("KivaL02NewDiaperPickCamera", "KivaL02NewDiaperPickPostion")]
+    [InlineData("KivaL02OilCleaningCamera", "KivaL02WaterSprayingPosition")]
+    [InlineData("KivaL02MotherCookingCamera", "KivaL02MotherCookingPosition")]
+    [InlineData("KivaL02ItemsPlacementCamera", "KivaL02Box")]
+    public void Each_close_up_sees_its_subject_from_inside_the_room(string camera, string subject)
+    {
+        using var rig = Start();
+        var physics = rig.World.Physics;
+        var eye = rig.Obj(camera).Transform.Position;
+        var at = rig.Obj(subject).Transform.Position;
+        Assert.Empty(physics.OverlapSphere(eye, 0.15f));
+        Assert.InRange(eye.Y, 1f, 2.9f); // under the ceiling
+        var chest = at + new Vector3(0, 1.1f, 0);
+        var d = chest - eye;
+        Assert.False(physics.Raycast(eye, Vector3.Normalize(d), d.Length() - 0.4f, out var hit), $"{camera} looks at {subject} through {hit.Collider?.Object.Name}");
+        var forward = Vector3.Transform(-Vector3.UnitZ, rig.Obj(camera).Transform.Rotation);
+        Assert.True(Vector3.Dot(forward, Vector3.Normalize(d)) > 0.85f, $"{subject} is near the middle of {camera}'s view");
+        if (subject != "KivaL02Box") Assert.Empty(physics.OverlapSphere(at + new Vector3(0, 0.6f, 0), 0.25f));
     }
 
     [Theory]

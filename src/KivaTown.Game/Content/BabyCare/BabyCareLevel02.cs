@@ -67,7 +67,7 @@ internal sealed class BabyCareLevel02 : ILevelContent
         (House(10.05f, 0.87f, -2.85f), House(10.0f, 0, -3.95f)),
         (House(8.4f, 0.09f, -7.75f), House(8.4f, 0, -7.6f)),
         (House(11.2f, 0.09f, -7.25f), House(11.2f, 0, -7.4f)),
-        (House(12.9f, 0.06f, -8.7f), House(12.9f, 0, -8.5f)),
+        (House(13.3f, 0.06f, -7.45f), House(13.0f, 0, -7.3f)),
         (House(8.0f, 0.12f, -3.45f), House(8.0f, 0, -3.6f)),
     ];
 
