@@ -156,7 +156,7 @@ public sealed class BabyCareLevel02Tests
         var eye = rig.Obj(camera).Transform.Position;
         var at = rig.Obj(subject).Transform.Position;
         Assert.Empty(physics.OverlapSphere(eye, 0.15f));
-        Assert.InRange(eye.Y, 1f, 2.9f); // under the ceiling
+        Assert.InRange(eye.Y, 1f, 2.75f); // clear of the ceiling
         var chest = at + new Vector3(0, 1.1f, 0);
         var d = chest - eye;
         Assert.False(physics.Raycast(eye, Vector3.Normalize(d), d.Length() - 0.4f, out var hit), $"{camera} looks at {subject} through {hit.Collider?.Object.Name}");

@@ -273,7 +273,7 @@ internal sealed class BabyCareLevel02 : ILevelContent
             slot.Transform.LocalPosition = new Vector3(0, 0.01f, (i - (ItemsToArrangeCount - 1) / 2f) * (AreaLength / ItemsToArrangeCount));
         }
 
-        c.CutSceneCamera("KivaL02ItemsPlacementCamera", House(11.4f, 2.85f, -5.45f), House(13.9f, 1.03f, -5.45f), shown: false);
+        c.CutSceneCamera("KivaL02ItemsPlacementCamera", House(11.2f, 2.7f, -5.45f), House(13.7f, 1.08f, -5.45f), shown: false);
         var input = c.Group("DragGestureInput", shown: false);
         var drag = input.AddComponent<DragGesture>();
         drag.Enabled = false;
