@@ -41,6 +41,9 @@ public sealed class BabyCareLevel02Tests
         AssertObjective(rig, "Apply the powder onto the baby", "KivaL02PowderingBabyCheckpoint", "KivaL02PowderBottlePickCheckpoint");
 
         Press(rig, "KivaL02PowderingBabyCheckpoint", "PowderBabyButton");
+        Assert.True(Vector3.Distance(rig.Obj("KivaL02PowderingBabyPosition").Transform.Position, rig.Mother.Transform.Position) < 0.05f,
+            "the close-up puts her at the baby");
+        Assert.True(rig.Obj("KivaL02PowderingBabyCamera").ActiveSelf);
         rig.Until(() => mother.KivaPowder.ActiveSelf, "the powder puff", 3);
         rig.Until(() => mother.KivaCounter == 4, "the baby powdered", 10);
         Assert.False(mother.KivaPowderInHand.ActiveSelf);
