@@ -46,6 +46,8 @@ public sealed partial class GameManager
         Hide(KivaFadeScreen);
         Hide(CustomizeKitchenButton);
         KivashowMiniInstruction("Long press on items coming out of box, and drag them into the green area");
+        // The objective strip is part of the heads-up canvas: it comes back so the drag is explained.
+        Hud0();
         Show(KivaL02Box);
         yield return Wait.Seconds(3);
 
