@@ -55,7 +55,7 @@ internal sealed class CpFixture : IDisposable
     public CPManager Manager() => CPManager.GetOrCreate(World);
 
     /// <summary>Runs frames until the condition holds or the wall-clock budget is spent; network answers need real time.</summary>
-    public bool RunUntil(Func<bool> condition, double seconds = 10)
+    public bool RunUntil(Func<bool> condition, double seconds = 30)
     {
         var clock = Stopwatch.StartNew();
         while (clock.Elapsed.TotalSeconds < seconds)
