@@ -28,7 +28,8 @@ internal sealed class BabyCareLevel13 : ILevelContent
         var scene = c.Group("KivaL13Cutscene", shown: false);
         foreach (var (dx, dz) in new[] { (-0.55f, -0.28f), (-0.55f, 0.28f), (0.55f, -0.28f), (0.55f, 0.28f) })
             c.Prop("KivaL13Plate", Table + new Vector3(dx, 0, dz), Dinner, parent: scene);
-        c.Prop("KivaL13Dish", Table + new Vector3(0, 0, 0.05f), ServingDish, parent: scene);
+        // The fruit bowl keeps the table's middle; the stew goes on the near side.
+        c.Prop("KivaL13Dish", Table + new Vector3(0, 0, 0.33f), ServingDish, parent: scene);
         c.Person(TownRole.Husband, "KivaL13Husband", Standing(1.45f, 0.2f, Anchor.West), parent: scene);
         c.Person(TownRole.Boy, "KivaL13Boy", Standing(-0.35f, -0.95f, Anchor.South), parent: scene);
         c.Person(TownRole.Girl, "KivaL13Girl", Standing(0.4f, -0.95f, Anchor.South), parent: scene);
@@ -39,7 +40,10 @@ internal sealed class BabyCareLevel13 : ILevelContent
         {
             var slot = c.Group($"KivaL13MotherScene{i + 1}", shown: false, parent: mothers);
             // The scene is rebuilt for every load, so only the chosen mother's figure is needed.
-            if (i == c.CurrentMother) c.MotherFigure(i, "KivaL13MotherFigure", Standing(-1.45f, 0.2f, Anchor.East), slot);
+            if (i != c.CurrentMother) continue;
+            // In her own outfit, as the player dressed her.
+            var figure = Mothers.BuildFigure(c.World, i, slot, "KivaL13MotherFigure");
+            LevelBuildContext.Place(figure.Root, Standing(-1.45f, 0.2f, Anchor.East));
         }
     }
 

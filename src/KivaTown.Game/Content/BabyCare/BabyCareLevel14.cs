@@ -46,11 +46,11 @@ internal sealed class BabyCareLevel14 : ILevelContent
         c.Sleeper(TownRole.Girl, "KivaL14SleepingGirl", bed, across: -0.28f).SetParent(sleeping);
         c.Prop("KivaL14LampOff", Lamp, (k, o) => k.Ball(o, "Shade", Vector3.Zero, new Vector3(0.47f, 0.34f, 0.47f), "#7D7A70"), parent: sleeping);
         // A night light by the bed and moonlight on the window keep the dark room readable.
-        c.Prop("KivaL14NightLight", H(12.3f, 0.72f, 13.5f), (k, o) =>
+        c.Prop("KivaL14NightLight", H(12.3f, 0.35f, 13.87f), (k, o) =>
         {
             var glow = new Material(Color4.FromHex("#9FD8FF")) { Name = "night light", Emission = new Color4(0.35f, 0.6f, 0.8f) };
-            k.Add(o, "Bulb", k.Meshes.SmallSphere, Vector3.Zero, new Vector3(0.12f, 0.12f, 0.12f), glow);
-            k.Can(o, "Stand", new Vector3(0, -0.1f, 0), new Vector3(0.06f, 0.14f, 0.06f), "#E0E0E0");
+            k.Box(o, "Plug", Vector3.Zero, new Vector3(0.1f, 0.12f, 0.03f), "#E0E0E0");
+            k.Add(o, "Bulb", k.Meshes.SmallSphere, new Vector3(0, 0.01f, -0.03f), new Vector3(0.09f, 0.09f, 0.06f), glow);
         }, parent: sleeping);
         SwitchToggle(c, "KivaL14SwitchOff", up: false, sleeping);
         c.CutSceneCamera("KivaL14KidsSleepingCamera", H(10.2f, 2.1f, 8.2f), H(13.3f, 0.55f, 11.5f), shown: false);
