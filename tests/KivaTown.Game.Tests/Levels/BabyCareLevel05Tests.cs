@@ -23,6 +23,7 @@ public sealed class BabyCareLevel05Tests
         rig.Until(() => rig.Gm.PickObjectButton2.ActiveInHierarchy, "the pick button");
         Assert.True(rig.Obj("KivaL05PickCamera").ActiveInHierarchy, "the close-up frames the table");
         ChainPlay.AssertAt(rig, "KivaL05MotherPos01");
+        Assert.All(rig.Obj("KivaL05FeederPickCheckpoint").Children, part => Assert.False(part.ActiveSelf));
 
         rig.Tap("PickObjectButton2");
         var mother = rig.Gm.CurrentMother!;
@@ -48,6 +49,20 @@ public sealed class BabyCareLevel05Tests
         Assert.True(rig.Gm.KivaTimeStop, "the countdown pauses for the cut-scene");
         Assert.All(rig.Obj("KivaL05BabayCheckPoint").Children, part => Assert.False(part.ActiveSelf));
         ChainPlay.UntilWon(rig);
+    }
+
+    [Fact]
+    public void The_feeder_spot_glows_again_when_she_walks_off_without_picking()
+    {
+        using var rig = new GameplayRig(2, 5);
+        ChainPlay.TapOk(rig);
+        ChainPlay.StepOn(rig, "KivaL05FeederPickCheckpoint");
+        var spot = rig.Obj("KivaL05FeederPickCheckpoint");
+        Assert.All(spot.Children, part => Assert.False(part.ActiveSelf));
+        rig.Mother.Transform.Position = spot.Transform.Position + new Vector3(0, 0, -2.5f);
+        rig.Host.RunFrames(3);
+        Assert.All(spot.Children, part => Assert.True(part.ActiveSelf));
+        Assert.Equal(0, rig.Gm.CurrentMother!.KivaCounter);
     }
 
     [Theory]

@@ -26,6 +26,7 @@ public sealed class BabyCareLevel14Tests
         rig.Until(() => rig.Gm.SwitchOffLightsButton.ActiveInHierarchy, "the lights button", seconds: 1);
         Assert.True(rig.Obj("KivaL14LightsOffCamera").ActiveInHierarchy);
         ChainPlay.AssertAt(rig, "KivaL14MotherPosition2");
+        Assert.All(rig.Obj("KivaL14SwitchOffLightsCheckpoint").Children, part => Assert.False(part.ActiveSelf));
 
         rig.Tap("SwitchOffLightsButton");
         Assert.False(rig.Gm.SwitchOffLightsButton.ActiveInHierarchy, "one press per visit");

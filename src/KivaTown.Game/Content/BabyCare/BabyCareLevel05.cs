@@ -29,12 +29,12 @@ internal sealed class BabyCareLevel05 : ILevelContent
     public void Build(LevelBuildContext c)
     {
         c.StartAt(TownMap.Kitchen.Centre);
-        c.Checkpoint("KivaL05FeederPickCheckpoint", PickSpot, shown: true, tag: InteractionTag);
+        SpotGlowFades.On(c.Checkpoint("KivaL05FeederPickCheckpoint", PickSpot, shown: true, tag: InteractionTag));
         c.Marker("KivaL05MotherPos01", PickSpot);
         c.CutSceneCamera("KivaL05PickCamera", PickSpot.Position + new Vector3(-1.9f, 1.5f, 0.3f), PickSpot.Position + new Vector3(0.1f, 0.85f, 0.35f), shown: false);
         c.Prop("KivaL05FeederOnTable", FeederOnTable, PropModels.Feeder);
 
-        ActionSpotFades.On(c.Checkpoint("KivaL05BabayCheckPoint", FeedSpot, tag: ActionTag));
+        SpotGlowFades.On(c.Checkpoint("KivaL05BabayCheckPoint", FeedSpot, tag: ActionTag));
         c.Baby("KivaL05Baby", BabySeat);
         // Held to the baby's lips once she hands it over; tipped towards him like a bottle being drunk.
         var mouth = BabySeat.Position + new Vector3(0, 0.5f, -0.2f);
@@ -42,8 +42,8 @@ internal sealed class BabyCareLevel05 : ILevelContent
         feeder.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -1.1f);
 
         var scene = c.Group("KivaL05LevelEndCutScene", shown: false);
-        // Over the crib's barred end (its sides are solid): the baby drinking, her at the rail on the right.
-        c.CutSceneCamera("KivaL05LevelEndCutSceneCamera", BabySeat.Position + new Vector3(-1.15f, 1.35f, -2.1f), BabySeat.Position + new Vector3(0.15f, 0.25f, -0.35f), parent: scene);
+        // Over the crib's barred end (its sides are solid): her at the rail, the baby drinking beyond.
+        c.CutSceneCamera("KivaL05LevelEndCutSceneCamera", BabySeat.Position + new Vector3(1.1f, 1.4f, -2.05f), BabySeat.Position + new Vector3(-0.2f, 0.2f, -0.5f), parent: scene);
     }
 }
 
@@ -72,20 +72,34 @@ internal sealed class BabyCareLevel05Steps : LevelSteps
 }
 
 /// <summary>
-/// An action spot's glow goes out as she steps in: the scene it starts plays without a marker
-/// standing in the shot, and the spot is spent (its latch keeps it from starting twice).
+/// A spot's glow goes out while she stands in it, so the close-up or the scene it starts plays
+/// without a marker tinting her. An action spot is spent once reached (its latch keeps it from
+/// starting twice); an interaction spot lights up again if she walks away without pressing.
 /// </summary>
-internal sealed class ActionSpotFades : Component
+internal sealed class SpotGlowFades : Component
 {
+    public bool ComesBack { get; set; }
+
     public static SceneObject On(SceneObject spot)
     {
-        spot.AddComponent<ActionSpotFades>();
+        spot.AddComponent<SpotGlowFades>().ComesBack = spot.Tag == InteractionTag;
         return spot;
     }
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Object.GetComponent<KivaMother>() == null) return;
-        foreach (var part in Object.Children) part.SetActive(false);
+        if (IsMother(other)) Glow(false);
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (ComesBack && IsMother(other)) Glow(true);
+    }
+
+    private static bool IsMother(Collider other) => other.Object.GetComponent<KivaMother>() != null;
+
+    private void Glow(bool on)
+    {
+        foreach (var part in Object.Children) part.SetActive(on);
     }
 }

@@ -42,8 +42,10 @@ internal sealed class BabyCareLevel14 : ILevelContent
 
         var sleeping = c.Group("KivaL14KidsSleeping", shown: false);
         var bed = TownMap.KidsRoom.Bed.Offset(new(0.55f, 0, 0));
-        c.Sleeper(TownRole.Boy, "KivaL14SleepingBoy", bed, across: 0.28f).SetParent(sleeping);
-        c.Sleeper(TownRole.Girl, "KivaL14SleepingGirl", bed, across: -0.28f).SetParent(sleeping);
+        c.Sleeper(TownRole.Boy, "KivaL14SleepingBoy", bed, across: 0.28f, height: 0.74f).SetParent(sleeping);
+        c.Sleeper(TownRole.Girl, "KivaL14SleepingGirl", bed, across: -0.28f, height: 0.74f).SetParent(sleeping);
+        // Tucked in to the waist, heads on the pillow.
+        c.Prop("KivaL14Blanket", H(13.1f, 0.83f, 11.5f), (k, o) => k.Box(o, "Quilt", Vector3.Zero, new Vector3(0.9f, 0.09f, 1.22f), "#5C7AEA"), parent: sleeping);
         c.Prop("KivaL14LampOff", Lamp, (k, o) => k.Ball(o, "Shade", Vector3.Zero, new Vector3(0.47f, 0.34f, 0.47f), "#7D7A70"), parent: sleeping);
         // A night light by the bed and moonlight on the window keep the dark room readable.
         c.Prop("KivaL14NightLight", H(12.3f, 0.35f, 13.87f), (k, o) =>
@@ -53,12 +55,12 @@ internal sealed class BabyCareLevel14 : ILevelContent
             k.Add(o, "Bulb", k.Meshes.SmallSphere, new Vector3(0, 0.01f, -0.03f), new Vector3(0.09f, 0.09f, 0.06f), glow);
         }, parent: sleeping);
         SwitchToggle(c, "KivaL14SwitchOff", up: false, sleeping);
-        c.CutSceneCamera("KivaL14KidsSleepingCamera", H(10.2f, 2.1f, 8.2f), H(13.3f, 0.55f, 11.5f), shown: false);
+        c.CutSceneCamera("KivaL14KidsSleepingCamera", H(11.0f, 1.85f, 9.1f), H(13.5f, 0.45f, 11.6f), shown: false);
 
         c.Prop("KivaL14LightSwitch", Switch, (k, o) => k.Box(o, "Plate", Vector3.Zero, new Vector3(0.1f, 0.14f, 0.015f), "#F5F1E6"));
-        c.Checkpoint("KivaL14SwitchOffLightsCheckpoint", SwitchSpot, shown: true, tag: InteractionTag);
+        SpotGlowFades.On(c.Checkpoint("KivaL14SwitchOffLightsCheckpoint", SwitchSpot, shown: true, tag: InteractionTag));
         c.Marker("KivaL14MotherPosition2", SwitchSpot);
-        c.CutSceneCamera("KivaL14LightsOffCamera", SwitchSpot.Position + new Vector3(1.5f, 1.65f, 1.7f), Switch + new Vector3(0.2f, -0.25f, 0.4f), shown: false);
+        c.CutSceneCamera("KivaL14LightsOffCamera", SwitchSpot.Position + new Vector3(-1.3f, 1.6f, 1.9f), Switch + new Vector3(-0.05f, -0.3f, 0.4f), shown: false);
     }
 
     private static void SwitchToggle(LevelBuildContext c, string name, bool up, SceneObject parent) =>
