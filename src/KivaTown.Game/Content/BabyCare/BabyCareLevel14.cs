@@ -30,9 +30,10 @@ internal sealed class BabyCareLevel14 : ILevelContent
         c.StartAt(TownMap.House.Hall);
         c.Root.AddComponent<KidsRoomNight>();
 
+        // Still up when she comes in, turned to the door.
         var awake = c.Group("KivaL14KidsAwake");
-        c.Person(TownRole.Boy, "KivaL14AwakeBoy", new Anchor(H(11.6f, 0, 10.9f), Anchor.North + 200f), parent: awake);
-        c.Person(TownRole.Girl, "KivaL14AwakeGirl", new Anchor(H(11.6f, 0, 12.1f), Anchor.North + 160f), parent: awake);
+        c.Person(TownRole.Boy, "KivaL14AwakeBoy", new Anchor(H(11.6f, 0, 10.9f), Anchor.North + 20f), parent: awake);
+        c.Person(TownRole.Girl, "KivaL14AwakeGirl", new Anchor(H(11.6f, 0, 12.1f), Anchor.North + 30f), parent: awake);
         c.Prop("KivaL14LampGlow", Lamp, (k, o) =>
         {
             var halo = new Material(new Color4(1f, 0.92f, 0.6f, 0.22f)) { Name = "lamp halo", Unlit = true };
@@ -47,7 +48,7 @@ internal sealed class BabyCareLevel14 : ILevelContent
         // Tucked in to the waist, heads on the pillow.
         c.Prop("KivaL14Blanket", H(13.1f, 0.83f, 11.5f), (k, o) => k.Box(o, "Quilt", Vector3.Zero, new Vector3(0.9f, 0.09f, 1.22f), "#5C7AEA"), parent: sleeping);
         c.Prop("KivaL14LampOff", Lamp, (k, o) => k.Ball(o, "Shade", Vector3.Zero, new Vector3(0.47f, 0.34f, 0.47f), "#7D7A70"), parent: sleeping);
-        // A night light by the bed and moonlight on the window keep the dark room readable.
+        // A night light by the bed keeps the dark room readable.
         c.Prop("KivaL14NightLight", H(12.3f, 0.35f, 13.87f), (k, o) =>
         {
             var glow = new Material(Color4.FromHex("#9FD8FF")) { Name = "night light", Emission = new Color4(0.35f, 0.6f, 0.8f) };
