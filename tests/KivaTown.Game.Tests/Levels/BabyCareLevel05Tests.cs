@@ -47,7 +47,7 @@ public sealed class BabyCareLevel05Tests
         Assert.True(rig.Obj("FeederInBabyMouth").ActiveInHierarchy);
         Assert.True(rig.Obj("KivaL05LevelEndCutSceneCamera").ActiveInHierarchy);
         Assert.True(rig.Gm.KivaTimeStop, "the countdown pauses for the cut-scene");
-        Assert.All(rig.Obj("KivaL05BabayCheckPoint").Children, part => Assert.False(part.ActiveSelf));
+        Assert.False(rig.Obj("KivaL05BabayCheckPoint").ActiveInHierarchy, "the spent spot is put away");
         ChainPlay.UntilWon(rig);
     }
 

@@ -24,7 +24,7 @@ public sealed class BabyCareLevel09Tests
         var mother = rig.Gm.CurrentMother!;
         Assert.True(rig.Obj("KivaL09CookingCamera").ActiveInHierarchy, "the camera watches her cook");
         Assert.True(rig.Gm.KivaTimeStop);
-        Assert.All(rig.Obj("KivaL09PickCakeCheckPoint").Children, part => Assert.False(part.ActiveSelf));
+        Assert.False(rig.Obj("KivaL09PickCakeCheckPoint").ActiveInHierarchy, "the spent spot is put away");
         // She stands at the stove, wherever the shared stove marker of the cooking levels is found.
         ChainPlay.AssertAt(rig, "KivaL09PickCakeCheckPoint", within: 0.6f);
         Assert.True(rig.Obj("KivaL09Pan").ActiveInHierarchy, "the food waits in the pan");

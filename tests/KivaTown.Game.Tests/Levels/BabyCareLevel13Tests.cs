@@ -21,7 +21,7 @@ public sealed class BabyCareLevel13Tests
         Assert.True(rig.Obj("KivaL13CookingCamera").ActiveInHierarchy);
         Assert.True(rig.Gm.KivaTimeStop);
         ChainPlay.AssertAt(rig, "KivaL13MotherPosition2");
-        Assert.All(rig.Obj("KivaL13CookingCheckpoint").Children, part => Assert.False(part.ActiveSelf));
+        Assert.False(rig.Obj("KivaL13CookingCheckpoint").ActiveInHierarchy, "the spent spot is put away");
 
         rig.Host.RunFrames(60);
         Assert.False(rig.Obj("KivaL13StoveFire").ActiveInHierarchy);
