@@ -1,24 +1,116 @@
+using System.Collections;
+using System.Numerics;
+using KivaTown.Engine.Core;
+using KivaTown.Engine.Physics;
 using KivaTown.Game.Content.Shared;
+using KivaTown.Game.Level;
 using KivaTown.Game.Mother;
+using KivaTown.Game.Scenes.Characters;
 using KivaTown.Game.Scenes.Town;
 using static KivaTown.Game.Content.Shared.CheckpointMarker;
 
 namespace KivaTown.Game.Content.BabyCare;
 
-/// <summary>The feeder: it waits by the fridge; the baby sits in the baby room.</summary>
+/// <summary>The feeder: it stands on the kitchen table; the baby sits in his crib waiting for it.</summary>
 internal sealed class BabyCareLevel05 : ILevelContent
 {
+    /// <summary>On the kitchen table's near side, clear of the jug in its middle.</summary>
+    public static readonly Vector3 FeederOnTable = TownMap.HouseOrigin + new Vector3(9.85f, 0.83f, -2.85f);
+
+    /// <summary>Facing the table from the kitchen, an arm's length from its edge.</summary>
+    public static readonly Anchor PickSpot = new(TownMap.HouseOrigin + new Vector3(9.85f, 0, -3.7f), Anchor.South);
+
+    /// <summary>In front of the crib's rail, facing the baby.</summary>
+    public static readonly Anchor FeedSpot = TownMap.BabyRoom.Crib.Offset(new(0, 0, 0.15f));
+
+    /// <summary>Sitting on the crib's mattress, turned to the room.</summary>
+    public static readonly Anchor BabySeat = new(TownMap.HouseOrigin + new Vector3(-3.8f, 0.42f, 12.05f), Anchor.North);
+
     public void Build(LevelBuildContext c)
     {
         c.StartAt(TownMap.Kitchen.Centre);
-        var fridge = TownMap.Kitchen.Fridge;
-        c.Checkpoint("KivaL05FeederPickCheckpoint", fridge, shown: true, tag: InteractionTag);
-        c.CloseUpCamera("KivaL05PickCamera", fridge);
-        c.Baby("KivaL05Baby", TownMap.BabyRoom.Crib.Offset(new(0, 0.45f, 0.8f)));
+        SpotGlowFades.On(c.Checkpoint("KivaL05FeederPickCheckpoint", PickSpot, shown: true, tag: InteractionTag));
+        c.Marker("KivaL05MotherPos01", PickSpot);
+        c.CutSceneCamera("KivaL05PickCamera", PickSpot.Position + new Vector3(-1.9f, 1.5f, 0.3f), PickSpot.Position + new Vector3(0.1f, 0.85f, 0.35f), shown: false);
+        c.Prop("KivaL05FeederOnTable", FeederOnTable, PropModels.Feeder);
+
+        SpotGlowFades.On(c.Checkpoint("KivaL05BabayCheckPoint", FeedSpot, tag: ActionTag));
+        c.Baby("KivaL05Baby", BabySeat);
+        // Held to the baby's lips once she hands it over; tipped towards him like a bottle being drunk.
+        var mouth = BabySeat.Position + new Vector3(0, 0.5f, -0.2f);
+        var feeder = c.Prop("FeederInBabyMouth", mouth, PropModels.Feeder, shown: false);
+        feeder.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -1.1f);
+
+        var scene = c.Group("KivaL05LevelEndCutScene", shown: false);
+        // Over the crib's barred end (its sides are solid): her at the rail, the baby drinking beyond.
+        c.CutSceneCamera("KivaL05LevelEndCutSceneCamera", BabySeat.Position + new Vector3(1.1f, 1.4f, -2.05f), BabySeat.Position + new Vector3(-0.2f, 0.2f, -0.5f), parent: scene);
     }
 }
 
-/// <summary>The steps of this level, which the mother's dispatchers hand over to.</summary>
+/// <summary>Picking up the feeder; feeding the baby is the shared action scene.</summary>
 internal sealed class BabyCareLevel05Steps : LevelSteps
 {
+    public override IEnumerator? Press(KivaMother mother) => mother.KivaCounter == 0 ? PickFeeder(mother) : null;
+
+    private static IEnumerator PickFeeder(KivaMother mother)
+    {
+        yield return Wait.Seconds(1);
+        var gm = GameManager.Instance;
+        Find(mother, "KivaL05FeederOnTable")?.SetActive(false);
+        GameManager.Show(mother.KivaFeederinHand);
+        GameManager.Hide(Find(mother, "KivaL05PickCamera"));
+        GameManager.Show(gm?.PauseButton);
+        GameManager.Hide(Find(mother, "KivaL05FeederPickCheckpoint"));
+        GameManager.Show(Find(mother, "KivaL05BabayCheckPoint"));
+        gm?.Follow();
+        GameManager.Show(gm?.KivaMotherCanvas);
+        gm?.KivashowMiniInstruction("Now give feeder to baby");
+        mother.KivaCounter = 1;
+    }
+
+    private static SceneObject? Find(KivaMother mother, string name) => mother.World.FindObject(name, includeInactive: true);
+}
+
+/// <summary>
+/// A spot's glow goes out while she stands in it, so the close-up or the scene it starts plays
+/// without a marker tinting her. An action spot is spent once reached and is put away the next
+/// frame, after every trigger of this one has been delivered (its latch keeps it from starting
+/// twice anyway); an interaction spot lights up again if she walks away without pressing, and
+/// its press step hides it when done.
+/// </summary>
+internal sealed class SpotGlowFades : Component
+{
+    private bool _spent;
+
+    public bool ComesBack { get; set; }
+
+    public static SceneObject On(SceneObject spot)
+    {
+        spot.AddComponent<SpotGlowFades>().ComesBack = spot.Tag == InteractionTag;
+        return spot;
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!IsMother(other)) return;
+        Glow(false);
+        _spent = !ComesBack;
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (ComesBack && IsMother(other)) Glow(true);
+    }
+
+    protected override void OnLateFrame()
+    {
+        if (_spent) Object.SetActive(false);
+    }
+
+    private static bool IsMother(Collider other) => other.Object.GetComponent<KivaMother>() != null;
+
+    private void Glow(bool on)
+    {
+        foreach (var part in Object.Children) part.SetActive(on);
+    }
 }
