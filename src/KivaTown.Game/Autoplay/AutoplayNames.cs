@@ -1,0 +1,59 @@
+namespace KivaTown.Game.Autoplay;
+
+/// <summary>How the bot presses a button.</summary>
+internal enum PressKind
+{
+    Tap,
+    /// <summary>Held down for a while (the exercise button fills its bar while held).</summary>
+    Hold,
+}
+
+/// <summary>
+/// The names of what a player sees on screen and which buttons move a level on. These are the
+/// interface's own object names, the same ones a tester reads off the screen; nothing here reaches
+/// into a level.
+/// </summary>
+internal static class AutoplayNames
+{
+    public const string LevelCompletePanel = "KivaLevelCompletePannel";
+    public const string LevelFailPanel = "KivaLevelFail";
+    public const string MiniInstructionText = "ZephMiniInstructionText";
+    public const string SpinWheelPanel = "SpinWheelPanel";
+    public const string SpinButton = "SpinButton";
+    public const string SkipWheelButton = "SkipButtonSpinWheel";
+    /// <summary>The green area of the kitchen arranging.</summary>
+    public const string PlacementArea = "ItemsPlacementTrigger";
+
+    /// <summary>Item counters shown during a chore (picked over total).</summary>
+    public static readonly string[] CounterTexts = ["TrashPickedText"];
+
+    /// <summary>Panels whose coming and going counts as the level moving on.</summary>
+    public static readonly string[] Panels =
+    [
+        "KivaInstructionPanel", SpinWheelPanel, "KivaLoadingPanel", "NuroWatchVideoPopUp", "RemoveAdsPopup",
+        "KivaPausePanel", "dialougeBox", "KivaUseVehiclePopup", "KivaWeightPopup", "ToysGiftBoxesPanel",
+    ];
+
+    /// <summary>Buttons that close what stands between the player and the level, most urgent first:
+    /// the instruction's OK, the dialogue's next, the wheel's prize, and the declines of offers and
+    /// pop-ups that pause the game (extra time included: the bot plays the level as it stands).</summary>
+    public static readonly string[] Proceed =
+    [
+        "NuroOkButton", "KivaNextBtn", "KivaOkBtn", SpinButton, "WinOkButton", "KivaRemoveAdsCloseButton",
+        "KivaTimeUpSkipButton", "KivaResumeButton",
+    ];
+
+    /// <summary>Labels of decline buttons on offers, whatever their object is called.</summary>
+    public static readonly string[] DeclineLabels = ["No thanks", "Not now", "Later", "Decline"];
+
+    /// <summary>The context buttons a spot shows, with how each is pressed.</summary>
+    public static readonly (string Name, PressKind Kind)[] Context =
+    [
+        ("PickObjectButton2", PressKind.Tap), ("DropDiaperButton", PressKind.Tap), ("PowderBabyButton", PressKind.Tap),
+        ("PutDiaperButton", PressKind.Tap), ("PutClothesInMachineButton", PressKind.Tap), ("PutClothesInWardrobeButton", PressKind.Tap),
+        ("PickTrashButton", PressKind.Tap), ("ThrowTrashButton", PressKind.Tap), ("GiveFlowerButton", PressKind.Tap),
+        ("SwitchOffLightsButton", PressKind.Tap), ("SetObject", PressKind.Tap), ("PickFrameButton", PressKind.Tap),
+        ("PickBabyButton", PressKind.Tap), ("PutBabyBackButton", PressKind.Tap), ("AlarmClock", PressKind.Tap),
+        ("StartBackSquatButton", PressKind.Tap), ("StartExerciseButton", PressKind.Hold),
+    ];
+}

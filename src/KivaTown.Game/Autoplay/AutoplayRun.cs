@@ -1,0 +1,18 @@
+using KivaTown.Engine.Hosting;
+
+namespace KivaTown.Game.Autoplay;
+
+/// <summary>Runs a bot on a headless host as fast as the CPU allows.</summary>
+public static class AutoplayRun
+{
+    /// <summary>Steps frames until the bot finishes, the host is asked to quit, or
+    /// <paramref name="capGameSeconds"/> pass; a run cut short is reported as stuck.</summary>
+    public static AutoplayResult Headless(HeadlessHost host, AutoplayBot bot, double capGameSeconds)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        ArgumentNullException.ThrowIfNull(bot);
+        var frames = (long)Math.Ceiling(Math.Max(0, capGameSeconds) / host.FrameSeconds);
+        for (long i = 0; i < frames && !bot.IsFinished && !host.QuitRequested; i++) host.RunFrame();
+        return bot.Result ?? bot.Stop();
+    }
+}
