@@ -46,6 +46,7 @@ public sealed class AutoplayBot
     private readonly HashSet<SceneObject> _steppedOut = new();
     private readonly List<string> _trace = new();
     private string _markerKey = "";
+    private string _waitState = "";
     private string _progressKey = "";
     private double _lastProgress;
     private double _wheelSeen = -1;
@@ -152,6 +153,8 @@ public sealed class AutoplayBot
 
         foreach (var name in AutoplayNames.Proceed)
             if (Find(buttons, name) is { } b && Press(b, PressKind.Tap, now)) return true;
+        foreach (var b in buttons)
+            if (b.Reachable && b.Name == "Close" && Under(b.Button.Object, AutoplayNames.AdOverlay) && Press(b, PressKind.Tap, now)) return true;
         if (_wheelSeen >= 0 && now - _wheelSeen >= WheelSkipAfterSeconds && Find(buttons, AutoplayNames.SkipWheelButton) is { } skip
             && Press(skip, PressKind.Tap, now)) return true;
         foreach (var (name, kind) in AutoplayNames.Context)
@@ -162,6 +165,13 @@ public sealed class AutoplayBot
             foreach (var label in AutoplayNames.DeclineLabels)
                 if (string.Equals(b.Label.Trim(), label, StringComparison.OrdinalIgnoreCase) && Press(b, PressKind.Tap, now)) return true;
         }
+        return false;
+    }
+
+    private static bool Under(SceneObject o, string name)
+    {
+        for (var p = o.Parent; p != null; p = p.Parent)
+            if (p.Name == name) return true;
         return false;
     }
 
@@ -202,7 +212,14 @@ public sealed class AutoplayBot
     private void Walk(List<SceneObject> markers, double now)
     {
         var walker = _screen.Walker();
-        if (walker == null || !_screen.CanWalk(walker) || markers.Count == 0)
+        var panel = _screen.ShownPanel();
+        var state = walker == null ? "no mother" : panel != null ? panel : !_screen.CanWalk(walker) ? "controls hidden" : markers.Count == 0 ? "no marker" : "";
+        if (state != _waitState)
+        {
+            _waitState = state;
+            if (state.Length > 0) Note($"wait: {state}");
+        }
+        if (walker == null || state.Length > 0)
         {
             Halt();
             return;

@@ -27,7 +27,8 @@ internal static class AutoplayNames
     /// <summary>Item counters shown during a chore (picked over total).</summary>
     public static readonly string[] CounterTexts = ["TrashPickedText"];
 
-    /// <summary>Panels whose coming and going counts as the level moving on.</summary>
+    /// <summary>Panels whose coming and going counts as the level moving on; while one is up the
+    /// bot does not walk (it covers the view, as it would for a player).</summary>
     public static readonly string[] Panels =
     [
         "KivaInstructionPanel", SpinWheelPanel, "KivaLoadingPanel", "NuroWatchVideoPopUp", "RemoveAdsPopup",
@@ -42,6 +43,9 @@ internal static class AutoplayNames
         "NuroOkButton", "KivaNextBtn", "KivaOkBtn", SpinButton, "WinOkButton", "KivaRemoveAdsCloseButton",
         "KivaTimeUpSkipButton", "KivaResumeButton",
     ];
+
+    /// <summary>A full-screen advertisement; its close button (named "Close") comes after a countdown.</summary>
+    public const string AdOverlay = "Interstitial";
 
     /// <summary>Labels of decline buttons on offers, whatever their object is called.</summary>
     public static readonly string[] DeclineLabels = ["No thanks", "Not now", "Later", "Decline"];

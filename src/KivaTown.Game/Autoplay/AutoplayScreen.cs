@@ -22,7 +22,7 @@ internal sealed class AutoplayScreen(World world)
 
     private readonly List<CheckpointPulse> _markers = new();
     private readonly Dictionary<string, (SceneObject? Object, long Frame)> _named = new(StringComparer.Ordinal);
-    private long _lastScan = long.MinValue;
+    private long _lastScan = -MarkerScanFrames;
 
     public World World { get; } = world;
 
@@ -31,6 +31,14 @@ internal sealed class AutoplayScreen(World world)
     {
         if (Shown(AutoplayNames.LevelCompletePanel)) return AutoplayOutcome.Complete;
         if (Shown(AutoplayNames.LevelFailPanel)) return AutoplayOutcome.Failed;
+        return null;
+    }
+
+    /// <summary>The first of the covering panels that is up, or null.</summary>
+    public string? ShownPanel()
+    {
+        foreach (var panel in AutoplayNames.Panels)
+            if (Shown(panel)) return panel;
         return null;
     }
 

@@ -1,0 +1,61 @@
+using KivaTown.Game.Autoplay;
+using KivaTown.Game.Shell;
+using Xunit.Abstractions;
+
+namespace KivaTown.Game.Tests.Autoplay;
+
+/// <summary>The bot plays the real gameplay scene through the virtual input only, and says so honestly when it cannot.</summary>
+public sealed class AutoplayBotTests(ITestOutputHelper output)
+{
+    private AutoplayResult Report(BotFixture f, AutoplayResult result)
+    {
+        output.WriteLine(result.ToLine());
+        foreach (var line in f.Bot!.Trace) output.WriteLine(line);
+        return result;
+    }
+
+    [Fact]
+    public void Plays_a_chain_across_two_rooms_to_the_level_complete_panel()
+    {
+        using var f = new BotFixture();
+        var result = Report(f, f.Play());
+
+        Assert.Equal(AutoplayOutcome.Complete, result.Outcome);
+        Assert.Equal(1, f.Steps.Presses);
+        Assert.True(f.Steps.Won);
+        Assert.True(f.Rig.Obj("KivaLevelCompletePannel").ActiveInHierarchy);
+        // The level pays 500 on top of whatever the wheel gave.
+        Assert.True(result.Coins >= 500, $"coins {result.Coins}");
+        Assert.Equal(f.World.Prefs.GetInt(PrefKeys.TotalCash), result.Coins);
+        Assert.Equal((2, 10), (result.Mode, result.Level));
+        Assert.Equal(0, f.World.ErrorCount);
+    }
+
+    [Fact]
+    public void A_checkpoint_boxed_in_by_walls_leaves_it_stuck_on_that_objective()
+    {
+        using var f = new BotFixture(x => x.BoxIn(x.End.Transform.Position));
+        var result = Report(f, f.Play(stuckSeconds: 40));
+
+        Assert.Equal(AutoplayOutcome.Stuck, result.Outcome);
+        Assert.Equal(BotFixture.ToBedroom, result.Objective);
+        Assert.Equal(1, f.Steps.Presses);
+        Assert.False(f.Steps.Won);
+        Assert.True(f.End.ActiveInHierarchy, "the checkpoint was never reached");
+        Assert.Equal(0, result.Coins);
+        // Stuck is called after the quiet spell, not before it.
+        Assert.InRange(result.GameSeconds, 40, 120);
+    }
+
+    [Fact]
+    public void A_run_cut_short_by_the_cap_reports_stuck_on_the_first_objective()
+    {
+        using var f = new BotFixture();
+        var result = Report(f, f.Play(capSeconds: 3));
+
+        Assert.Equal(AutoplayOutcome.Stuck, result.Outcome);
+        Assert.InRange(result.GameSeconds, 2.9, 3.1);
+        Assert.Equal(0, f.Steps.Presses);
+        Assert.True(f.Bot!.IsFinished);
+    }
+}
