@@ -16,3 +16,12 @@ public static class AutoplayRun
         return bot.Result ?? bot.Stop();
     }
 }
+
+/// <summary>Watches for the level-complete and level-fail panels, for hosts that quit at a level's end.</summary>
+public sealed class LevelEndWatch(Engine.Core.World world)
+{
+    private readonly AutoplayScreen _screen = new(world);
+
+    /// <summary>Complete or Failed while the matching panel is shown, else null.</summary>
+    public AutoplayOutcome? Outcome => _screen.LevelEnd();
+}
