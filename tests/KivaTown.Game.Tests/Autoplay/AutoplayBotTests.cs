@@ -32,6 +32,21 @@ public sealed class AutoplayBotTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void Drags_each_item_into_the_green_area_before_walking_on()
+    {
+        using var f = new BotFixture(x => x.WithArranging());
+        var result = Report(f, f.Play());
+
+        Assert.Equal(AutoplayOutcome.Complete, result.Outcome);
+        Assert.Equal(1, f.Steps.Arranged);
+        var gm = f.Rig.Gm;
+        Assert.Equal(2, f.Rig.Mother.GetComponent<KivaTown.Game.Mother.KivaMother>()!.ItemsCounter);
+        Assert.All(gm.ItemsToArrange!, item => Assert.True(
+            gm.ItemsPlacementTrigger!.GetComponent<Engine.Physics.BoxCollider>()!.Bounds.Contains(item.Transform.Position), $"{item.Name} at {item.Transform.Position}"));
+        Assert.Equal(2, f.Bot!.Trace.Count(t => t.Contains("drag BotItem", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void A_checkpoint_boxed_in_by_walls_leaves_it_stuck_on_that_objective()
     {
         using var f = new BotFixture(x => x.BoxIn(x.End.Transform.Position));

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using KivaTown.Engine.Core;
+using KivaTown.Engine.Kits.Drag;
 using KivaTown.Engine.Physics;
 using KivaTown.Game.Autoplay;
 using KivaTown.Game.Content.Shared;
@@ -24,6 +25,7 @@ internal sealed class BotFixture : IDisposable
     public const string SpotName = "BotKitchenSpot";
     public const string EndName = "BotBedroomCheckpoint";
     public const string ToBedroom = "Walk to the bedroom";
+    public const string DragThem = "Drag the items into the green area";
 
     public BotFixture(Action<BotFixture>? arrange = null)
     {
@@ -60,6 +62,45 @@ internal sealed class BotFixture : IDisposable
         }
     }
 
+    /// <summary>Makes the spot's press open an arranging step first: two items to drag, one at a
+    /// time, into a green area seen through a camera of its own, with the level controller's own
+    /// arranging; only when both are in does the bedroom checkpoint come out.</summary>
+    public void WithArranging()
+    {
+        var gm = GameManager.Instance!;
+        var centre = TownMap.Kitchen.Centre.Position;
+        var camera = CutSceneCameras.Build(World, World.CreateObject("BotArrangeRoot"), "BotArrangeCamera",
+            centre + new Vector3(0, 2.6f, 2.4f), centre + new Vector3(0, 1.4f, 0), shown: false);
+        var drag = World.CreateObject("BotDragInput");
+        drag.AddComponent<DragGesture>();
+        drag.SetActive(false);
+        // The bot knows the green area by its name; a level's own one, if any, stays out of the way.
+        foreach (var o in World.AllObjects().Where(o => o.Name == "ItemsPlacementTrigger").ToList()) o.Name = "UnusedPlacementTrigger";
+        var area = World.CreateObject("ItemsPlacementTrigger");
+        area.Transform.Position = centre + new Vector3(0.9f, 1.4f, 0);
+        var trigger = area.AddComponent<BoxCollider>();
+        trigger.IsTrigger = true;
+        trigger.Size = new Vector3(0.8f, 0.6f, 0.8f);
+        area.SetActive(false);
+        var items = World.CreateObject("BotItems");
+        var list = new List<SceneObject>();
+        for (var i = 0; i < 2; i++)
+        {
+            var item = World.CreateObject($"BotItem{i}", items);
+            item.Transform.Position = centre + new Vector3(-0.9f, 1.4f, 0);
+            item.AddComponent<BoxCollider>().Size = new Vector3(0.3f, 0.3f, 0.3f);
+            var d = item.AddComponent<Draggable>();
+            d.PlaneNormal = Vector3.UnitY;
+            item.SetActive(false);
+            list.Add(item);
+        }
+        gm.ItemsToArrange = [.. list];
+        gm.ItemsPlacementTrigger = area;
+        gm.DragGestureInput = drag;
+        gm.KivaL02ItemsPlacementCamera = camera;
+        Steps.Arranging = true;
+    }
+
     public AutoplayResult Play(double stuckSeconds = 90, double capSeconds = 240)
     {
         var bot = AutoplayBot.Install(World, Rig.Input, new AutoplayOptions { StuckSeconds = stuckSeconds });
@@ -76,6 +117,8 @@ internal sealed class BotFixture : IDisposable
     {
         public int Presses { get; private set; }
         public bool Won { get; private set; }
+        public bool Arranging { get; set; }
+        public int Arranged { get; private set; }
 
         public override IEnumerator? Press(KivaMother mother) => mother.KivaCounter == 0 ? PressAtSpot(mother) : null;
 
@@ -86,6 +129,25 @@ internal sealed class BotFixture : IDisposable
             var gm = GameManager.Instance!;
             GameManager.Hide(f.Spot);
             GameManager.Hide(f.World.FindObject("KivaL10WalletPickCamera", includeInactive: true));
+            if (Arranging)
+            {
+                GameManager.Hide(gm.KivaMotherCamera);
+                GameManager.Show(gm.KivaL02ItemsPlacementCamera);
+                GameManager.Show(gm.DragGestureInput);
+                gm.WatchItemArranging();
+                GameManager.Show(gm.ItemsToArrange![0]);
+                GameManager.Show(gm.ItemsPlacementTrigger);
+                gm.KivashowMiniInstruction(DragThem);
+                gm.KitchenItemsArranged += () => AfterArranging(mother);
+                yield break;
+            }
+            AfterArranging(mother);
+        }
+
+        private void AfterArranging(KivaMother mother)
+        {
+            var gm = GameManager.Instance!;
+            if (Arranging) Arranged++;
             gm.Follow();
             GameManager.Show(gm.KivaMotherCanvas);
             GameManager.Show(f.End);
