@@ -47,6 +47,17 @@ public sealed class AutoplayBotTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void Steps_out_of_a_spot_that_did_nothing_and_back_in_once()
+    {
+        using var f = new BotFixture(x => x.WithShySpot());
+        var result = Report(f, f.Play());
+
+        Assert.Equal(AutoplayOutcome.Complete, result.Outcome);
+        Assert.Equal(2, f.End.GetComponent<ShySpot>()!.Entries);
+        Assert.Single(f.Bot!.Trace, t => t.Contains("step out of " + BotFixture.EndName, StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_checkpoint_boxed_in_by_walls_leaves_it_stuck_on_that_objective()
     {
         using var f = new BotFixture(x => x.BoxIn(x.End.Transform.Position));

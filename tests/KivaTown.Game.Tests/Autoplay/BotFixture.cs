@@ -101,6 +101,14 @@ internal sealed class BotFixture : IDisposable
         Steps.Arranging = true;
     }
 
+    /// <summary>Makes the bedroom stop a shy spot: the first walk-in does nothing, the second wins
+    /// the level (as a spot reached before its step is ready would).</summary>
+    public void WithShySpot()
+    {
+        End.Tag = "BotShySpot";
+        End.AddComponent<ShySpot>().Reached = () => Steps.Checkpoint(GameManager.Instance!.CurrentMother!, End, force: true);
+    }
+
     public AutoplayResult Play(double stuckSeconds = 90, double capSeconds = 240)
     {
         var bot = AutoplayBot.Install(World, Rig.Input, new AutoplayOptions { StuckSeconds = stuckSeconds });
@@ -155,11 +163,26 @@ internal sealed class BotFixture : IDisposable
             mother.KivaCounter = 1;
         }
 
-        public override void Checkpoint(KivaMother mother, SceneObject checkpoint)
+        public override void Checkpoint(KivaMother mother, SceneObject checkpoint) => Checkpoint(mother, checkpoint, force: false);
+
+        public void Checkpoint(KivaMother mother, SceneObject checkpoint, bool force)
         {
-            if (mother.KivaCounter != 1 || checkpoint.Name != EndName) return;
+            if (mother.KivaCounter != 1 || checkpoint.Name != EndName || (checkpoint.Tag != CheckpointMarker.CheckpointTag && !force)) return;
             Won = true;
             mother.StartSequence(GameManager.Instance!.ShowSpinWheelPanel());
         }
+    }
+}
+
+/// <summary>Counts the mother's walk-ins and reports the second.</summary>
+internal sealed class ShySpot : Component
+{
+    public int Entries { get; private set; }
+    public Action? Reached { get; set; }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.Object.GetComponent<KivaMother>() == null) return;
+        if (++Entries == 2) Reached?.Invoke();
     }
 }
