@@ -46,6 +46,9 @@ internal static class AutoplayLaunch
     public static int Report(AutoplayBot bot)
     {
         var result = bot.Result ?? bot.Stop();
+        // What the bot did last goes to standard error, for whoever looks into a run that did not finish.
+        if (result.Outcome != AutoplayOutcome.Complete)
+            foreach (var line in bot.Trace.Skip(Math.Max(0, bot.Trace.Count - 12))) Console.Error.WriteLine("autoplay: " + line.Trim());
         Console.WriteLine(result.ToLine());
         return result.ExitCode;
     }

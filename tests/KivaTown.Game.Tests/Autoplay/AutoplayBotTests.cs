@@ -74,6 +74,21 @@ public sealed class AutoplayBotTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void Running_out_of_time_it_declines_extra_time_and_stops_on_the_level_fail_panel()
+    {
+        using var f = new BotFixture(x => x.BoxIn(x.End.Transform.Position));
+        f.Rig.Host.RunFrames(1);
+        f.Rig.Gm.KivaLevelTime = 12;
+        var result = Report(f, f.Play());
+
+        Assert.Equal(AutoplayOutcome.Failed, result.Outcome);
+        Assert.True(f.Rig.Obj("KivaLevelFail").ActiveInHierarchy);
+        Assert.Contains(f.Bot!.Trace, t => t.Contains("tap KivaTimeUpSkipButton", StringComparison.Ordinal));
+        Assert.False(f.Steps.Won);
+        Assert.Equal(0, result.Coins);
+    }
+
+    [Fact]
     public void A_run_cut_short_by_the_cap_reports_stuck_on_the_first_objective()
     {
         using var f = new BotFixture();
