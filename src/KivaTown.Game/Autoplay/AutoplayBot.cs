@@ -164,6 +164,21 @@ public sealed class AutoplayBot
             if (!b.Reachable) continue;
             foreach (var label in AutoplayNames.DeclineLabels)
                 if (string.Equals(b.Label.Trim(), label, StringComparison.OrdinalIgnoreCase) && Press(b, PressKind.Tap, now)) return true;
+            if (DeclinesPopup(b) && Press(b, PressKind.Tap, now)) return true;
+        }
+        return false;
+    }
+
+    private static bool DeclinesPopup(UiButtonInfo b)
+    {
+        var word = false;
+        foreach (var w in AutoplayNames.DeclineWords)
+            word |= b.Name.Contains(w, StringComparison.OrdinalIgnoreCase);
+        if (!word) return false;
+        for (var p = b.Button.Object.Parent; p != null; p = p.Parent)
+        {
+            if (!p.Name.EndsWith("Popup", StringComparison.OrdinalIgnoreCase)) continue;
+            return !AutoplayNames.KeepOpen.Contains(p.Name, StringComparer.Ordinal);
         }
         return false;
     }

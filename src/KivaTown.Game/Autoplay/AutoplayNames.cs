@@ -50,6 +50,13 @@ internal static class AutoplayNames
     /// <summary>Labels of decline buttons on offers, whatever their object is called.</summary>
     public static readonly string[] DeclineLabels = ["No thanks", "Not now", "Later", "Decline"];
 
+    /// <summary>On any other pop-up (an object named "...Popup" or "...PopUp"), a button whose name
+    /// has one of these words declines it, so an offer that pauses the game cannot hold the bot.</summary>
+    public static readonly string[] DeclineWords = ["Close", "Skip", "NoThanks", "Decline", "Later", "Cancel"];
+
+    /// <summary>Pop-ups that are the objective itself (a shop the level sends her to): never declined.</summary>
+    public static readonly string[] KeepOpen = ["NuroPurchasePopUp"];
+
     /// <summary>The context buttons a spot shows, with how each is pressed.</summary>
     public static readonly (string Name, PressKind Kind)[] Context =
     [

@@ -47,6 +47,17 @@ public sealed class AutoplayBotTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void Declines_an_offer_that_pauses_the_game_and_plays_on()
+    {
+        using var f = new BotFixture(x => x.WithOffer());
+        var result = Report(f, f.Play());
+
+        Assert.Equal(AutoplayOutcome.Complete, result.Outcome);
+        Assert.False(f.Steps.OfferTaken);
+        Assert.Contains(f.Bot!.Trace, t => t.Contains("tap BotOfferCloseButton", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Steps_out_of_a_spot_that_did_nothing_and_back_in_once()
     {
         using var f = new BotFixture(x => x.WithShySpot());

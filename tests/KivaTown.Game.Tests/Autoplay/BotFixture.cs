@@ -7,7 +7,10 @@ using KivaTown.Game.Autoplay;
 using KivaTown.Game.Content.Shared;
 using KivaTown.Game.Level;
 using KivaTown.Game.Mother;
+using KivaTown.Game.Level.Hud;
+using KivaTown.Game.Scenes.Gameplay;
 using KivaTown.Game.Scenes.Town;
+using KivaTown.Engine.UI;
 using KivaTown.Game.Tests.Gameplay;
 
 namespace KivaTown.Game.Tests.Autoplay;
@@ -109,6 +112,26 @@ internal sealed class BotFixture : IDisposable
         End.AddComponent<ShySpot>().Reached = () => Steps.Checkpoint(GameManager.Instance!.CurrentMother!, End, force: true);
     }
 
+    /// <summary>Makes the spot's press open an offer that pauses the game, with a take button and
+    /// an unlabelled close button; only closing it brings out the bedroom checkpoint.</summary>
+    public void WithOffer()
+    {
+        var card = PopUpCard.Build(World, "BotOffer", "BotOfferPopup", "Offer", "A new crib for 100 coins?");
+        HudStyle.Button(card.Object, "BotOfferTakeButton", HudStyle.Bottom, new Vector2(140, 40), new Vector2(220, 76), HudStyle.Go, "Take it")
+            .OnClick.Add(() => Steps.OfferTaken = true);
+        HudStyle.Button(card.Object, "BotOfferCloseButton", HudStyle.TopRight, new Vector2(-20, -20), new Vector2(70, 70), HudStyle.Header, null, UiIcon.Close)
+            .OnClick.Add(() =>
+            {
+                World.Time.TimeScale = 1;
+                GameManager.Hide(Offer);
+                Steps.AfterOffer();
+            });
+        Offer = World.FindObject("BotOfferPopup", includeInactive: true);
+        Steps.WithOffer = true;
+    }
+
+    public SceneObject? Offer { get; private set; }
+
     public AutoplayResult Play(double stuckSeconds = 90, double capSeconds = 240)
     {
         var bot = AutoplayBot.Install(World, Rig.Input, new AutoplayOptions { StuckSeconds = stuckSeconds });
@@ -126,6 +149,11 @@ internal sealed class BotFixture : IDisposable
         public int Presses { get; private set; }
         public bool Won { get; private set; }
         public bool Arranging { get; set; }
+        public bool WithOffer { get; set; }
+        public bool OfferTaken { get; set; }
+        private KivaMother? _mother;
+
+        public void AfterOffer() => AfterArranging(_mother!);
         public int Arranged { get; private set; }
 
         public override IEnumerator? Press(KivaMother mother) => mother.KivaCounter == 0 ? PressAtSpot(mother) : null;
@@ -137,6 +165,13 @@ internal sealed class BotFixture : IDisposable
             var gm = GameManager.Instance!;
             GameManager.Hide(f.Spot);
             GameManager.Hide(f.World.FindObject("KivaL10WalletPickCamera", includeInactive: true));
+            if (WithOffer)
+            {
+                _mother = mother;
+                GameManager.Show(f.Offer);
+                f.World.Time.TimeScale = 0;
+                yield break;
+            }
             if (Arranging)
             {
                 GameManager.Hide(gm.KivaMotherCamera);
