@@ -12,6 +12,8 @@ internal static class AutoplayLaunch
     /// level's countdown, so only a runaway run meets it.</summary>
     public const double HeadlessCapSeconds = 3600;
 
+    public const string TraceVariable = "KIVATOWN_AUTOPLAY_TRACE";
+
     public static int RunHeadless(World world, HeadlessHost host, LaunchOptions options)
     {
         var bot = AutoplayBot.Install(world, VirtualInputDevice.Install(InputSystem.Of(world)));
@@ -46,9 +48,11 @@ internal static class AutoplayLaunch
     public static int Report(AutoplayBot bot)
     {
         var result = bot.Result ?? bot.Stop();
-        // What the bot did last goes to standard error, for whoever looks into a run that did not finish.
-        if (result.Outcome != AutoplayOutcome.Complete)
-            foreach (var line in bot.Trace.Skip(Math.Max(0, bot.Trace.Count - 12))) Console.Error.WriteLine("autoplay: " + line.Trim());
+        // What the bot did goes to standard error: its last steps for a run that did not finish, all
+        // of them with KIVATOWN_AUTOPLAY_TRACE=1.
+        var all = Environment.GetEnvironmentVariable(TraceVariable) == "1";
+        if (all || result.Outcome != AutoplayOutcome.Complete)
+            foreach (var line in bot.Trace.Skip(all ? 0 : Math.Max(0, bot.Trace.Count - 12))) Console.Error.WriteLine("autoplay: " + line.Trim());
         Console.WriteLine(result.ToLine());
         return result.ExitCode;
     }
