@@ -55,6 +55,7 @@ public sealed class AutoplayBot
     private Vector3 _stepOut;
     private double _busyUntil;
     private long _frames;
+    private readonly AutoplayHint? _hint;
 
     private AutoplayBot(World world, VirtualInputDevice input, AutoplayOptions options)
     {
@@ -67,6 +68,7 @@ public sealed class AutoplayBot
         _lastProgress = _startTime;
         Mode = world.Prefs.GetInt(PrefKeys.CurrentMode);
         Level = world.Prefs.GetInt(PrefKeys.CurrentLevel);
+        _hint = AutoplayHints.For(Mode, Level);
     }
 
     /// <summary>Starts a bot on the world: it looks at the end of every frame and acts through
@@ -246,7 +248,7 @@ public sealed class AutoplayBot
             _markerKey = markerKey;
             _arrivedAt = -1;
             _stepOutUntil = -1;
-            _navigator.Plan(mother, markers, now);
+            _navigator.Plan(mother, Preferred(markers), now);
             Note($"walk to {_navigator.Target?.Name} ({_navigator.Path.Count} points)");
         }
 
@@ -279,11 +281,19 @@ public sealed class AutoplayBot
         var direction = _navigator.Steer(mother, now, lookAhead: _frames % 4 == 0);
         if (direction == null)
         {
-            _navigator.Plan(mother, markers, now);
+            _navigator.Plan(mother, Preferred(markers), now);
             direction = _navigator.Steer(mother, now, lookAhead: false);
         }
         if (direction == null) Halt();
         else Steer(direction.Value);
+    }
+
+    /// <summary>The markers the level's hint puts first when any of them is out, else all of them.</summary>
+    private List<SceneObject> Preferred(List<SceneObject> markers)
+    {
+        if (_hint == null) return markers;
+        var preferred = markers.Where(m => _hint.PreferMarkers.Contains(m.Name, StringComparer.Ordinal)).ToList();
+        return preferred.Count > 0 ? preferred : markers;
     }
 
     /// <summary>Sets the left stick so the walking controls move her along <paramref name="direction"/> in the current view.</summary>

@@ -49,9 +49,6 @@ internal sealed class AutoplayNavigator
     /// <summary>The waypoints of the current plan (the mother's position first, the marker last).</summary>
     public IReadOnlyList<Vector3> Path => _path;
 
-    /// <summary>Times the plan was made again because she made no headway.</summary>
-    public int Replans { get; private set; }
-
     public void Reset()
     {
         Target = null;
@@ -114,7 +111,6 @@ internal sealed class AutoplayNavigator
             if (moved < MinHeadway)
             {
                 _blocked++;
-                Replans++;
                 if (_blocked >= 2)
                 {
                     // Step off to one side, alternating, then try the plan again.
