@@ -278,7 +278,9 @@ public sealed class AutoplayBot
         }
         _arrivedAt = -1;
 
+        var blocks = _navigator.Blocks;
         var direction = _navigator.Steer(mother, now, lookAhead: _frames % 4 == 0);
+        if (_navigator.Blocks != blocks) Note($"blocked on the way to {target.Name}");
         if (direction == null)
         {
             _navigator.Plan(mother, Preferred(markers), now);

@@ -34,6 +34,7 @@ internal sealed class AutoplayNavigator
     private Vector3 _headwayFrom;
     private int _blocked;
     private double _sideStepUntil;
+    private double _lastSteer = double.NegativeInfinity;
     private Vector3 _sideStep;
 
     public AutoplayNavigator(World world, float radius = 0.3f)
@@ -48,6 +49,9 @@ internal sealed class AutoplayNavigator
 
     /// <summary>The waypoints of the current plan (the mother's position first, the marker last).</summary>
     public IReadOnlyList<Vector3> Path => _path;
+
+    /// <summary>Times she made no headway while steered (each leads to a fresh plan or a side-step).</summary>
+    public int Blocks { get; private set; }
 
     public void Reset()
     {
@@ -97,6 +101,13 @@ internal sealed class AutoplayNavigator
         if (Flat(goal - at).Length() < InsideRadius) return null;
         _path[^1] = goal; // markers may move (a walker's guide, a vehicle's route)
 
+        // Headway counts only while she is steered: a wait (a close-up, a panel) is no block.
+        if (now - _lastSteer > 0.5)
+        {
+            _headwayTime = now;
+            _headwayFrom = at;
+        }
+        _lastSteer = now;
         if (now < _sideStepUntil) return _sideStep;
 
         while (_next < _path.Count - 1 && Flat(_path[_next] - at).Length() < WaypointRadius) _next++;
@@ -111,6 +122,7 @@ internal sealed class AutoplayNavigator
             if (moved < MinHeadway)
             {
                 _blocked++;
+                Blocks++;
                 if (_blocked >= 2)
                 {
                     // Step off to one side, alternating, then try the plan again.

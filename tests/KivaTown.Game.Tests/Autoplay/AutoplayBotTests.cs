@@ -1,4 +1,6 @@
+using System.Numerics;
 using KivaTown.Game.Autoplay;
+using KivaTown.Game.Scenes.Navigation;
 using KivaTown.Game.Shell;
 using Xunit.Abstractions;
 
@@ -29,6 +31,28 @@ public sealed class AutoplayBotTests(ITestOutputHelper output)
         Assert.Equal(f.World.Prefs.GetInt(PrefKeys.TotalCash), result.Coins);
         Assert.Equal((2, 10), (result.Mode, result.Level));
         Assert.Equal(0, f.World.ErrorCount);
+    }
+
+    [Fact]
+    public void Finds_its_way_round_a_screen_put_across_the_walking_graph()
+    {
+        // Square across the line from the living room to the kitchen door: she walks into its face,
+        // makes no headway, and must step aside to get round.
+        var graph = TownNav.CreateWalkGraph();
+        var door = graph["KitchenDoor.Living"].Position;
+        var living = graph["LivingRoom"].Position;
+        var along = Vector3.Normalize(new Vector3(door.X - living.X, 0, door.Z - living.Z));
+        var across = Vector3.Cross(along, Vector3.UnitY);
+        using var f = new BotFixture(x =>
+        {
+            var screen = x.Crate(Vector3.Lerp(living, door, 0.5f), new Vector3(2.6f, 2f, 0.2f));
+            // Its long side (local X) along the across direction.
+            screen.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(-across.Z, across.X));
+        });
+        var result = Report(f, f.Play());
+
+        Assert.Equal(AutoplayOutcome.Complete, result.Outcome);
+        Assert.Contains(f.Bot!.Trace, t => t.Contains("blocked on the way to " + BotFixture.SpotName, StringComparison.Ordinal));
     }
 
     [Fact]

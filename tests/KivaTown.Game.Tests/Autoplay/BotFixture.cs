@@ -47,6 +47,15 @@ internal sealed class BotFixture : IDisposable
     public SceneObject Spot { get; }
     public SceneObject End { get; }
 
+    /// <summary>A solid crate, for example across the way the walking graph would take.</summary>
+    public SceneObject Crate(Vector3 at, Vector3 size)
+    {
+        var crate = World.CreateObject("BotTestCrate");
+        crate.Transform.Position = at + new Vector3(0, size.Y / 2, 0);
+        crate.AddComponent<BoxCollider>().Size = size;
+        return crate;
+    }
+
     /// <summary>Walls and a roof of solid boxes around a point, so no one walks in.</summary>
     public void BoxIn(Vector3 centre)
     {
