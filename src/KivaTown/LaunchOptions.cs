@@ -50,7 +50,7 @@ public sealed class LaunchOptions
         new("--screenshot", ["FILE"], "save the last frame as PNG to FILE", (o, v) => { o.ScreenshotPath = Path.GetFullPath(v[0]); return null; }),
         new("--windowed", [], "open in a window (the default)", (o, _) => { o.Windowed = true; return null; }),
         new("--fullscreen", [], "open fullscreen (F11 or Alt+Enter toggles)", (o, _) => { o.Fullscreen = true; return null; }),
-        new("--headless", [], "run without a window (fixed 1/60 s frames; 600 unless --frames, with --autoplay until the bot stops)", (o, _) => { o.Headless = true; return null; }),
+        new("--headless", [], "run without a window (fixed 1/60 s frames; 600 unless --frames; with --autoplay until the bot stops, at most --frames)", (o, _) => { o.Headless = true; return null; }),
         new("--data-dir", ["DIR"], "keep preferences and logs in DIR", (o, v) => { o.DataDirectory = Path.GetFullPath(v[0]); return null; }),
         new("--seed", ["N"], "seed the random source with N, for repeatable runs", (o, v) => AnyInt(v[0], n => o.Seed = n)),
         new("--sandbox", [], "open the sandbox scene", (o, _) => { o.Sandbox = true; return null; }),
@@ -63,7 +63,7 @@ public sealed class LaunchOptions
         new("--level", ["MODE", "LEVEL"], "start level LEVEL (1-15) of mode MODE (1 family care, 2 baby care, 3 gym)", (o, v) => o.SetStartLevel(v[0], v[1])),
         new("--cp-feed", ["FILE_OR_URL"], "cross-promotion feed from a file or an http(s) address (assets/crosspromo/feed.xml works offline); without --level it opens the promotion showcase", (o, v) => { o.CpFeed = v[0]; return null; }),
         new("--mother", ["N"], "play as mother N (1-5)", (o, v) => InRange(v[0], 1, Mothers.Count, "mother", n => o.Mother = n)),
-        new("--autoplay", [], "the bot plays the --level level (in the window a demo in real time; with --headless as fast as it can); prints one result line", (o, _) => { o.Autoplay = true; return null; }),
+        new("--autoplay", [], "the bot plays the --level level (in the window a demo in real time, with --headless as fast as it can) and prints one result line; exit code 0 only when complete", (o, _) => { o.Autoplay = true; return null; }),
         new("--exit-on-level-end", [], "quit when the level-complete or level-fail panel appears (or the bot stops)", (o, _) => { o.ExitOnLevelEnd = true; return null; }),
         new("--help", [], "list these options", (o, _) => { o.Help = true; return null; }),
     ];
