@@ -219,7 +219,10 @@ public sealed class AutoplayBot
         var (item, area, gesture) = job;
         var from = item.Transform.Position;
         var to = area.Transform.Position;
-        var frames = gesture.QueueDrag(_input, from, to, moveFrames: 14, frameSeconds: Math.Max(1e-3, _world.Time.UnscaledDeltaTime));
+        // The long press is counted in frames: assume short ones, so a window whose frames speed up
+        // still holds long enough for the pick-up.
+        var frameSeconds = Math.Clamp(_world.Time.UnscaledDeltaTime, 1e-3, 1.0 / 120.0);
+        var frames = gesture.QueueDrag(_input, from, to, moveFrames: 14, frameSeconds: frameSeconds);
         if (frames == 0) return false; // off the view: nothing a player could grab
         _busyUntil = now + 0.4;
         Note($"drag {item.Object.Name} to {area.Name}");
