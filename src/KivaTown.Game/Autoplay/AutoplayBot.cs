@@ -218,7 +218,7 @@ public sealed class AutoplayBot
         Halt();
         var (item, area, gesture) = job;
         var from = item.Transform.Position;
-        var to = area.Transform.Position;
+        var to = AutoplayScreen.AreaCentre(area);
         // The long press is counted in frames: assume short ones, so a window whose frames speed up
         // still holds long enough for the pick-up.
         var frameSeconds = Math.Clamp(_world.Time.UnscaledDeltaTime, 1e-3, 1.0 / 120.0);

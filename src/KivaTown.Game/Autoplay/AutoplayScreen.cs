@@ -1,6 +1,7 @@
 using System.Text;
 using KivaTown.Engine.Core;
 using KivaTown.Engine.Kits.Drag;
+using KivaTown.Engine.Physics;
 using KivaTown.Engine.Rendering;
 using KivaTown.Engine.UI;
 using KivaTown.Game.Content.Shared;
@@ -127,6 +128,14 @@ internal sealed class AutoplayScreen(World world)
         foreach (var d in World.FindComponents<Draggable>())
             if (d.IsActiveAndEnabled && !d.IsDragged) return (d, area, gesture);
         return null;
+    }
+
+    /// <summary>The middle of an area's trigger volumes (the area may keep them on a child), else its position.</summary>
+    public static System.Numerics.Vector3 AreaCentre(SceneObject area)
+    {
+        foreach (var c in area.GetComponentsInChildren<Collider>())
+            if (c.IsTrigger && c.IsActiveAndEnabled) return c.Bounds.Center;
+        return area.Transform.Position;
     }
 
     /// <summary>What changes when the level moves on: markers out, the objective, the counters, the

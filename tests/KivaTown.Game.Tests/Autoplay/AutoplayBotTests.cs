@@ -66,7 +66,7 @@ public sealed class AutoplayBotTests(ITestOutputHelper output)
         var gm = f.Rig.Gm;
         Assert.Equal(2, f.Rig.Mother.GetComponent<KivaTown.Game.Mother.KivaMother>()!.ItemsCounter);
         Assert.All(gm.ItemsToArrange!, item => Assert.True(
-            gm.ItemsPlacementTrigger!.GetComponent<Engine.Physics.BoxCollider>()!.Bounds.Contains(item.Transform.Position), $"{item.Name} at {item.Transform.Position}"));
+            gm.ItemsPlacementTrigger!.GetComponentInChildren<Engine.Physics.BoxCollider>(includeInactive: true)!.Bounds.Contains(item.Transform.Position), $"{item.Name} at {item.Transform.Position}"));
         Assert.Equal(2, f.Bot!.Trace.Count(t => t.Contains("drag BotItem", StringComparison.Ordinal)));
     }
 

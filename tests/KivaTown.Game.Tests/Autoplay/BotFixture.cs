@@ -89,10 +89,13 @@ internal sealed class BotFixture : IDisposable
         // The bot knows the green area by its name; a level's own one, if any, stays out of the way.
         foreach (var o in World.AllObjects().Where(o => o.Name == "ItemsPlacementTrigger").ToList()) o.Name = "UnusedPlacementTrigger";
         var area = World.CreateObject("ItemsPlacementTrigger");
-        area.Transform.Position = centre + new Vector3(0.9f, 1.4f, 0);
-        var trigger = area.AddComponent<BoxCollider>();
+        // The volume sits on a child, off the area's own position, as a level may build it.
+        area.Transform.Position = centre + new Vector3(0.3f, 1.4f, 0);
+        var green = World.CreateObject("GreenArea", area);
+        green.Transform.LocalPosition = new Vector3(0.6f, 0, 0);
+        var trigger = green.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
-        trigger.Size = new Vector3(0.8f, 0.6f, 0.8f);
+        trigger.Size = new Vector3(0.6f, 0.6f, 0.6f);
         area.SetActive(false);
         var items = World.CreateObject("BotItems");
         var list = new List<SceneObject>();
