@@ -14,6 +14,7 @@ using KivaTown.Engine.Raylib.Ui;
 using KivaTown.Engine.Services;
 using KivaTown.Game.Services.CrossPromotion;
 using KivaTown.Engine.Services.Presentation;
+using KivaTown.Game.Autoplay;
 using KivaTown.Game.Scenes.Gameplay;
 using KivaTown.Game.Shell;
 
@@ -108,6 +109,8 @@ internal static class CommandLine
         if (world == null) return 1;
         LoadFirstScene(world, options);
         var host = new HeadlessHost(world);
+        if (options.Autoplay) return AutoplayLaunch.RunHeadless(world, host, options);
+        if (options.ExitOnLevelEnd) AutoplayLaunch.QuitAtLevelEnd(world, host);
         var watch = Stopwatch.StartNew();
         var ran = host.RunFrames(options.Frames ?? DefaultHeadlessFrames);
         Console.WriteLine($"ran {ran} frames headless in {watch.Elapsed.TotalSeconds:F2} s; {world.ErrorCount} component errors");
@@ -129,6 +132,7 @@ internal static class CommandLine
             AntiAliasing = GraphicsSettings.Of(world).AntiAliasing,
         });
         host.InputPollers.Add(RaylibInputDevice.Poll);
+        AutoplayBot? bot = null;
         var ui = new RaylibUiRenderer();
         host.OverlayDrawers.Add(ui.Draw);
         host.FocusChanged += focused => AudioSystem.Of(world).HostPaused = !focused;
@@ -137,6 +141,8 @@ internal static class CommandLine
             host.Open();
             AudioSystem.Of(world).UseBackend(RaylibAudioBackend.Create(world.Log));
             LoadFirstScene(world, options);
+            if (options.Autoplay) bot = AutoplayLaunch.InstallInWindow(world, host, options);
+            else if (options.ExitOnLevelEnd) AutoplayLaunch.QuitAtLevelEnd(world, host);
             host.Run(options.Frames ?? 0);
         }
         catch (InvalidOperationException e)
@@ -152,8 +158,9 @@ internal static class CommandLine
                 Console.Error.WriteLine($"kivatown: the screenshot was not written to {options.ScreenshotPath}");
                 return 1;
             }
-            Console.WriteLine($"screenshot saved to {host.LastScreenshot}");
+            // With the bot the result line stays the only line on standard output.
+            (bot != null ? Console.Error : Console.Out).WriteLine($"screenshot saved to {host.LastScreenshot}");
         }
-        return 0;
+        return bot != null ? AutoplayLaunch.Report(bot) : 0;
     }
 }

@@ -20,6 +20,12 @@ public sealed class LaunchOptions
     public bool BenchWindow { get; set; }
     public bool Help { get; set; }
 
+    /// <summary>--autoplay: the bot plays the level given by --level.</summary>
+    public bool Autoplay { get; set; }
+
+    /// <summary>--exit-on-level-end: quit once the level-complete or level-fail panel shows (or the bot stops).</summary>
+    public bool ExitOnLevelEnd { get; set; }
+
     /// <summary>--level MODE LEVEL: start the gameplay scene at that level (both 1-based).</summary>
     public (int Mode, int Level)? StartLevel { get; set; }
 
@@ -44,7 +50,7 @@ public sealed class LaunchOptions
         new("--screenshot", ["FILE"], "save the last frame as PNG to FILE", (o, v) => { o.ScreenshotPath = Path.GetFullPath(v[0]); return null; }),
         new("--windowed", [], "open in a window (the default)", (o, _) => { o.Windowed = true; return null; }),
         new("--fullscreen", [], "open fullscreen (F11 or Alt+Enter toggles)", (o, _) => { o.Fullscreen = true; return null; }),
-        new("--headless", [], "run without a window (fixed 1/60 s frames; 600 unless --frames)", (o, _) => { o.Headless = true; return null; }),
+        new("--headless", [], "run without a window (fixed 1/60 s frames; 600 unless --frames; with --autoplay until the bot stops, at most --frames)", (o, _) => { o.Headless = true; return null; }),
         new("--data-dir", ["DIR"], "keep preferences and logs in DIR", (o, v) => { o.DataDirectory = Path.GetFullPath(v[0]); return null; }),
         new("--seed", ["N"], "seed the random source with N, for repeatable runs", (o, v) => AnyInt(v[0], n => o.Seed = n)),
         new("--sandbox", [], "open the sandbox scene", (o, _) => { o.Sandbox = true; return null; }),
@@ -57,6 +63,8 @@ public sealed class LaunchOptions
         new("--level", ["MODE", "LEVEL"], "start level LEVEL (1-15) of mode MODE (1 family care, 2 baby care, 3 gym)", (o, v) => o.SetStartLevel(v[0], v[1])),
         new("--cp-feed", ["FILE_OR_URL"], "cross-promotion feed from a file or an http(s) address (assets/crosspromo/feed.xml works offline); without --level it opens the promotion showcase", (o, v) => { o.CpFeed = v[0]; return null; }),
         new("--mother", ["N"], "play as mother N (1-5)", (o, v) => InRange(v[0], 1, Mothers.Count, "mother", n => o.Mother = n)),
+        new("--autoplay", [], "the bot plays the --level level (in the window a demo in real time, with --headless as fast as it can) and prints one result line; exit code 0 only when complete", (o, _) => { o.Autoplay = true; return null; }),
+        new("--exit-on-level-end", [], "quit when the level-complete or level-fail panel appears (or the bot stops)", (o, _) => { o.ExitOnLevelEnd = true; return null; }),
         new("--help", [], "list these options", (o, _) => { o.Help = true; return null; }),
     ];
 
@@ -93,6 +101,8 @@ public sealed class LaunchOptions
         if (options.Windowed && options.Fullscreen) return (null, "--windowed and --fullscreen cannot both be given");
         if (options.Bench && options.BenchWindow) return (null, "--bench and --bench-window cannot both be given");
         if (options.Headless && options.ScreenshotPath != null) return (null, "--screenshot needs a window; drop --headless");
+        if (options.Autoplay && options.StartLevel == null) return (null, "--autoplay needs --level MODE LEVEL");
+        if (options.Autoplay && (options.Sandbox || options.Bench || options.BenchWindow)) return (null, "--autoplay plays a level; drop --sandbox and the benchmarks");
         return (options, null);
     }
 
