@@ -19,6 +19,10 @@ public sealed record AutoplayOptions
 
     /// <summary>The bot looks at the screen every this many frames; the stick holds between looks.</summary>
     public int LookEveryFrames { get; init; } = 3;
+
+    /// <summary>Spin the prize wheel after a won level (a demo does); false skips it, so the coins
+    /// afterwards are exactly the level's reward.</summary>
+    public bool SpinsWheel { get; init; } = true;
 }
 
 /// <summary>
@@ -153,8 +157,14 @@ public sealed class AutoplayBot
         if (_screen.Shown(AutoplayNames.SpinWheelPanel)) { if (_wheelSeen < 0) _wheelSeen = now; }
         else _wheelSeen = -1;
 
+        if (!Options.SpinsWheel && _wheelSeen >= 0 && Find(buttons, AutoplayNames.SkipWheelButton) is { } skipNow)
+            return Press(skipNow, PressKind.Tap, now);
         foreach (var name in AutoplayNames.Proceed)
+        {
+            // Not spinning: the wheel's skip comes up a moment after the wheel.
+            if (name == AutoplayNames.SpinButton && !Options.SpinsWheel) continue;
             if (Find(buttons, name) is { } b && Press(b, PressKind.Tap, now)) return true;
+        }
         foreach (var b in buttons)
             if (b.Reachable && b.Name == "Close" && Under(b.Button.Object, AutoplayNames.AdOverlay) && Press(b, PressKind.Tap, now)) return true;
         if (_wheelSeen >= 0 && now - _wheelSeen >= WheelSkipAfterSeconds && Find(buttons, AutoplayNames.SkipWheelButton) is { } skip

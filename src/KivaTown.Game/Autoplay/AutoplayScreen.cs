@@ -16,13 +16,10 @@ namespace KivaTown.Game.Autoplay;
 /// </summary>
 internal sealed class AutoplayScreen(World world)
 {
-    // Markers are found by a full scan now and then (a scene build or a test may add them at any
-    // time); between scans only the cached ones are checked for being out.
-    private const int MarkerScanFrames = 30;
+    // A missing named object is looked for again only this often: a full scan is not free.
+    private const int LookupRetryFrames = 30;
 
-    private readonly List<CheckpointPulse> _markers = new();
     private readonly Dictionary<string, (SceneObject? Object, long Frame)> _named = new(StringComparer.Ordinal);
-    private long _lastScan = -MarkerScanFrames;
 
     public World World { get; } = world;
 
@@ -45,14 +42,14 @@ internal sealed class AutoplayScreen(World world)
     public bool Shown(string name) => Named(name) is { ActiveInHierarchy: true };
 
     /// <summary>The object of that name, shown or not; looked up again once it is gone (a scene
-    /// reload) and, while missing, every <see cref="MarkerScanFrames"/> frames.</summary>
+    /// reload) and, while missing, every <see cref="LookupRetryFrames"/> frames.</summary>
     public SceneObject? Named(string name)
     {
         var frame = World.Time.FrameCount;
         if (_named.TryGetValue(name, out var cached))
         {
             if (cached.Object is { IsDestroyed: false }) return cached.Object;
-            if (cached.Object == null && frame - cached.Frame < MarkerScanFrames && frame >= cached.Frame) return null;
+            if (cached.Object == null && frame - cached.Frame < LookupRetryFrames && frame >= cached.Frame) return null;
         }
         var found = World.FindObject(name, includeInactive: true);
         _named[name] = (found, frame);
@@ -66,19 +63,12 @@ internal sealed class AutoplayScreen(World world)
 
     public IReadOnlyList<UiButtonInfo> Buttons() => UiSystem.Of(World).VisibleButtons();
 
-    /// <summary>The objective markers out now, in a stable order.</summary>
+    /// <summary>The objective markers out now, in the order they came out.</summary>
     public List<SceneObject> Markers()
     {
-        var frame = World.Time.FrameCount;
-        if (frame - _lastScan >= MarkerScanFrames || frame < _lastScan)
-        {
-            _lastScan = frame;
-            _markers.Clear();
-            _markers.AddRange(World.FindComponents<CheckpointPulse>(includeInactive: true));
-        }
         var shown = new List<SceneObject>();
-        foreach (var m in _markers)
-            if (!m.IsDestroyed && m.Object is { IsDestroyed: false, ActiveInHierarchy: true } o) shown.Add(o);
+        foreach (var m in ObjectiveMarkers.Of(World).Shown)
+            if (m.Object is { IsDestroyed: false, ActiveInHierarchy: true } o) shown.Add(o);
         return shown;
     }
 
