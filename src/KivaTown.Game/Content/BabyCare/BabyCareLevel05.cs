@@ -37,13 +37,14 @@ internal sealed class BabyCareLevel05 : ILevelContent
         SpotGlowFades.On(c.Checkpoint("KivaL05BabayCheckPoint", FeedSpot, tag: ActionTag));
         c.Baby("KivaL05Baby", BabySeat);
         // Held to the baby's lips once she hands it over; tipped towards him like a bottle being drunk.
-        var mouth = BabySeat.Position + new Vector3(0, 0.5f, -0.2f);
+        var mouth = BabySeat.Position + new Vector3(0, 0.42f, -0.18f);
         var feeder = c.Prop("FeederInBabyMouth", mouth, PropModels.Feeder, shown: false);
         feeder.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -1.1f);
 
         var scene = c.Group("KivaL05LevelEndCutScene", shown: false);
-        // Over the crib's barred end (its sides are solid): her at the rail, the baby drinking beyond.
-        c.CutSceneCamera("KivaL05LevelEndCutSceneCamera", BabySeat.Position + new Vector3(1.1f, 1.4f, -2.05f), BabySeat.Position + new Vector3(-0.2f, 0.2f, -0.5f), parent: scene);
+        // Close on the baby drinking, over the crib's solid side: she may have stopped anywhere in
+        // the spot, so the shot does not count on her standing in a given place.
+        c.CutSceneCamera("KivaL05LevelEndCutSceneCamera", BabySeat.Position + new Vector3(1.0f, 1.3f, -0.7f), BabySeat.Position + new Vector3(0, 0.35f, -0.1f), parent: scene);
     }
 }
 

@@ -104,9 +104,10 @@ public static class Decor
     /// <summary>A flat rug (drawn only), just above the floor so it never flickers with it.</summary>
     public static SceneObject Rug(World world, SceneObject parent, Vector3 centre, Vector3 size, Material material, Material? border = null)
     {
-        var r = Build.Decal(world, parent, "Rug", centre + new Vector3(0, 0.035f, 0), size with { Y = 0.01f }, material);
+        // Tops 2.5 cm and 1.2 cm over the floor: closer, a shallow view loses them to the floor's depth.
+        var r = Build.Decal(world, parent, "Rug", centre + new Vector3(0, 0.05f, 0), size with { Y = 0.01f }, material);
         if (border != null)
-            Build.Decal(world, r, "RugBorder", new Vector3(0, -0.002f, 0), new Vector3(size.X + 0.16f, 0.008f, size.Z + 0.16f), border);
+            Build.Decal(world, r, "RugBorder", new Vector3(0, -0.012f, 0), new Vector3(size.X + 0.16f, 0.008f, size.Z + 0.16f), border);
         return r;
     }
 }
