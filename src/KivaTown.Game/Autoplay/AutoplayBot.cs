@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using KivaTown.Engine.Core;
 using KivaTown.Engine.Input;
+using KivaTown.Engine.Kits.Drag;
 using KivaTown.Engine.UI;
 using KivaTown.Game.Scenes.Gameplay;
 using KivaTown.Game.Shell;
@@ -58,6 +59,8 @@ public sealed class AutoplayBot
     private double _stepOutUntil = -1;
     private Vector3 _stepOut;
     private double _busyUntil;
+    private Draggable? _arrangeItem;
+    private Vector3 _arrangeSeenAt;
     private long _frames;
     private readonly AutoplayHint? _hint;
 
@@ -228,6 +231,11 @@ public sealed class AutoplayBot
         Halt();
         var (item, area, gesture) = job;
         var from = item.Transform.Position;
+        // As a player would, wait until the item has come to rest out of the box before grabbing it.
+        var settled = item == _arrangeItem && Vector3.DistanceSquared(from, _arrangeSeenAt) < 1e-6f;
+        _arrangeItem = item;
+        _arrangeSeenAt = from;
+        if (!settled) return true;
         var to = AutoplayScreen.AreaCentre(area);
         // The long press is counted in frames: assume short ones, so a window whose frames speed up
         // still holds long enough for the pick-up.
