@@ -129,6 +129,8 @@ internal static class CommandLine
         {
             Fullscreen = options.Fullscreen,
             ScreenshotPath = options.ScreenshotPath,
+            // A shot is taken at a frame count: fixed steps make that the same game moment every run.
+            FixedFrameSeconds = options.ScreenshotPath != null ? 1.0 / 60.0 : null,
             AntiAliasing = GraphicsSettings.Of(world).AntiAliasing,
         });
         host.InputPollers.Add(RaylibInputDevice.Poll);

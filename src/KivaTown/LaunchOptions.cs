@@ -47,7 +47,7 @@ public sealed class LaunchOptions
     public static readonly IReadOnlyList<Flag> Flags =
     [
         new("--frames", ["N"], "run N frames, then quit", (o, v) => PositiveInt(v[0], n => o.Frames = n)),
-        new("--screenshot", ["FILE"], "save the last frame as PNG to FILE", (o, v) => { o.ScreenshotPath = Path.GetFullPath(v[0]); return null; }),
+        new("--screenshot", ["FILE"], "save the last frame as PNG to FILE (each frame then advances the game 1/60 s, so a shot is repeatable)", (o, v) => { o.ScreenshotPath = Path.GetFullPath(v[0]); return null; }),
         new("--windowed", [], "open in a window (the default)", (o, _) => { o.Windowed = true; return null; }),
         new("--fullscreen", [], "open fullscreen (F11 or Alt+Enter toggles)", (o, _) => { o.Fullscreen = true; return null; }),
         new("--headless", [], "run without a window (fixed 1/60 s frames; 600 unless --frames; with --autoplay until the bot stops, at most --frames)", (o, _) => { o.Headless = true; return null; }),

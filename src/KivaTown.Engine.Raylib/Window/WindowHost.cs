@@ -122,7 +122,8 @@ public sealed class WindowHost : IHost, IDisposable
     {
         Open();
         var start = _clock.Elapsed.TotalSeconds;
-        var delta = FramesRun == 0 ? 1.0 / 60.0 : Math.Clamp(start - _lastFrameStart, 0.0, Options.MaxFrameSeconds);
+        var delta = Options.FixedFrameSeconds is { } fixedStep && fixedStep > 0 ? fixedStep
+            : FramesRun == 0 ? 1.0 / 60.0 : Math.Clamp(start - _lastFrameStart, 0.0, Options.MaxFrameSeconds);
         _lastFrameStart = start;
 
         HandleWindowKeys();

@@ -18,6 +18,10 @@ public sealed class WindowOptions
     /// <summary>Longest frame the world is told about, so a stall does not teleport moving things.</summary>
     public double MaxFrameSeconds { get; init; } = 0.1;
 
+    /// <summary>When set, every frame advances the world by this much whatever the wall clock says,
+    /// so a run of N frames ends at the same game moment each time (repeatable screenshots).</summary>
+    public double? FixedFrameSeconds { get; init; }
+
     /// <summary>Where to save the last frame as PNG when the run ends; null for none.</summary>
     public string? ScreenshotPath { get; init; }
 }

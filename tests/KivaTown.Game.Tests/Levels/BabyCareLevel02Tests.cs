@@ -274,6 +274,24 @@ public sealed class BabyCareLevel02Tests
         return rig;
     }
 
+    [Fact]
+    public void A_spot_goes_dark_while_she_stands_in_it_and_lights_again_when_shown_later()
+    {
+        using var rig = Start();
+        var spot = rig.Obj("KivaL02OldDiaperPickCheckPoint");
+        StepOn(rig, "KivaL02OldDiaperPickCheckPoint");
+        Assert.True(spot.ActiveInHierarchy, "the spot stays until its press is done");
+        Assert.All(spot.Children, part => Assert.False(part.ActiveSelf, $"{part.Name} tints the close-up"));
+
+        // Put away while she stands in it, then shown again by a later step: lit, not dark.
+        spot.SetActive(false);
+        rig.Mother.Transform.Position += new System.Numerics.Vector3(0, 0, -3f);
+        rig.Host.RunFrames(3);
+        spot.SetActive(true);
+        rig.Host.RunFrames(1);
+        Assert.All(spot.Children, part => Assert.True(part.ActiveSelf, $"{part.Name} is out"));
+    }
+
     private static KivaMother Mother(GameplayRig rig) => rig.Mother.GetComponent<KivaMother>()!;
 
     /// <summary>Puts her on a shown spot, as walking there would.</summary>
