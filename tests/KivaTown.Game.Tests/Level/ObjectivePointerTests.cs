@@ -61,6 +61,15 @@ public sealed class ObjectivePointerTests
         rig.Host.RunFrames(2);
         Assert.False(IsOnScreen(camera, near.Transform.Position));
         Assert.True(pointer.AtEdge);
+        // Looking down steeply towards it, it is over the top: the pin keeps its up arrow clear of the objective strip.
+        var towards = near.Transform.Position - camera.Transform.Position;
+        towards.Y = 0;
+        camera.Transform.LookAt(camera.Transform.Position + Vector3.Normalize(towards) - new Vector3(0, 1.8f, 0));
+        rig.Host.RunFrames(2);
+        Assert.True(pointer.AtEdge);
+        Assert.Equal(Engine.UI.UiIcon.ArrowUp, rig.Obj("KivaObjectivePinArrow").GetComponent<Engine.UI.Image>()!.Icon);
+        // Headless the window is 1280×720, one canvas unit a pixel.
+        Assert.True(pointer.ScreenPoint.Y >= ObjectivePointer.TopMarginWithArrow - 0.5f, $"the pin stands at {pointer.ScreenPoint.Y}");
         follow.Enabled = true;
 
         // Standing at the marker: the marker is its own guide and the pin hides.

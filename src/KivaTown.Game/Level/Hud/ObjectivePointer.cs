@@ -22,8 +22,12 @@ public sealed class ObjectivePointer : Component
     /// <summary>Canvas units kept clear at the sides and the bottom of the screen.</summary>
     public const float EdgeMargin = 70f;
 
-    /// <summary>Canvas units kept clear at the top, where the timer and the objective strip are.</summary>
+    /// <summary>Canvas units kept clear at the top, where the timer and the objective strip are
+    /// (the strip ends at 185, the pin is 52 high).</summary>
     public const float TopMargin = 215f;
+
+    /// <summary>Lower still for a pin at the top edge: its up arrow stands 59 over the pin's middle.</summary>
+    public const float TopMarginWithArrow = 250f;
 
     private int _shownMetres = -1;
 
@@ -97,11 +101,13 @@ public sealed class ObjectivePointer : Component
         if (p.Z <= 0) screen = centre - (screen - centre) * 1000f;
         AtEdge = p.Z <= 0 || screen.X < min.X || screen.X > max.X || screen.Y < min.Y || screen.Y > max.Y;
         if (AtEdge) screen = ToEdge(centre, screen, min, max);
+        var icon = AtEdge ? EdgeIcon(screen - centre) : UiIcon.ArrowDown;
+        if (icon == UiIcon.ArrowUp) screen.Y = MathF.Max(screen.Y, TopMarginWithArrow * scale);
         ScreenPoint = screen;
         Pin.AnchoredPosition = new Vector2(screen.X / scale, (height - screen.Y) / scale);
         if (Arrow != null)
         {
-            Arrow.Icon = AtEdge ? EdgeIcon(screen - centre) : UiIcon.ArrowDown;
+            Arrow.Icon = icon;
             var arrowRect = Arrow.Object.GetComponent<UiRect>();
             if (arrowRect != null) arrowRect.AnchoredPosition = AtEdge ? EdgeOffset(Arrow.Icon) : new Vector2(0, -42);
         }
