@@ -174,10 +174,10 @@ internal sealed class BabyCareLevel02 : ILevelContent
         // Spraying and wiping are one scene at the counter: the wiping spot shows where she already
         // stands, so it starts as soon as the spraying ends.
         var spraying = c.Group("KivaL02WaterSprayingCheckpoint", shown: false);
-        c.Checkpoint("KivaL02WaterSprayingPoint", CounterSpot, shown: true, tag: ActionTag, parent: spraying);
+        SpotGlowFades.On(c.Checkpoint("KivaL02WaterSprayingPoint", CounterSpot, shown: true, tag: ActionTag, parent: spraying));
         c.Marker("KivaL02WaterSprayingPosition", CounterStand);
         var cleaning = c.Group("KivaL02CounterCleaningTrigger", shown: false);
-        c.Checkpoint("KivaL02CounterCleaningPoint", CounterStand, shown: true, tag: ActionTag, parent: cleaning);
+        SpotGlowFades.On(c.Checkpoint("KivaL02CounterCleaningPoint", CounterStand, shown: true, tag: ActionTag, parent: cleaning));
         c.CutSceneCamera("KivaL02OilCleaningCamera", House(12.0f, 2.2f, -4.7f), House(14.3f, 1.0f, -2.55f), shown: false);
         var cloud = c.Group("KivaL02CounterCleaningCloud", shown: false);
         cloud.Transform.Position = House(14.45f, 1.05f, -2.6f);
@@ -281,7 +281,7 @@ internal sealed class BabyCareLevel02 : ILevelContent
 
     private static void Cooking(LevelBuildContext c)
     {
-        c.Checkpoint("KivaL02CookingCheckPoint", StoveSpot, tag: ActionTag);
+        SpotGlowFades.On(c.Checkpoint("KivaL02CookingCheckPoint", StoveSpot, tag: ActionTag));
         c.Marker("KivaL02MotherCookingPosition", StoveStand);
         c.CutSceneCamera("KivaL02MotherCookingCamera", House(12.1f, 2.1f, -2.0f), Hob + new Vector3(-0.4f, 0.05f, -0.2f), shown: false);
         var fire = c.Group("StoveFire", shown: false);
