@@ -69,6 +69,38 @@ public sealed class WalkingTests
         Assert.True(Vector3.Dot(rig.Figure.Transform.Forward, expected) > 0.95f, $"faces {rig.Figure.Transform.Forward}, expected {expected}");
     }
 
+    /// <summary>Heading into the view (a diagonal) draws the camera round behind her; walking across
+    /// it or towards it leaves the heading alone, so a held key keeps meaning the same way.</summary>
+    [Theory]
+    [InlineData(new[] { "W", "D" }, true)]
+    [InlineData(new[] { "W", "A" }, true)]
+    [InlineData(new[] { "D" }, false)]
+    [InlineData(new[] { "S" }, false)]
+    [InlineData(new[] { "S", "D" }, false)]
+    public void TheCameraSwingsBehindHerOnlyWhileSheWalksIntoTheView(string[] keys, bool swings)
+    {
+        using var rig = new SandboxRig();
+        rig.PlaceFigure(0f, 1.2f);
+        rig.Frames(1);
+        var camera = rig.Get<MotherFollowCamera>();
+        var yaw = camera.Yaw;
+        foreach (var key in keys) rig.Input.Press(Enum.Parse<Key>(key));
+        rig.Seconds(0.3);
+        var start = rig.FigureAt;
+        var viewBefore = Flat(camera.Transform.Forward);
+        rig.Seconds(0.4);
+        var way = Vector3.Normalize(Flat(rig.FigureAt - start));
+        if (!swings)
+        {
+            Assert.Equal(yaw, camera.Yaw);
+            return;
+        }
+        Assert.True(MathF.Abs(camera.Yaw - yaw) > 5f, $"the heading stayed at {camera.Yaw}");
+        Assert.True(Vector3.Dot(Flat(camera.Transform.Forward), way) > Vector3.Dot(viewBefore, way) + 0.02f, "the view turned towards her way");
+    }
+
+    private static Vector3 Flat(Vector3 v) => Vector3.Normalize(v with { Y = 0 });
+
     [Fact]
     public void TurnsSmoothlyRatherThanSnapping()
     {
@@ -124,7 +156,9 @@ public sealed class WalkingTests
         rig.Seconds(0.3);
         var moved = rig.FigureAt - start;
         Assert.True(moved.Z < -1.0f && MathF.Abs(moved.X) < 0.05f, $"the stick walked her {moved}");
-        Assert.Equal(0f, rig.Get<MotherFollowCamera>().Yaw); // the drag belonged to the stick, not the camera
+        // The drag belonged to the stick, not the camera (a camera drag that long turns it tens of
+        // degrees; walking on may swing it a hair).
+        Assert.InRange(rig.Get<MotherFollowCamera>().Yaw, -2f, 2f);
 
         rig.Input.PointerUp();
         rig.Frames(2);

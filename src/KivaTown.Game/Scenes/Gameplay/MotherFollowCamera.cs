@@ -43,12 +43,26 @@ public sealed class MotherFollowCamera : Component, IFollowCameraLock
     /// <summary>Heading in degrees: 0 looks along −Z.</summary>
     public float Yaw { get; set; }
 
+    /// <summary>Share (0..1) of the turn a leash would give that the camera takes as she walks
+    /// into the view: a curve or a diagonal draws it round behind her. 0 keeps the heading until
+    /// the player drags it.</summary>
+    public float Swing { get; set; } = 0.6f;
+
+    /// <summary>Steps longer than this in one frame are placements, not walking, and swing nothing.</summary>
+    private const float LongestStep = 0.5f;
+
+    /// <summary>Cosine of the widest angle off the view's heading at which her walking swings the camera.</summary>
+    private const float MinForwardShare = 0.5f;
+
+    private Vector3? _lastHer;
+
     /// <summary>Puts the camera straight behind the target, facing her way.</summary>
     public void SnapBehind()
     {
         if (Target == null) return;
         Yaw = MotherWalker.YawOf(Target.Transform.Forward);
         _placed = false;
+        _lastHer = null;
         Follow(0f);
     }
 
@@ -64,7 +78,33 @@ public sealed class MotherFollowCamera : Component, IFollowCameraLock
             return;
         }
         if (!IsLocked) TurnByDrag();
+        SwingBehind();
         Follow(Time.DeltaTime);
+    }
+
+    private void SwingBehind()
+    {
+        if (Target == null || Target.IsDestroyed) return;
+        var her = Target.Transform.Position with { Y = 0 };
+        var last = _lastHer;
+        _lastHer = her;
+        if (last is not { } from || Swing <= 0f) return;
+        var step = her - from;
+        if (step.LengthSquared() < 1e-8f || step.LengthSquared() > LongestStep * LongestStep) return;
+        // Only while she heads into the view: walking across it or towards the camera keeps the
+        // heading, so a held sideways or backwards stick means the same way throughout.
+        var h = Yaw * MathF.PI / 180f;
+        var back = new Vector3(MathF.Sin(h), 0, MathF.Cos(h));
+        if (Vector3.Dot(Vector3.Normalize(step), -back) < MinForwardShare) return;
+        // Where the camera would be pulled to if it hung on a leash from its spot behind her.
+        var toCamera = from + back * Distance - her;
+        if (toCamera.LengthSquared() < 1e-4f) return;
+        var leashed = MathF.Atan2(toCamera.X, toCamera.Z) * 180f / MathF.PI;
+        var turn = leashed - Yaw;
+        turn -= 360f * MathF.Floor((turn + 180f) / 360f);
+        // Straight ahead the leash only adds rounding; leave the heading exactly as it was.
+        if (MathF.Abs(turn) < 0.01f) return;
+        Yaw += Swing * turn;
     }
 
     private void TurnByDrag()
