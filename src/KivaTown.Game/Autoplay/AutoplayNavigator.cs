@@ -53,14 +53,6 @@ internal sealed class AutoplayNavigator
     /// <summary>Times she made no headway while steered (each leads to a fresh plan or a side-step).</summary>
     public int Blocks { get; private set; }
 
-    public void Reset()
-    {
-        Target = null;
-        _path.Clear();
-        _blocked = 0;
-        _sideStepUntil = 0;
-    }
-
     /// <summary>Picks the marker nearest along the graph and plans to it.</summary>
     public void Plan(SceneObject mother, IReadOnlyList<SceneObject> markers, double now)
     {
