@@ -69,4 +69,27 @@ public sealed class GameplayHudTests
             Assert.True(f.Obj(name).GetComponent<Text>()!.FontSize >= 28, $"{name} is large enough to read");
         Assert.NotNull(f.Obj("LoadingFillBar").GetComponent<Image>());
     }
+
+    [Fact]
+    public void The_loading_cover_fills_its_bar_over_its_wait_and_reads_the_fill_out()
+    {
+        using var f = new LevelFixture(2, 6);
+        var bar = f.Obj("LoadingFillBar").GetComponent<Image>()!;
+        var percent = f.Obj("LoadingPercentageText").GetComponent<Text>()!;
+        f.Obj("KivaLoadingPanel").SetActive(true);
+        f.Frames(150); // half the cover's wait
+        Assert.InRange(bar.FillAmount, 0.5f, 0.95f);
+        // The text is refreshed ten times a second, so it may trail the bar by a step.
+        var shown = int.Parse(percent.Value.TrimEnd('%'), System.Globalization.CultureInfo.InvariantCulture);
+        Assert.InRange(shown, (int)(bar.FillAmount * 100) - 6, (int)(bar.FillAmount * 100));
+        f.Frames(200);
+        Assert.Equal(1f, bar.FillAmount);
+
+        // Shown again for the next level end: from empty.
+        f.Obj("KivaLoadingPanel").SetActive(false);
+        f.Frames(1);
+        f.Obj("KivaLoadingPanel").SetActive(true);
+        f.Frames(1);
+        Assert.True(bar.FillAmount < 0.05f, $"the bar starts at {bar.FillAmount}");
+    }
 }

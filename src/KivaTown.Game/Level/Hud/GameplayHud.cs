@@ -2,6 +2,7 @@ using System.Numerics;
 using KivaTown.Engine.Core;
 using KivaTown.Engine.Rendering;
 using KivaTown.Engine.UI;
+using KivaTown.Game.Shell.Startup;
 using static KivaTown.Game.Level.Hud.HudStyle;
 
 namespace KivaTown.Game.Level.Hud;
@@ -139,6 +140,9 @@ public static class GameplayHud
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0;
         Label(panel.Object, "LoadingPercentageText", "0%", 36, Color4.White, new Vector2(0, 200), new Vector2(0, 440));
+        // The bar fills over the cover's wait and the text follows it (both bound to the parts above by name).
+        panel.Object.AddComponent<LoadingBarFill>().Seconds = (float)GameManager.LoadingSeconds;
+        panel.Object.AddComponent<LoadingBarText>();
         panel.Object.SetActive(false);
     }
 }
