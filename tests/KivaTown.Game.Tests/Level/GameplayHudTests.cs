@@ -92,4 +92,21 @@ public sealed class GameplayHudTests
         f.Frames(1);
         Assert.True(bar.FillAmount < 0.05f, $"the bar starts at {bar.FillAmount}");
     }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(2400, 1080)]
+    [InlineData(1024, 768)]
+    public void The_wheels_coin_pill_hides_the_heads_up_coin_box_under_it(int width, int height)
+    {
+        using var f = new LevelFixture(2, 6);
+        InputSystem.Of(f.World).SetScreenSize(width, height);
+        f.Obj("SpinWheelPanel").SetActive(true);
+        f.Frames(1);
+        var box = f.Obj("KivaCoinBox").GetComponent<UiRect>()!.ScreenRect;
+        var pill = f.Obj("WheelCoinPanel").GetComponent<UiRect>()!.ScreenRect;
+        Assert.True(pill.X <= box.X && pill.Y <= box.Y && pill.XMax >= box.XMax && pill.YMax >= box.YMax,
+            $"the pill {pill} leaves part of the box {box} showing");
+        Assert.Equal(1f, f.Obj("WheelCoinPanel").GetComponent<Image>()!.Color.A);
+    }
 }

@@ -57,7 +57,9 @@ public static class WheelPanel
             RewardsUi.Quiet, "Skip", () => WheelLevel.Of(world)?.SkipSpinWheel(), UiIcon.ArrowRight);
         skip.Object.SetActive(false);
 
-        var coins = CoinPanel.Build(panelObject, "WheelCoinPanel", new Vector2(0f, 1f), new Vector2(140, -46), followBalance: true);
+        // Laid exactly over the heads-up coin box (210 × 70 from 24, 18), a little larger, so in a
+        // level the dimmed box does not show round it.
+        var coins = CoinPanel.Build(panelObject, "WheelCoinPanel", new Vector2(0f, 1f), new Vector2(129, -53), followBalance: true, size: new Vector2(218, 78));
 
         BuildWinCard(panelObject, manager);
         BuildFreeSpinNotice(panelObject);
