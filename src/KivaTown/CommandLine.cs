@@ -17,6 +17,7 @@ using KivaTown.Engine.Services.Presentation;
 using KivaTown.Game.Autoplay;
 using KivaTown.Game.Scenes.Gameplay;
 using KivaTown.Game.Shell;
+using KivaTown.Game.Shell.Startup;
 
 namespace KivaTown;
 
@@ -81,6 +82,8 @@ internal static class CommandLine
         if (options.Mother is { } mother) world.Prefs.SetInt(PrefKeys.CurrentMother, mother - 1);
         if (options.StartLevel is { } start)
         {
+            // Straight into a level: the services the privacy gate would have made are made here.
+            PersistentFacades.EnsureAll(world);
             world.Prefs.SetInt(PrefKeys.CurrentMode, start.Mode);
             world.Prefs.SetInt(PrefKeys.CurrentLevel, start.Level);
             GameScenes.StartGameplay(world);

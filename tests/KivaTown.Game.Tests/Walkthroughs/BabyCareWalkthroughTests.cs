@@ -3,6 +3,7 @@ using KivaTown.Engine.Hosting;
 using KivaTown.Game.Autoplay;
 using KivaTown.Game.Scenes.Gameplay;
 using KivaTown.Game.Shell;
+using KivaTown.Game.Shell.Startup;
 
 namespace KivaTown.Game.Tests.Walkthroughs;
 
@@ -34,6 +35,8 @@ public sealed class BabyCareWalkthroughTests
             using (var world = new World(new WorldOptions { DataDirectory = dataDir.FullName, Seed = 1 }))
             {
                 var host = new HeadlessHost(world);
+                // The services the privacy gate makes (ads, store, analytics), as a real start has them.
+                PersistentFacades.EnsureAll(world);
                 world.Prefs.SetInt(PrefKeys.CurrentMode, Mode);
                 world.Prefs.SetInt(PrefKeys.CurrentLevel, level);
                 GameScenes.StartGameplay(world);
