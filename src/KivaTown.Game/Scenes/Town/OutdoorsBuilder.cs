@@ -39,6 +39,11 @@ internal static class OutdoorsBuilder
         FlowerBed(world, yard, m, o + new Vector3(-8, 0, 24.5f), new Vector3(6, 0, 3), 0);
         FlowerBed(world, yard, m, o + new Vector3(8, 0, 24.5f), new Vector3(6, 0, 3), 3);
         B.Span(world, yard, "GardenPath", o + new Vector3(-1.2f, 0.005f, 14.2f), o + new Vector3(1.2f, 0.03f, 38), m.ParkPath, solid: false);
+        // Where the path meets the back fence, flowers either side; bushes along the back and side fences.
+        FlowerBed(world, yard, m, o + new Vector3(-3.4f, 0, 37f), new Vector3(2.4f, 0, 1.2f), 1);
+        FlowerBed(world, yard, m, o + new Vector3(3.4f, 0, 37f), new Vector3(2.4f, 0, 1.2f), 4);
+        foreach (var (x, z, scale) in new[] { (-21f, 38.6f, 1.1f), (-11f, 38.7f, 0.9f), (11f, 38.7f, 1f), (19f, 38.6f, 1.2f), (-30.6f, 24f, 1f), (28.6f, 27f, 0.9f) })
+            Bush(world, yard, m, o + new Vector3(x, 0, z), scale);
         Tree(world, yard, m, o + new Vector3(-26, 0, 34), 1.2f);
         Tree(world, yard, m, o + new Vector3(24, 0, 34), 1f);
         Tree(world, yard, m, o + new Vector3(-26, 0, -12), 0.9f);
