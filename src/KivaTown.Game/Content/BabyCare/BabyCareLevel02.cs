@@ -114,8 +114,8 @@ internal sealed class BabyCareLevel02 : ILevelContent
         happy.Clip = Sounds(c).Get(SoundId.BabyLaugh);
         happy.Loop = true;
 
-        SpotGlowFades.On(c.Checkpoint("KivaL02OldDiaperPickCheckPoint", AtBaby, shown: true, tag: InteractionTag));
-        SpotGlowFades.On(c.Checkpoint("KivaL02EndPointCheckPoint", AtBaby, tag: InteractionTag));
+        c.Spot("KivaL02OldDiaperPickCheckPoint", AtBaby, shown: true, tag: InteractionTag);
+        c.Spot("KivaL02EndPointCheckPoint", AtBaby, tag: InteractionTag);
         c.Marker("KivaL02DiaperRemovePostion", BabyStand);
         c.CutSceneCamera("KivaL02DiaperRemoveCamera", House(2.25f, 1.75f, 11.2f), BabySeat + new Vector3(0.05f, 0.05f, -0.15f), shown: false);
 
@@ -126,7 +126,7 @@ internal sealed class BabyCareLevel02 : ILevelContent
             k.Ball(o, "Pad", Vector3.Zero, new Vector3(0.2f, 0.07f, 0.16f), "#FFFFFF");
             k.Box(o, "Tab", new Vector3(0, 0.03f, 0), new Vector3(0.06f, 0.02f, 0.05f), "#7FD1F5");
         }, shown: false);
-        SpotGlowFades.On(c.Checkpoint("KivaL02BasketCheckPoint", PailSpot, tag: InteractionTag));
+        c.Spot("KivaL02BasketCheckPoint", PailSpot, tag: InteractionTag);
         c.Marker("KivaL02DiaperThrowPostion", PailStand);
         c.CutSceneCamera("KivaL02DiaperThrowCamera", House(0.35f, 2.3f, 4.25f), Pail + new Vector3(-0.1f, 0.75f, -0.3f), shown: false);
     }
@@ -140,11 +140,11 @@ internal sealed class BabyCareLevel02 : ILevelContent
             tin.Transform.LocalPosition = new Vector3(0, 0.065f, 0.02f);
             PropModels.PowderTin(k, tin);
         });
-        SpotGlowFades.On(c.Checkpoint("KivaL02PowderBottlePickCheckpoint", PowderSpot, tag: InteractionTag));
+        c.Spot("KivaL02PowderBottlePickCheckpoint", PowderSpot, tag: InteractionTag);
         c.Marker("KivaL02PowderBottlePickPosition", PowderStand);
         c.CutSceneCamera("KivaL02PowderBottlePickCamera", House(-1.9f, 2.0f, 8.8f), PowderTable + new Vector3(0.55f, 0.85f, 0.2f), shown: false);
 
-        SpotGlowFades.On(c.Checkpoint("KivaL02PowderingBabyCheckpoint", AtBaby, tag: InteractionTag));
+        c.Spot("KivaL02PowderingBabyCheckpoint", AtBaby, tag: InteractionTag);
         // The mothers stand at the scene's top level, so this world pose is also her local one.
         c.Marker("KivaL02PowderingBabyPosition", BabyStand);
         c.CutSceneCamera("KivaL02PowderingBabyCamera", House(4.75f, 1.7f, 11.35f), BabySeat + new Vector3(-0.1f, 0.1f, -0.2f), shown: false);
@@ -156,7 +156,7 @@ internal sealed class BabyCareLevel02 : ILevelContent
             k.Box(o, "Folded", new Vector3(0, 0.025f, 0), new Vector3(0.22f, 0.05f, 0.16f), "#FFFFFF");
             k.Box(o, "Band", new Vector3(0, 0.051f, 0), new Vector3(0.06f, 0.004f, 0.162f), "#7FD1F5");
         });
-        SpotGlowFades.On(c.Checkpoint("KivaL02NewDiaperPickCheckPoint", DiaperTableSpot, tag: InteractionTag));
+        c.Spot("KivaL02NewDiaperPickCheckPoint", DiaperTableSpot, tag: InteractionTag);
         c.Marker("KivaL02NewDiaperPickPostion", DiaperTableStand);
         c.CutSceneCamera("KivaL02NewDiaperPickCamera", House(5.6f, 1.75f, -6.45f), onTable + new Vector3(0.4f, 0.2f, 0), shown: false);
     }
@@ -174,10 +174,10 @@ internal sealed class BabyCareLevel02 : ILevelContent
         // Spraying and wiping are one scene at the counter: the wiping spot shows where she already
         // stands, so it starts as soon as the spraying ends.
         var spraying = c.Group("KivaL02WaterSprayingCheckpoint", shown: false);
-        SpotGlowFades.On(c.Checkpoint("KivaL02WaterSprayingPoint", CounterSpot, shown: true, tag: ActionTag, parent: spraying));
+        c.Spot("KivaL02WaterSprayingPoint", CounterSpot, shown: true, tag: ActionTag, parent: spraying);
         c.Marker("KivaL02WaterSprayingPosition", CounterStand);
         var cleaning = c.Group("KivaL02CounterCleaningTrigger", shown: false);
-        SpotGlowFades.On(c.Checkpoint("KivaL02CounterCleaningPoint", CounterStand, shown: true, tag: ActionTag, parent: cleaning));
+        c.Spot("KivaL02CounterCleaningPoint", CounterStand, shown: true, tag: ActionTag, parent: cleaning);
         c.CutSceneCamera("KivaL02OilCleaningCamera", House(12.0f, 2.2f, -4.7f), House(14.3f, 1.0f, -2.55f), shown: false);
         var cloud = c.Group("KivaL02CounterCleaningCloud", shown: false);
         cloud.Transform.Position = House(14.45f, 1.05f, -2.6f);
@@ -281,7 +281,7 @@ internal sealed class BabyCareLevel02 : ILevelContent
 
     private static void Cooking(LevelBuildContext c)
     {
-        SpotGlowFades.On(c.Checkpoint("KivaL02CookingCheckPoint", StoveSpot, tag: ActionTag));
+        c.Spot("KivaL02CookingCheckPoint", StoveSpot, tag: ActionTag);
         c.Marker("KivaL02MotherCookingPosition", StoveStand);
         c.CutSceneCamera("KivaL02MotherCookingCamera", House(12.1f, 2.1f, -2.0f), Hob + new Vector3(-0.4f, 0.05f, -0.2f), shown: false);
         var fire = c.Group("StoveFire", shown: false);

@@ -29,12 +29,12 @@ internal sealed class BabyCareLevel05 : ILevelContent
     public void Build(LevelBuildContext c)
     {
         c.StartAt(TownMap.Kitchen.Centre);
-        SpotGlowFades.On(c.Checkpoint("KivaL05FeederPickCheckpoint", PickSpot, shown: true, tag: InteractionTag));
+        c.Spot("KivaL05FeederPickCheckpoint", PickSpot, shown: true, tag: InteractionTag);
         c.Marker("KivaL05MotherPos01", PickSpot);
         c.CutSceneCamera("KivaL05PickCamera", PickSpot.Position + new Vector3(-1.9f, 1.5f, 0.3f), PickSpot.Position + new Vector3(0.1f, 0.85f, 0.35f), shown: false);
         c.Prop("KivaL05FeederOnTable", FeederOnTable, PropModels.Feeder);
 
-        SpotGlowFades.On(c.Checkpoint("KivaL05BabayCheckPoint", FeedSpot, tag: ActionTag));
+        c.Spot("KivaL05BabayCheckPoint", FeedSpot, tag: ActionTag);
         c.Baby("KivaL05Baby", BabySeat);
         // Held to the baby's lips once she hands it over; tipped towards him like a bottle being drunk.
         var mouth = BabySeat.Position + new Vector3(0, 0.42f, -0.18f);

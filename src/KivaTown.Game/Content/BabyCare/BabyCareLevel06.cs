@@ -55,13 +55,13 @@ internal sealed class BabyCareLevel06 : ILevelContent
         {
             var piece = Pieces[i];
             var stand = StandFor(piece);
-            SpotGlowFades.On(c.Checkpoint($"KivaL06CheckPoint{i + 1}", stand, tag: InteractionTag, parent: spots));
+            c.Spot($"KivaL06CheckPoint{i + 1}", stand, tag: InteractionTag, parent: spots);
             c.Marker($"KivaL06MotherPickPos{i + 1}", stand, parent: marks);
             // The sack hangs from its knot: lifted so it rests on the grass.
             c.Prop($"KivaL06Trash{i + 1}", piece.Position + new Vector3(0, 0.36f, 0), PropModels.GarbageBag, parent: trash);
             var (eye, target) = SideView(stand, piece.Position);
             c.CutSceneCamera($"KivaL06PickCamera{i + 1}", eye, target, shown: false, parent: cameras);
-            SpotGlowFades.On(c.Checkpoint($"KivaL06GiftBoxOnTableCheckPoint{i + 1}", BoxPlace, tag: InteractionTag, parent: drops));
+            c.Spot($"KivaL06GiftBoxOnTableCheckPoint{i + 1}", BoxPlace, tag: InteractionTag, parent: drops);
         }
 
         TrashBoxModel(c, "KivaL06TrashBox", TrashBox);

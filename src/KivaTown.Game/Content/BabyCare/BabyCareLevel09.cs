@@ -19,7 +19,7 @@ internal sealed class BabyCareLevel09 : ILevelContent
         var scene = c.Group("KivaL09StartCutScene");
         c.CutSceneCamera("KivaL09StartCutSceneCamera", KitchenStove.CornerEye, KitchenStove.Spot.Position + new Vector3(0.5f, 0.9f, -0.6f), parent: scene);
 
-        SpotGlowFades.On(c.Checkpoint("KivaL09PickCakeCheckPoint", KitchenStove.Spot, tag: ActionTag));
+        c.Spot("KivaL09PickCakeCheckPoint", KitchenStove.Spot, tag: ActionTag);
         c.Marker("ZephL4MotherPos01", KitchenStove.Spot);
         KitchenStove.CookingCamera(c, "KivaL09CookingCamera");
         KitchenStove.Fire(c, "KivaL09StoveFire");

@@ -17,7 +17,7 @@ internal sealed class BabyCareLevel13 : ILevelContent
     public void Build(LevelBuildContext c)
     {
         c.StartAt(TownMap.House.Hall);
-        SpotGlowFades.On(c.Checkpoint("KivaL13CookingCheckpoint", KitchenStove.Spot, shown: true, tag: ActionTag));
+        c.Spot("KivaL13CookingCheckpoint", KitchenStove.Spot, shown: true, tag: ActionTag);
         c.Marker("KivaL13MotherPosition2", KitchenStove.Spot);
         KitchenStove.CookingCamera(c, "KivaL13CookingCamera");
         KitchenStove.Fire(c, "KivaL13StoveFire");

@@ -59,7 +59,7 @@ internal sealed class BabyCareLevel14 : ILevelContent
         c.CutSceneCamera("KivaL14KidsSleepingCamera", H(11.0f, 1.85f, 9.1f), H(13.5f, 0.45f, 11.6f), shown: false);
 
         c.Prop("KivaL14LightSwitch", Switch, (k, o) => k.Box(o, "Plate", Vector3.Zero, new Vector3(0.1f, 0.14f, 0.015f), "#F5F1E6"));
-        SpotGlowFades.On(c.Checkpoint("KivaL14SwitchOffLightsCheckpoint", SwitchSpot, shown: true, tag: InteractionTag));
+        c.Spot("KivaL14SwitchOffLightsCheckpoint", SwitchSpot, shown: true, tag: InteractionTag);
         c.Marker("KivaL14MotherPosition2", SwitchSpot);
         c.CutSceneCamera("KivaL14LightsOffCamera", SwitchSpot.Position + new Vector3(-1.3f, 1.6f, 1.9f), Switch + new Vector3(-0.05f, -0.3f, 0.4f), shown: false);
     }

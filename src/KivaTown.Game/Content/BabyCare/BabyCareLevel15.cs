@@ -49,12 +49,12 @@ internal sealed class BabyCareLevel15 : ILevelContent
             var n = (i + 1).ToString(CultureInfo.InvariantCulture);
             var piece = Pieces[i];
             var stand = BabyCareLevel06.StandFor(piece);
-            SpotGlowFades.On(c.Checkpoint("KivaL15TrashPickCheckpoint" + n, stand, shown: i == 0, tag: InteractionTag));
+            c.Spot("KivaL15TrashPickCheckpoint" + n, stand, shown: i == 0, tag: InteractionTag);
             c.Marker("KivaL15MotherTrashPickPosition" + n, stand);
             c.Prop("KivaL15Trash" + n, piece.Position + new Vector3(0, 0.36f, 0), PropModels.GarbageBag);
             var (eye, target) = CloseUp(stand, piece.Position, left: i != 2);
             c.CutSceneCamera("KivaL15TrashPickCamera" + n, eye, target, shown: false);
-            SpotGlowFades.On(c.Checkpoint("KivaL15TrashDropCheckpoint" + n, CanPlace, tag: InteractionTag));
+            c.Spot("KivaL15TrashDropCheckpoint" + n, CanPlace, tag: InteractionTag);
         }
 
         Can(c, "KivaL15TrashCan", TrashCan, shown: true);
@@ -65,7 +65,7 @@ internal sealed class BabyCareLevel15 : ILevelContent
         BabyCareLevel06.TrashBoxModel(c, "KivaL15TrashBox", TrashBox with { Yaw = Anchor.North });
         // Where the can ends up once she has put it out: beside the box.
         Can(c, "KivaL15TrashCanOutside", TrashBox.Offset(new(-0.95f, 0, -0.1f)), shown: false);
-        SpotGlowFades.On(c.Checkpoint("KivaL15TrashBoxCheckpoint", BoxPlace, tag: InteractionTag));
+        c.Spot("KivaL15TrashBoxCheckpoint", BoxPlace, tag: InteractionTag);
         c.Marker("KivaL15MotherTrashDropPosition2", BoxPlace);
         var (boxEye, boxTarget) = CloseUp(BoxPlace, TrashBox.Position, left: false);
         c.CutSceneCamera("KivaL15TrashDropCamera2", boxEye, boxTarget, shown: false);

@@ -89,6 +89,11 @@ public sealed class LevelBuildContext
     public SceneObject Checkpoint(string name, Anchor at, bool shown = false, string tag = CheckpointMarker.CheckpointTag, SceneObject? parent = null) =>
         CheckpointMarker.Build(World, parent ?? Root, name, at.Position, tag, shown);
 
+    /// <summary>A checkpoint whose glow goes out while she stands in it (<see cref="SpotGlowFades"/>),
+    /// so the close-up or scene it starts is not tinted by its own marker.</summary>
+    public SceneObject Spot(string name, Anchor at, bool shown = false, string tag = CheckpointMarker.CheckpointTag, SceneObject? parent = null) =>
+        SpotGlowFades.On(Checkpoint(name, at, shown, tag, parent));
+
     /// <summary>A camera that takes over the view while it is shown (cut-scenes and close-ups).</summary>
     public SceneObject CutSceneCamera(string name, Vector3 eye, Vector3 target, bool shown = true, SceneObject? parent = null) =>
         CutSceneCameras.Build(World, parent ?? Root, name, eye, target, shown);
