@@ -64,7 +64,7 @@ public sealed class BabyCareLevel02Tests
         Assert.True(rig.Obj("KivaL02Trash").ActiveSelf);
 
         // Spraying and wiping run as one scene at the counter.
-        StepOn(rig, "KivaL02WaterSprayingPoint");
+        ChainPlay.StepOn(rig, "KivaL02WaterSprayingPoint");
         rig.Until(() => mother.KivaCounter == 7, "the water sprayed", 6);
         Assert.True(rig.Obj("KivaL02OilCleaningCamera").ActiveSelf);
         rig.Until(() => mother.KivaCounter == 8, "the counter wiped", 8);
@@ -90,7 +90,7 @@ public sealed class BabyCareLevel02Tests
         Assert.True(rig.Gm.KivaMotherCamera.ActiveSelf);
         Assert.False(rig.Gm.KivaL02ItemsPlacementCamera!.ActiveSelf);
         AssertObjective(rig, "Now cook a meal on the stove", "KivaL02CookingCheckPoint");
-        StepOn(rig, "KivaL02CookingCheckPoint");
+        ChainPlay.StepOn(rig, "KivaL02CookingCheckPoint");
         Assert.False(rig.Obj("KivaL02CookingCheckPoint").ActiveSelf, "the spot goes as the scene starts");
         rig.Until(() => rig.Obj("StoveFire").ActiveSelf, "the stove lit", 3);
         rig.Until(() => rig.Gm.LevelEndStage == LevelEndStage.Wheel, "the prize wheel", 30);
@@ -129,19 +129,7 @@ public sealed class BabyCareLevel02Tests
 
     [Theory]
     [MemberData(nameof(Spots))]
-    public void Every_objective_spot_is_reached_on_foot_from_the_start(string spot)
-    {
-        using var rig = Start();
-        var physics = rig.World.Physics;
-        var start = rig.Gm.KivaMode02MotherPosition[1].Transform.Position;
-        var at = rig.Obj(spot).Transform.Position;
-        var path = TownNav.Walk(rig.World).PathTo(start, at, new Clearance(physics).IsClear);
-        Assert.NotNull(path);
-        Assert.NotEmpty(path);
-        var solids = physics.OverlapSphere(at + new Vector3(0, 0.6f, 0), 0.3f);
-        Assert.True(solids.Count == 0, $"{spot} stands in {string.Join(", ", solids.Select(s => s.Object.Name))}");
-        Assert.InRange(at.Y, -0.01f, 0.05f);
-    }
+    public void Every_objective_spot_is_reached_on_foot_from_the_start(string spot) => ChainPlay.AssertReachable(2, spot);
 
     [Theory]
     [InlineData("KivaL02DiaperRemoveCamera", "KivaL02DiaperRemovePostion")]
@@ -183,7 +171,7 @@ public sealed class BabyCareLevel02Tests
         mother.KivaCounter = 5;
 
         if (tag == "Interaction") Press(rig, "KivaL02EndPointCheckPoint", "PutDiaperButton");
-        else StepOn(rig, "KivaL02EndPointCheckPoint");
+        else ChainPlay.StepOn(rig, "KivaL02EndPointCheckPoint");
         rig.Until(() => mother.KivaCounter == 6, "the diaper changed", 10);
         rig.Host.RunFrames(120);
 
@@ -259,7 +247,7 @@ public sealed class BabyCareLevel02Tests
         ArrangeAll(rig);
         Assert.Equal(13, mother.KivaCounter);
         AssertObjective(rig, "Now cook a meal on the stove", "KivaL02CookingCheckPoint");
-        StepOn(rig, "KivaL02CookingCheckPoint");
+        ChainPlay.StepOn(rig, "KivaL02CookingCheckPoint");
         rig.Until(() => rig.Gm.LevelEndStage == LevelEndStage.Wheel, "the prize wheel", 30);
         Assert.Equal(0, rig.World.ErrorCount);
     }
@@ -279,7 +267,7 @@ public sealed class BabyCareLevel02Tests
     {
         using var rig = Start();
         var spot = rig.Obj("KivaL02OldDiaperPickCheckPoint");
-        StepOn(rig, "KivaL02OldDiaperPickCheckPoint");
+        ChainPlay.StepOn(rig, "KivaL02OldDiaperPickCheckPoint");
         Assert.True(spot.ActiveInHierarchy, "the spot stays until its press is done");
         Assert.All(spot.Children, part => Assert.False(part.ActiveSelf, $"{part.Name} tints the close-up"));
 
@@ -294,18 +282,9 @@ public sealed class BabyCareLevel02Tests
 
     private static KivaMother Mother(GameplayRig rig) => rig.Mother.GetComponent<KivaMother>()!;
 
-    /// <summary>Puts her on a shown spot, as walking there would.</summary>
-    private static void StepOn(GameplayRig rig, string spot)
-    {
-        var o = rig.Obj(spot);
-        Assert.True(o.ActiveInHierarchy, $"{spot} shows");
-        rig.Mother.Transform.Position = o.Transform.Position;
-        rig.Host.RunFrames(3);
-    }
-
     private static void Press(GameplayRig rig, string spot, string button)
     {
-        StepOn(rig, spot);
+        ChainPlay.StepOn(rig, spot);
         rig.Until(() => rig.Gm.ContextButton(button)!.ActiveInHierarchy, $"the {button} at {spot}", 2);
         rig.Tap(button);
     }

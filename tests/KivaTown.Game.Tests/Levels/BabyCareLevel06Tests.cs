@@ -1,9 +1,5 @@
 using System.Numerics;
-using KivaTown.Engine.Core;
-using KivaTown.Game.Content.Shared;
-using KivaTown.Game.Level;
 using KivaTown.Game.Mother;
-using KivaTown.Game.Scenes.Navigation;
 using KivaTown.Game.Tests.Gameplay;
 
 namespace KivaTown.Game.Tests.Levels;
@@ -20,18 +16,18 @@ public sealed class BabyCareLevel06Tests
         rig.Host.RunFrames(1);
         var mother = rig.Mother.GetComponent<KivaMother>()!;
         Assert.True(rig.Obj("KivaL06StartCutScene").ActiveInHierarchy, "the level opens on its cut-scene");
-        Assert.Empty(Play.ShownMarkers(rig, Level));
+        Assert.Empty(ChainPlay.ShownMarkers(rig, Level));
 
         rig.Until(() => rig.Gm.NuroOkButton.ActiveInHierarchy, "the instruction's OK button");
         Assert.False(rig.Obj("KivaL06StartCutScene").ActiveSelf);
         rig.Tap("NuroOkButton");
-        Play.MiniReads(rig, "Pick up the trash from the ground");
+        ChainPlay.UntilMini(rig, "Pick up the trash from the ground", 4);
 
         for (var c = 0; c < 3; c++)
         {
             var n = c + 1;
-            Assert.Equal([$"KivaL06CheckPoint{n}"], Play.ShownMarkers(rig, Level));
-            Play.StepOnto(rig, $"KivaL06CheckPoint{n}");
+            Assert.Equal([$"KivaL06CheckPoint{n}"], ChainPlay.ShownMarkers(rig, Level));
+            ChainPlay.WalkOnto(rig, $"KivaL06CheckPoint{n}");
             Assert.True(rig.Obj($"KivaL06PickCamera{n}").ActiveSelf, "the pick is framed close up");
             Assert.False(rig.Gm.KivaMotherCanvas.ActiveSelf);
             Assert.True(Vector3.Distance(rig.Obj($"KivaL06MotherPickPos{n}").Transform.Position, rig.Mother.Transform.Position) < 0.05f);
@@ -44,10 +40,10 @@ public sealed class BabyCareLevel06Tests
             Assert.False(rig.Obj($"KivaL06PickCamera{n}").ActiveSelf);
             Assert.True(rig.Gm.KivaMotherCanvas.ActiveSelf, "she walks on");
             Assert.Equal(c, mother.KivaCounter);
-            Assert.Equal([$"KivaL06GiftBoxOnTableCheckPoint{n}"], Play.ShownMarkers(rig, Level));
-            Play.MiniReads(rig, "Drop trash in trash box outside");
+            Assert.Equal([$"KivaL06GiftBoxOnTableCheckPoint{n}"], ChainPlay.ShownMarkers(rig, Level));
+            ChainPlay.UntilMini(rig, "Drop trash in trash box outside", 4);
 
-            Play.StepOnto(rig, $"KivaL06GiftBoxOnTableCheckPoint{n}");
+            ChainPlay.WalkOnto(rig, $"KivaL06GiftBoxOnTableCheckPoint{n}");
             Assert.True(rig.Obj("KivaL06BoxPlaceCamera").ActiveSelf);
             Assert.False(rig.Gm.PickTrashButton.ActiveSelf);
             rig.Tap("ThrowTrashButton");
@@ -56,24 +52,21 @@ public sealed class BabyCareLevel06Tests
             Assert.False(mother.KivaGiftBoxinHand.ActiveSelf);
             Assert.False(rig.Obj("KivaL06BoxPlaceCamera").ActiveSelf);
             // Also after the last bag, just before the level ends.
-            Play.MiniReads(rig, "Pick up trash from the ground");
+            ChainPlay.UntilMini(rig, "Pick up trash from the ground", 4);
         }
 
-        Assert.Empty(Play.ShownMarkers(rig, Level));
+        Assert.Empty(ChainPlay.ShownMarkers(rig, Level));
         Assert.True(mother.ConfettiParticles.ActiveSelf);
         Assert.False(rig.Gm.KivaMotherCanvas.ActiveSelf);
-        rig.Until(() => rig.Gm.LevelEndStage == LevelEndStage.Wheel, "the spin wheel", 15);
-        Assert.True(rig.Gm.SpinWheelPanel.ActiveInHierarchy);
-        Assert.Equal(0, rig.World.ErrorCount);
-        Assert.True(rig.BindReport.Unbound.Count == 0, string.Join("\n", rig.BindReport.Unbound));
+        ChainPlay.UntilWon(rig, 15);
     }
 
     [Fact]
     public void A_used_pick_spot_is_gone_so_walking_back_over_it_neither_picks_nor_throws()
     {
         using var rig = new GameplayRig(2, Level);
-        var mother = Play.PastTheOpening(rig);
-        Play.StepOnto(rig, "KivaL06CheckPoint1");
+        var mother = ChainPlay.PastTheOpening(rig);
+        ChainPlay.WalkOnto(rig, "KivaL06CheckPoint1");
         rig.Tap("PickTrashButton");
         rig.Until(() => mother.isPlaceOnTable, "the bag in her hand", 3);
 
@@ -96,67 +89,5 @@ public sealed class BabyCareLevel06Tests
 
     [Theory]
     [MemberData(nameof(Spots))]
-    public void Every_spot_is_reachable_on_foot_from_the_start(string spot) => Play.Reachable(Level, spot);
-
-    /// <summary>The steps of a walkthrough these trash levels share.</summary>
-    internal static class Play
-    {
-        /// <summary>The objective markers of the level's root that are on screen now, by name.</summary>
-        public static List<string> ShownMarkers(GameplayRig rig, int level)
-        {
-            var shown = new List<string>();
-            Collect(rig.Gm.KivaMode02Levels[level - 1], shown);
-            return shown;
-        }
-
-        private static void Collect(SceneObject o, List<string> shown)
-        {
-            foreach (var child in o.Children)
-            {
-                if (!child.ActiveInHierarchy) continue;
-                if (child.GetComponent<CheckpointPulse>() != null) shown.Add(child.Name);
-                else Collect(child, shown);
-            }
-        }
-
-        /// <summary>Waits for the opening and taps OK; the mother's controller.</summary>
-        public static KivaMother PastTheOpening(GameplayRig rig)
-        {
-            rig.Until(() => rig.Gm.NuroOkButton.ActiveInHierarchy, "the instruction's OK button");
-            rig.Tap("NuroOkButton");
-            return rig.Mother.GetComponent<KivaMother>()!;
-        }
-
-        /// <summary>She walks off wherever she is and onto the marker, as a player arriving would.</summary>
-        public static void StepOnto(GameplayRig rig, string marker)
-        {
-            var spot = rig.Obj(marker);
-            Assert.True(spot.ActiveInHierarchy, $"{marker} is not shown");
-            rig.Mother.Transform.Position = spot.Transform.Position + new Vector3(0, 0, 4);
-            rig.Host.RunFrames(2);
-            rig.Mother.Transform.Position = spot.Transform.Position;
-            rig.Host.RunFrames(3);
-        }
-
-        public static void MiniReads(GameplayRig rig, string text) =>
-            rig.Until(() => rig.Gm.ZephMiniInstructionText.Value == text, $"the mini-instruction \"{text}\"", 4);
-
-        /// <summary>A path along the walking graph from the start marker, and room to stand there.</summary>
-        public static void Reachable(int level, string spot)
-        {
-            using var rig = new GameplayRig(2, level);
-            rig.Host.RunFrames(2);
-            // Her own body stands on the start marker; only the town and the level's things may block.
-            rig.Mother.SetActive(false);
-            rig.Host.RunFrames(1);
-            var start = rig.Gm.KivaMode02MotherPosition[level - 1].Transform.Position;
-            var goal = rig.Obj(spot).Transform.Position;
-            var physics = rig.World.Physics;
-            var path = TownNav.Walk(rig.World).PathTo(start, goal, new Clearance(physics).IsClear);
-            Assert.NotEmpty(path);
-            Assert.InRange(goal.Y, -0.05f, 0.05f);
-            var inside = physics.OverlapSphere(goal + new Vector3(0, 0.9f, 0), 0.35f);
-            Assert.True(inside.Count == 0, $"{spot} stands inside {string.Join(", ", inside.Select(c => c.Object.Name))}");
-        }
-    }
+    public void Every_spot_is_reachable_on_foot_from_the_start(string spot) => ChainPlay.AssertReachable(Level, spot);
 }

@@ -2,7 +2,6 @@ using System.Numerics;
 using KivaTown.Game.Level;
 using KivaTown.Game.Mother;
 using KivaTown.Game.Tests.Gameplay;
-using Play = KivaTown.Game.Tests.Levels.BabyCareLevel06Tests.Play;
 
 namespace KivaTown.Game.Tests.Levels;
 
@@ -28,15 +27,15 @@ public sealed class BabyCareLevel15Tests
     {
         using var rig = new GameplayRig(2, Level);
         rig.Host.RunFrames(1);
-        Assert.Equal(["KivaL15TrashPickCheckpoint1"], Play.ShownMarkers(rig, Level));
-        var mother = Play.PastTheOpening(rig);
-        Play.MiniReads(rig, "Pick up the first piece of trash");
+        Assert.Equal(["KivaL15TrashPickCheckpoint1"], ChainPlay.ShownMarkers(rig, Level));
+        var mother = ChainPlay.PastTheOpening(rig);
+        ChainPlay.UntilMini(rig, "Pick up the first piece of trash", 4);
 
         foreach (var (counter, spot, camera, mark, button, next, mini) in Chain)
         {
             Assert.Equal(counter, mother.KivaCounter);
-            Assert.Equal([spot], Play.ShownMarkers(rig, Level));
-            Play.StepOnto(rig, spot);
+            Assert.Equal([spot], ChainPlay.ShownMarkers(rig, Level));
+            ChainPlay.WalkOnto(rig, spot);
             Assert.True(rig.Obj(camera).ActiveSelf, $"{spot} is framed by {camera}");
             Assert.True(Vector3.Distance(rig.Obj(mark).Transform.Position, rig.Mother.Transform.Position) < 0.05f);
             rig.Tap(button);
@@ -47,15 +46,15 @@ public sealed class BabyCareLevel15Tests
             var picked = counter % 2 == 0;
             Assert.Equal(picked, mother.KivaGiftBoxinHand.ActiveSelf);
             if (picked) Assert.False(rig.Obj($"KivaL15Trash{counter / 2 + 1}").ActiveSelf);
-            Play.MiniReads(rig, mini);
+            ChainPlay.UntilMini(rig, mini, 4);
         }
 
         // The third drop hands her the can.
         Assert.False(rig.Obj("KivaL15TrashCan").ActiveSelf);
         Assert.True(mother.KivaTrashCaninHand.ActiveSelf);
-        Assert.Equal(["KivaL15TrashBoxCheckpoint"], Play.ShownMarkers(rig, Level));
+        Assert.Equal(["KivaL15TrashBoxCheckpoint"], ChainPlay.ShownMarkers(rig, Level));
 
-        Play.StepOnto(rig, "KivaL15TrashBoxCheckpoint");
+        ChainPlay.WalkOnto(rig, "KivaL15TrashBoxCheckpoint");
         Assert.True(rig.Obj("KivaL15TrashDropCamera2").ActiveSelf);
         rig.Tap("ThrowTrashButton");
         rig.Until(() => mother.ConfettiParticles.ActiveSelf, "the confetti", 3);
@@ -63,23 +62,20 @@ public sealed class BabyCareLevel15Tests
         Assert.True(rig.Obj("KivaL15TrashCanOutside").ActiveSelf, "the can stands by the box");
         Assert.False(rig.Obj("KivaL15TrashDropCamera2").ActiveSelf);
         Assert.True(rig.Gm.PauseButton.ActiveSelf);
-        Assert.Empty(Play.ShownMarkers(rig, Level));
+        Assert.Empty(ChainPlay.ShownMarkers(rig, Level));
         Assert.Equal(LevelEndStage.Playing, rig.Gm.LevelEndStage);
         rig.Until(() => rig.Gm.LevelEndStage == LevelEndStage.ClosingScene, "the win, 2 s after the confetti", 2.2);
-        rig.Until(() => rig.Gm.LevelEndStage == LevelEndStage.Wheel, "the spin wheel", 15);
-        Assert.True(rig.Gm.SpinWheelPanel.ActiveInHierarchy);
-        Assert.Equal(0, rig.World.ErrorCount);
-        Assert.True(rig.BindReport.Unbound.Count == 0, string.Join("\n", rig.BindReport.Unbound));
+        ChainPlay.UntilWon(rig, 15);
     }
 
     [Fact]
     public void After_the_third_drop_only_the_box_spot_leads_on()
     {
         using var rig = new GameplayRig(2, Level);
-        var mother = Play.PastTheOpening(rig);
+        var mother = ChainPlay.PastTheOpening(rig);
         foreach (var (_, spot, _, _, button, next, _) in Chain)
         {
-            Play.StepOnto(rig, spot);
+            ChainPlay.WalkOnto(rig, spot);
             rig.Tap(button);
             rig.Until(() => mother.KivaCounter == next, $"counter {next}", 3);
         }
@@ -91,15 +87,15 @@ public sealed class BabyCareLevel15Tests
         Assert.False(rig.Gm.ThrowTrashButton.ActiveSelf);
         Assert.False(rig.Gm.PickTrashButton.ActiveSelf);
         Assert.Equal(6, mother.KivaCounter);
-        Assert.Equal(["KivaL15TrashBoxCheckpoint"], Play.ShownMarkers(rig, Level));
+        Assert.Equal(["KivaL15TrashBoxCheckpoint"], ChainPlay.ShownMarkers(rig, Level));
     }
 
     [Fact]
     public void Each_press_puts_the_walking_controls_away_for_half_a_second_before_it_acts()
     {
         using var rig = new GameplayRig(2, Level);
-        var mother = Play.PastTheOpening(rig);
-        Play.StepOnto(rig, "KivaL15TrashPickCheckpoint1");
+        var mother = ChainPlay.PastTheOpening(rig);
+        ChainPlay.WalkOnto(rig, "KivaL15TrashPickCheckpoint1");
         rig.Tap("PickTrashButton");
         rig.Host.RunSeconds(0.35);
         Assert.True(rig.Obj("KivaL15Trash1").ActiveSelf, "not yet picked");
@@ -117,5 +113,5 @@ public sealed class BabyCareLevel15Tests
 
     [Theory]
     [MemberData(nameof(Spots))]
-    public void Every_spot_is_reachable_on_foot_from_the_start(string spot) => Play.Reachable(Level, spot);
+    public void Every_spot_is_reachable_on_foot_from_the_start(string spot) => ChainPlay.AssertReachable(Level, spot);
 }
