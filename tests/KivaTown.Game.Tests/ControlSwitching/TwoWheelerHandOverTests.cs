@@ -37,12 +37,7 @@ public sealed class TwoWheelerHandOverTests
         Assert.True(bike.ActiveSelf);
         Assert.True(sounds.ActiveSelf);
         Assert.True(rig.Obj("KivaL8BicycleGameScenario").ActiveSelf);
-        Assert.False(rig.Obj("KivaMotherCamera").ActiveSelf);
-        Assert.True(Locked(rig));
-        Assert.False(rig.Obj("KivaMotherCanvas").GetComponent<Canvas>()!.Enabled);
-        Assert.True(rig.Obj("KivaFadeScreen").ActiveSelf);
-        rig.Host.RunFrames(AfterSecondWait - AfterFirstWait);
-        Assert.False(rig.Obj("KivaFadeScreen").ActiveSelf);
+        WalkingSetAwayUntilTheCoverLifts(rig);
     }
 
     [Fact]
@@ -64,12 +59,7 @@ public sealed class TwoWheelerHandOverTests
         Assert.All(set.Views, v => Assert.True(v.ActiveSelf, $"{v.Name} is not out"));
         Assert.True(set.Riders[1].ActiveSelf);
         Assert.False(set.Riders[0].ActiveSelf, "another mother's riding model came out");
-        Assert.False(rig.Obj("KivaMotherCamera").ActiveSelf);
-        Assert.True(Locked(rig));
-        Assert.False(rig.Obj("KivaMotherCanvas").GetComponent<Canvas>()!.Enabled);
-        Assert.True(rig.Obj("KivaFadeScreen").ActiveSelf);
-        rig.Host.RunFrames(AfterSecondWait - AfterFirstWait);
-        Assert.False(rig.Obj("KivaFadeScreen").ActiveSelf);
+        WalkingSetAwayUntilTheCoverLifts(rig);
     }
 
     [Fact]
@@ -103,6 +93,18 @@ public sealed class TwoWheelerHandOverTests
         rig.Host.RunFrames(AfterSecondWait - AfterFirstWait);
         Assert.False(fade.ActiveSelf);
         Assert.True(rig.Mother.ActiveSelf);
+    }
+
+    /// <summary>After the first wait: her camera off and locked, the walking controls off, the cover
+    /// still down; the second wait lifts it.</summary>
+    private static void WalkingSetAwayUntilTheCoverLifts(GameplayRig rig)
+    {
+        Assert.False(rig.Obj("KivaMotherCamera").ActiveSelf);
+        Assert.True(Locked(rig));
+        Assert.False(rig.Obj("KivaMotherCanvas").GetComponent<Canvas>()!.Enabled);
+        Assert.True(rig.Obj("KivaFadeScreen").ActiveSelf);
+        rig.Host.RunFrames(AfterSecondWait - AfterFirstWait);
+        Assert.False(rig.Obj("KivaFadeScreen").ActiveSelf);
     }
 
     private static bool Locked(GameplayRig rig) => rig.Obj("KivaMotherCamera").GetComponent<FollowLock>()!.IsLocked;
