@@ -7,16 +7,16 @@ public sealed partial class GameManager
 {
     private void SetUpBabyCare(int level)
     {
-        Show(At(KivaMode02Levels, level - 1, nameof(KivaMode02Levels)));
+        At(KivaMode02Levels, level - 1, nameof(KivaMode02Levels)).Show();
         Placed();
-        Hide(KivaCar1);
+        KivaCar1.Hide();
         CarViewsOff();
         switch (level)
         {
             case 1:
                 HudOff(); HudCanvas(); ResetBabyTexture();
                 ShellSounds.PlayBabyCrying();
-                Hide(ZephMiniInstruction);
+                ZephMiniInstruction.Hide();
                 OpenWithCutScene(300, 8);
                 break;
             case 2:
@@ -25,7 +25,7 @@ public sealed partial class GameManager
                 break;
             case 3:
                 HudOn();
-                foreach (var item in KivaL03WashroomItems ?? []) Hide(item);
+                foreach (var item in KivaL03WashroomItems ?? []) item.Hide();
                 HudCanvas(); ShowMother(); Follow(); ResetBabyTexture();
                 OpenTyped(360);
                 break;
@@ -47,7 +47,7 @@ public sealed partial class GameManager
                 OpenWithCutScene(240, 5);
                 break;
             case 10:
-                HudOn(); Show(SuperMarket); HudCanvas(); ShowMother(); Follow(); Park(KivaCar1, 35); CarViewsOff();
+                HudOn(); SuperMarket.Show(); HudCanvas(); ShowMother(); Follow(); Park(KivaCar1, 35); CarViewsOff();
                 OpenTyped(420);
                 break;
             case 11 or 12 or 15:

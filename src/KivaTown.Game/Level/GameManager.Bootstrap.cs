@@ -9,9 +9,9 @@ public sealed partial class GameManager
 {
     private void SetUpLevel()
     {
-        Hide(NuroOkButton);
-        Show(KivaGameMap);
-        Show(KivaHouse);
+        NuroOkButton.Hide();
+        KivaGameMap.Show();
+        KivaHouse.Show();
 
         var prefs = World.Prefs;
         KivaCurrentMode = prefs.GetInt(PrefKeys.CurrentMode);

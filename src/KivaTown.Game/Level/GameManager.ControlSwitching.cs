@@ -49,7 +49,7 @@ public sealed partial class GameManager : IControlHandOver
 
     private IEnumerator MotherToCar(SceneObject? car, bool movesLevel7On)
     {
-        Show(KivaFadeScreen);
+        KivaFadeScreen.Show();
         yield return Wait.Seconds(HandOverWaitSeconds);
 
         FollowOff();
@@ -57,30 +57,30 @@ public sealed partial class GameManager : IControlHandOver
         var controller = car?.GetComponent<CarController>();
         controller?.StartEngine();
         SetKinematic(car, false);
-        Show(KivaCarCamera);
+        KivaCarCamera.Show();
         var chase = KivaCarCamera?.GetComponent<ChaseCamera>();
         if (chase != null && controller != null) chase.TargetVehicle = controller;
         SetCanvas(KivaCarCanvas, true);
-        Hide(CurrentMotherObject);
+        CurrentMotherObject.Hide();
         EngineAudio = car?.FindChild(CarAudioChild);
         yield return Wait.Seconds(HandOverWaitSeconds);
 
-        Hide(KivaFadeScreen);
+        KivaFadeScreen.Hide();
         if (movesLevel7On && KivaCurrentMode == 1 && KivaCurrentLevel == 7)
         {
-            Hide(ZephL7CarCheckpoint);
-            Show(ZephL7HospitalCheckPoint);
+            ZephL7CarCheckpoint.Hide();
+            ZephL7HospitalCheckPoint.Show();
             KivashowMiniInstruction(ReachHospitalText);
         }
     }
 
     private IEnumerator CarToMother()
     {
-        Show(KivaFadeScreen);
+        KivaFadeScreen.Show();
         yield return Wait.Seconds(HandOverWaitSeconds);
 
         SetKinematic(KivaCar1, true);
-        Hide(KivaCarCamera);
+        KivaCarCamera.Hide();
         KivaCar1?.GetComponent<CarController>()?.KillEngine();
         ShowMother();
         SetCanvas(KivaCarCanvas, false);
@@ -88,64 +88,64 @@ public sealed partial class GameManager : IControlHandOver
         SetCanvas(KivaMotherCanvas, true);
         yield return Wait.Seconds(HandOverWaitSeconds);
 
-        Hide(KivaFadeScreen);
+        KivaFadeScreen.Hide();
     }
 
     private IEnumerator MotherToBike()
     {
-        Show(KivaFadeScreen);
+        KivaFadeScreen.Show();
         yield return Wait.Seconds(HandOverWaitSeconds);
 
-        Hide(CurrentMotherObject);
+        CurrentMotherObject.Hide();
         FollowOff();
         SetCanvas(KivaMotherCanvas, false);
         SetKinematic(KivaBike, false);
-        Show(KivaBike);
-        Show(KivaBike?.FindChild(BikeAudioChild));
-        Show(BikeBrakeLight);
-        Show(KivaBikeCamera);
-        Show(KivaBikeCanvas);
-        Show(KivaL8BicycleGameScenario);
-        Show(Rider(KivaMothersOnBike, nameof(KivaMothersOnBike)));
+        KivaBike.Show();
+        KivaBike?.FindChild(BikeAudioChild).Show();
+        BikeBrakeLight.Show();
+        KivaBikeCamera.Show();
+        KivaBikeCanvas.Show();
+        KivaL8BicycleGameScenario.Show();
+        Rider(KivaMothersOnBike, nameof(KivaMothersOnBike)).Show();
         yield return Wait.Seconds(HandOverWaitSeconds);
 
-        Hide(KivaFadeScreen);
+        KivaFadeScreen.Hide();
     }
 
     private IEnumerator MotherToBicycle()
     {
-        Hide(CurrentMotherObject);
-        Show(KivaFadeScreen);
+        CurrentMotherObject.Hide();
+        KivaFadeScreen.Show();
         yield return Wait.Seconds(HandOverWaitSeconds);
 
-        Hide(KivaMotherCamera);
+        KivaMotherCamera.Hide();
         SetCanvas(KivaMotherCanvas, false);
         SetCameraLock(true);
         SetKinematic(KivaL6Bicycle, false);
-        Show(KivaBicycleCamera);
-        Show(KivaBicycleCanvas);
-        Show(KivaBicycleEventSystem);
-        Show(KivaL8BicycleGameScenario);
-        Show(KivaL8BicycleCamSwitcher);
-        Show(Rider(KivaMothersOnCycle, nameof(KivaMothersOnCycle)));
+        KivaBicycleCamera.Show();
+        KivaBicycleCanvas.Show();
+        KivaBicycleEventSystem.Show();
+        KivaL8BicycleGameScenario.Show();
+        KivaL8BicycleCamSwitcher.Show();
+        Rider(KivaMothersOnCycle, nameof(KivaMothersOnCycle)).Show();
         yield return Wait.Seconds(HandOverWaitSeconds);
 
-        Hide(KivaFadeScreen);
+        KivaFadeScreen.Hide();
     }
 
     // The cover lifts in the same step as the walking set returns: this hand-back is half as long.
     private IEnumerator BicycleToMother()
     {
-        Show(KivaFadeScreen);
+        KivaFadeScreen.Show();
         yield return Wait.Seconds(HandOverWaitSeconds);
 
-        Hide(KivaBicycleCanvas);
-        Hide(KivaBicycleEventSystem);
+        KivaBicycleCanvas.Hide();
+        KivaBicycleEventSystem.Hide();
         SetKinematic(KivaL6Bicycle, true);
-        Hide(KivaL8BicycleCamSwitcher);
-        Hide(KivaBicycleCamera);
-        Hide(KivaFadeScreen);
-        Hide(Rider(KivaMothersOnCycle, nameof(KivaMothersOnCycle)));
+        KivaL8BicycleCamSwitcher.Hide();
+        KivaBicycleCamera.Hide();
+        KivaFadeScreen.Hide();
+        Rider(KivaMothersOnCycle, nameof(KivaMothersOnCycle)).Hide();
         ShowMother();
         Follow();
         SetCanvas(KivaMotherCanvas, true);
@@ -154,7 +154,7 @@ public sealed partial class GameManager : IControlHandOver
     /// <summary>Hides the follow camera and locks it.</summary>
     private void FollowOff()
     {
-        Hide(KivaMotherCamera);
+        KivaMotherCamera.Hide();
         SetCameraLock(true);
     }
 

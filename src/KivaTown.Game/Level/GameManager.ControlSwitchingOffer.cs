@@ -31,21 +31,21 @@ public sealed partial class GameManager : IVehicleRewards
         switch (choice)
         {
             case WatchAdChoice: AskForVehicleVideo(); break;
-            case SkipChoice: Hide(KivaUseVehiclePopup); break;
+            case SkipChoice: KivaUseVehiclePopup.Hide(); break;
         }
     }
 
     /// <summary>The reward of the vehicle video. The facade runs it, so it outlives the pop-up.</summary>
     public IEnumerator SelectVehicle()
     {
-        Hide(KivaUseVehiclePopup);
-        Show(VehicleSelectedForUsePopup);
+        KivaUseVehiclePopup.Hide();
+        VehicleSelectedForUsePopup.Show();
         yield return Wait.Seconds(VehicleGrantedSeconds);
         // The level may have been left while the notice stood; this controller's scene is gone then.
         if (IsDestroyed) yield break;
 
-        Hide(VehicleSelectedForUsePopup);
-        Show(ZephCarDropCheckPoint);
+        VehicleSelectedForUsePopup.Hide();
+        ZephCarDropCheckPoint.Show();
         var chosen = World.Prefs.GetInt(PrefKeys.VehicleSelected);
         switch (chosen)
         {
@@ -72,15 +72,15 @@ public sealed partial class GameManager : IVehicleRewards
         }
         if (chosen is >= SecondCar and <= BicycleChoice)
         {
-            Hide(BicycleTrigger);
-            Hide(BikeTrigger);
+            BicycleTrigger.Hide();
+            BikeTrigger.Hide();
         }
 
         // Family care 3 moves on after any paid choice, whichever vehicle it was.
         if (KivaCurrentMode == 1 && KivaCurrentLevel == 3)
         {
-            Hide(ZephL3CarCheckPoint);
-            Show(ZephL3FinalCheckpoint);
+            ZephL3CarCheckPoint.Hide();
+            ZephL3FinalCheckpoint.Show();
             KivashowMiniInstruction(ReachHomeText);
             var mother = CurrentMotherObject?.GetComponent<MotherController>();
             if (mother != null) mother.KivaCounter++;
@@ -101,9 +101,9 @@ public sealed partial class GameManager : IVehicleRewards
 
     private void HideCarMarkers()
     {
-        Hide(CarTrigger1);
-        Hide(CarTrigger2);
-        Hide(CarTrigger3);
+        CarTrigger1.Hide();
+        CarTrigger2.Hide();
+        CarTrigger3.Hide();
     }
 
     private static void ClearControl(SceneObject? car)

@@ -23,7 +23,7 @@ public sealed partial class GameManager
         else
         {
             KivaTimeStop = true;
-            Show(NuroWatchVideoPopUp);
+            NuroWatchVideoPopUp.Show();
             Time.TimeScale = TimeUpTimeScale;
         }
     }

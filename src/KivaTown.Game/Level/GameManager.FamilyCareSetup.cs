@@ -10,45 +10,45 @@ public sealed partial class GameManager
 {
     private void SetUpFamilyCare(int level)
     {
-        Show(At(NuroLevels, level - 1, nameof(NuroLevels)));
+        At(NuroLevels, level - 1, nameof(NuroLevels)).Show();
         switch (level)
         {
             case 1:
                 HudOff(); HudCanvas(); Placed(); CarViewsOff();
-                Show(ZephL1CutSceneCamera); Hide(ZephMiniInstruction);
+                ZephL1CutSceneCamera.Show(); ZephMiniInstruction.Hide();
                 OpenWithCutScene(300, 4);
                 break;
             case 2:
-                HudOn(); HudCanvas(); ShowMother(); Show(SuperMarket); Follow(); Placed();
+                HudOn(); HudCanvas(); ShowMother(); SuperMarket.Show(); Follow(); Placed();
                 MoveTo(KivaCar1, NuroCarPositions, 0, nameof(NuroCarPositions));
                 MoveTo(KivaCar2, NuroCarPositions, 31, nameof(NuroCarPositions));
                 MoveTo(KivaCar3, NuroCarPositions, 32, nameof(NuroCarPositions));
                 BicycleAt(9);
                 MoveTo(KivaBike, KivaBikePosition, 0, nameof(KivaBikePosition), localPosition: true);
-                Show(KivaBike);
-                Hide(KivaBike?.FindChild("Sounds"));
-                Show(KivaCar1); Show(KivaCar2); Show(KivaCar3);
-                Show(CarTrigger1); Show(CarTrigger2); Show(CarTrigger3); Show(BicycleTrigger); Show(BikeTrigger);
+                KivaBike.Show();
+                KivaBike?.FindChild("Sounds").Hide();
+                KivaCar1.Show(); KivaCar2.Show(); KivaCar3.Show();
+                CarTrigger1.Show(); CarTrigger2.Show(); CarTrigger3.Show(); BicycleTrigger.Show(); BikeTrigger.Show();
                 CarViewsOff();
                 StopAndFreeze(KivaCar1); StopAndFreeze(KivaCar2); StopAndFreeze(KivaCar3);
                 OpenTyped(480);
                 break;
             case 3:
-                HudOn(); Show(SuperMarket); HudCanvas(); ShowMother(); Follow(); Placed();
+                HudOn(); SuperMarket.Show(); HudCanvas(); ShowMother(); Follow(); Placed();
                 Park(KivaCar1, 1); Park(KivaCar3, 33); CarViewsOff();
                 if (ZephL3PerSelectionButton != null) ZephL3PerSelectionButton.Interactable = false;
                 OpenTyped(420);
                 break;
             case 4:
-                HudOff(); Hide(Checkpoint); Show(At(ZephL4MotherScene, KivaCurrentMother, nameof(ZephL4MotherScene)));
+                HudOff(); Checkpoint.Hide(); At(ZephL4MotherScene, KivaCurrentMother, nameof(ZephL4MotherScene)).Show();
                 Placed(); Park(KivaCar1, 2); CarViewsOff();
-                Show(At(ZephL3BasketInHand, KivaCurrentMother, nameof(ZephL3BasketInHand)));
-                Show(ZephL4CutScene); Hide(ZephMiniInstruction); HudCanvas();
+                At(ZephL3BasketInHand, KivaCurrentMother, nameof(ZephL3BasketInHand)).Show();
+                ZephL4CutScene.Show(); ZephMiniInstruction.Hide(); HudCanvas();
                 OpenWithCutScene(420, 4);
                 break;
             case 5:
                 HudOff(); Placed(); Park(KivaCar1, 2, freeze: false); CarViewsOff();
-                Hide(ZephMiniInstruction); HudCanvas();
+                ZephMiniInstruction.Hide(); HudCanvas();
                 OpenWithCutScene(420, 5);
                 break;
             case 6:
@@ -56,25 +56,25 @@ public sealed partial class GameManager
                 OpenTyped(420);
                 break;
             case 7:
-                HudOn(); Show(Hospital); HudCanvas(); ShowMother(); Follow(); CarViewsOff(); Placed();
-                Park(KivaCar1, 5); Show(CarTrigger1); Park(KivaCar2, 34, localPosition: true); Show(CarTrigger2);
+                HudOn(); Hospital.Show(); HudCanvas(); ShowMother(); Follow(); CarViewsOff(); Placed();
+                Park(KivaCar1, 5); CarTrigger1.Show(); Park(KivaCar2, 34, localPosition: true); CarTrigger2.Show();
                 OpenTyped(420);
                 break;
             case 8:
-                HudOn(); Show(Hospital); Show(SuperMarket); HudCanvas(); Show(CarTrigger1); ShowMother(); Follow();
+                HudOn(); Hospital.Show(); SuperMarket.Show(); HudCanvas(); CarTrigger1.Show(); ShowMother(); Follow();
                 WalkingViews(); Placed(); Park(KivaCar1, 6);
                 OpenTyped(420);
                 break;
             case 9:
-                HudOn(); Show(PetShop); Show(SuperMarket); HudCanvas(); Show(CarTrigger1); ShowMother(); Follow();
+                HudOn(); PetShop.Show(); SuperMarket.Show(); HudCanvas(); CarTrigger1.Show(); ShowMother(); Follow();
                 WalkingViews(); Placed(); Park(KivaCar1, 7);
                 OpenTyped(420);
                 break;
             case 10:
-                HudOff(); Show(PetShop); HudCanvas();
-                Show(At(PetDogs, World.Prefs.GetInt(PrefKeys.CurrentDog), nameof(PetDogs)));
-                Show(CarTrigger1); Placed(); Park(KivaCar1, 8); CarViewsOff();
-                SetCanvas(KivaMotherCanvas, false); Hide(ZephMiniInstruction);
+                HudOff(); PetShop.Show(); HudCanvas();
+                At(PetDogs, World.Prefs.GetInt(PrefKeys.CurrentDog), nameof(PetDogs)).Show();
+                CarTrigger1.Show(); Placed(); Park(KivaCar1, 8); CarViewsOff();
+                SetCanvas(KivaMotherCanvas, false); ZephMiniInstruction.Hide();
                 OpenWithCutScene(420, 5);
                 break;
             case 11:
@@ -83,7 +83,7 @@ public sealed partial class GameManager
                 OpenTyped(360);
                 break;
             case 12:
-                HudOn(); Show(Hospital); ShowMother(); Follow(); Show(KivaMotherCanvas); HudCanvas();
+                HudOn(); Hospital.Show(); ShowMother(); Follow(); KivaMotherCanvas.Show(); HudCanvas();
                 Placed(); Park(KivaCar1, 9); CarViewsOff();
                 OpenTyped(420);
                 break;
@@ -106,15 +106,15 @@ public sealed partial class GameManager
     private void SetUpDrivingStart()
     {
         HudOn();
-        Hide(CurrentMotherObject);
-        Hide(KivaMotherCamera);
+        CurrentMotherObject.Hide();
+        KivaMotherCamera.Hide();
         SetCameraLock(true);
-        Show(KivaCarCamera);
+        KivaCarCamera.Show();
         SetCanvas(KivaCarCanvas, true);
         SetKinematic(KivaCar1, false);
         Placed();
         MoveTo(KivaCar1, NuroCarPositions, 4, nameof(NuroCarPositions));
-        Show(KivaCar1);
+        KivaCar1.Show();
         // The car kit keeps an engine off until it is started, so the first frame could not drive otherwise.
         KivaCar1?.GetComponent<CarController>()?.StartEngine();
         HudCanvas(false);
@@ -122,15 +122,15 @@ public sealed partial class GameManager
 
     private void WalkingViews()
     {
-        Hide(KivaCarCamera);
+        KivaCarCamera.Hide();
         SetCanvas(KivaMotherCanvas, true);
         SetCanvas(KivaCarCanvas, false);
     }
 
     private void HospitalVisit(int carMarker, bool showDoctor)
     {
-        HudOn(); Show(Hospital); ShowMother();
-        if (showDoctor) Show(At(ZephL14Doctor, World.Prefs.GetInt(PrefKeys.CurrentDoctor), nameof(ZephL14Doctor)));
+        HudOn(); Hospital.Show(); ShowMother();
+        if (showDoctor) At(ZephL14Doctor, World.Prefs.GetInt(PrefKeys.CurrentDoctor), nameof(ZephL14Doctor)).Show();
         Follow(); Hud0(); HudCanvas(); Placed(); Park(KivaCar1, carMarker); CarViewsOff();
     }
 }

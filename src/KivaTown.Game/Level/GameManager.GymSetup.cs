@@ -16,23 +16,23 @@ public sealed partial class GameManager
     private void SetUpGym(int level)
     {
         var row = GymLevels[level - 1];
-        Show(At(KivaMode03Levels, level - 1, nameof(KivaMode03Levels)));
+        At(KivaMode03Levels, level - 1, nameof(KivaMode03Levels)).Show();
         Placed();
-        Hide(KivaCar1);
+        KivaCar1.Hide();
         CarViewsOff();
 
         HudOn();
-        Show(SuperMarket);
-        Show(Gym);
-        if (row.BookShop) Show(BookShop);
+        SuperMarket.Show();
+        Gym.Show();
+        if (row.BookShop) BookShop.Show();
         ShowMother();
         Hud0();
         HudCanvas();
         Follow();
         MoveTo(KivaCar1, NuroCarPositions, level + 15, nameof(NuroCarPositions));
         if (row.Bicycle >= 0) BicycleAt(row.Bicycle);
-        if (row.MountTrigger) Show(Mode3BicycleTrigger);
-        Show(KivaCar1);
+        if (row.MountTrigger) Mode3BicycleTrigger.Show();
+        KivaCar1.Show();
         CarViewsOff();
         // Level 9 leaves the car's body dynamic.
         StopAndFreeze(KivaCar1, freeze: level != 9);

@@ -48,7 +48,7 @@ public sealed partial class GameManager
         if (NuroInstructionText != null) NuroInstructionText.Value = NuroStr2;
     }
 
-    public void NuroShowOKButton() => Show(NuroOkButton);
+    public void NuroShowOKButton() => NuroOkButton.Show();
 
     /// <summary>Ends an opening cut-scene after <paramref name="delay"/> seconds and opens the instruction panel.</summary>
     public IEnumerator ShowInstructionPannel(float delay)
@@ -58,24 +58,24 @@ public sealed partial class GameManager
         switch ((KivaCurrentMode, KivaCurrentLevel))
         {
             case (2, 1):
-                Hide(KivaL01StartCutScene); Show(KivaL01BabyCheckpoint);
+                KivaL01StartCutScene.Hide(); KivaL01BabyCheckpoint.Show();
                 ShellSounds.StopBabyCrying();
                 break;
-            case (2, 4): Hide(KivaL04StartCutScene); Show(KivaL04PickCakeCheckPoint); break;
-            case (2, 6): Hide(KivaL06StartCutScene); Show(At(KivaL06CheckPoint, 0, nameof(KivaL06CheckPoint))); break;
-            case (2, 7): Hide(KivaL07StartCutScene); Show(KivaL07CheckPoint01); break;
-            case (2, 8): Hide(KivaL08StartCutScene); Show(KivaL08BagPickCheckPoint); break;
-            case (2, 9): Hide(KivaL09StartCutScene); Show(KivaL09PickCakeCheckPoint); break;
-            case (1, 1): Hide(ZephL1CutSceneCamera); break;
-            case (1, 4): Hide(ZephL4CutScene); Show(Checkpoint); break;
-            case (1, 5): Hide(ZephL5CutScene); Show(ZephL5CarSitCheckPoint); break;
-            case (1, 10): Hide(ZephL10StartCutScene); Hide(ZephL10kidCamera01); break;
+            case (2, 4): KivaL04StartCutScene.Hide(); KivaL04PickCakeCheckPoint.Show(); break;
+            case (2, 6): KivaL06StartCutScene.Hide(); At(KivaL06CheckPoint, 0, nameof(KivaL06CheckPoint)).Show(); break;
+            case (2, 7): KivaL07StartCutScene.Hide(); KivaL07CheckPoint01.Show(); break;
+            case (2, 8): KivaL08StartCutScene.Hide(); KivaL08BagPickCheckPoint.Show(); break;
+            case (2, 9): KivaL09StartCutScene.Hide(); KivaL09PickCakeCheckPoint.Show(); break;
+            case (1, 1): ZephL1CutSceneCamera.Hide(); break;
+            case (1, 4): ZephL4CutScene.Hide(); Checkpoint.Show(); break;
+            case (1, 5): ZephL5CutScene.Hide(); ZephL5CarSitCheckPoint.Show(); break;
+            case (1, 10): ZephL10StartCutScene.Hide(); ZephL10kidCamera01.Hide(); break;
         }
         Follow();
         ShowMother();
         HudCanvas();
-        Show(KivaInstructionPanel);
-        Show(ZephMiniInstruction);
+        KivaInstructionPanel.Show();
+        ZephMiniInstruction.Show();
         NuroShowInstruction();
         World.Services.Get<ILevelBanner>()?.ShowBanner(1);
     }

@@ -88,12 +88,12 @@ public sealed partial class GameManager
     {
         var mother = CurrentMother;
         if (mother == null) return;
-        Show(ContextButton(ContextButtonFor(KivaCurrentMode, KivaCurrentLevel, mother.KivaCounter, mother.isPlaceOnTable)));
+        ContextButton(ContextButtonFor(KivaCurrentMode, KivaCurrentLevel, mother.KivaCounter, mother.isPlaceOnTable)).Show();
     }
 
     public void DisableInteractionButton()
     {
-        foreach (var b in PressButtons) Hide(b);
+        foreach (var b in PressButtons) b.Hide();
     }
 
     /// <summary>Every pick-type context button: the mother's press step runs on this controller.</summary>
@@ -109,7 +109,7 @@ public sealed partial class GameManager
     public void SetObjectOnPosition()
     {
         ShellSounds.Click();
-        Hide(SetObject);
+        SetObject.Hide();
         var mother = CurrentMother;
         if (mother != null) StartSequence(mother.InteractOnButtonClick());
     }
@@ -118,10 +118,10 @@ public sealed partial class GameManager
     public void PickBaby()
     {
         ShellSounds.Click();
-        Hide(PickBabyButton);
+        PickBabyButton.Hide();
         var mother = CurrentMother;
-        Show(mother?.KivaBabyInHand);
-        Hide(KivaL02Baby);
+        mother?.KivaBabyInHand.Show();
+        KivaL02Baby.Hide();
         Follow();
         Hud0();
         KivashowMiniInstruction("Put baby back in bed");
@@ -131,14 +131,14 @@ public sealed partial class GameManager
     public void DropBaby()
     {
         ShellSounds.Click();
-        Hide(PutBabyBackButton);
+        PutBabyBackButton.Hide();
         var mother = CurrentMother;
-        Hide(mother?.KivaBabyInHand);
-        Show(KivaL02Baby);
+        mother?.KivaBabyInHand.Hide();
+        KivaL02Baby.Show();
         Follow();
         Hud0();
         KivashowMiniInstruction("Go and pick diaper from the table");
-        Show(KivaL02NewDiaperPickCheckPoint);
+        KivaL02NewDiaperPickCheckPoint.Show();
         if (mother != null) mother.KivaCounter = 4;
     }
 

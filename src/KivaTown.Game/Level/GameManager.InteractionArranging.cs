@@ -28,7 +28,7 @@ public sealed partial class GameManager
         // The objective strip lives on the heads-up canvas, which the openings hide with the rest;
         // the walking controls stay away while the items are dragged.
         Hud0();
-        Hide(KivaMotherCanvas);
+        KivaMotherCanvas.Hide();
         var drag = DragGestureInput?.GetComponent<DragGesture>();
         if (drag == null || ReferenceEquals(drag, _arrangingDrag)) return;
         if (_arrangingDrag != null) _arrangingDrag.Dropped -= OnItemDropped;
@@ -51,16 +51,16 @@ public sealed partial class GameManager
         }
 
         SetDown(item, index);
-        Hide(item.FindChild("Arrow"));
+        item.FindChild("Arrow").Hide();
         var draggable = item.GetComponentInChildren<Draggable>(includeInactive: true);
         if (draggable != null) draggable.Enabled = false;
         mother.ItemsCounter = index + 1;
         if (mother.ItemsCounter < items.Length)
         {
             var next = items[mother.ItemsCounter];
-            Show(next);
+            next.Show();
             next.GetComponent<TweenAnimation>()?.Play();
-            Show(next.FindChild("Arrow"));
+            next.FindChild("Arrow").Show();
             return;
         }
         FinishArranging();
@@ -68,14 +68,14 @@ public sealed partial class GameManager
 
     private void FinishArranging()
     {
-        Hide(ItemsPlacementTrigger);
+        ItemsPlacementTrigger.Hide();
         if (_arrangingDrag != null) _arrangingDrag.Enabled = false;
-        Hide(DragGestureInput);
-        Hide(KivaL02ItemsPlacementCamera);
+        DragGestureInput.Hide();
+        KivaL02ItemsPlacementCamera.Hide();
         Follow();
         HudOn();
-        Show(KivaMotherCanvas);
-        Show(CustomizeKitchenButton);
+        KivaMotherCanvas.Show();
+        CustomizeKitchenButton.Show();
         KivaTimeStop = false;
         RevealCooking();
         KitchenItemsArranged?.Invoke();
@@ -88,7 +88,7 @@ public sealed partial class GameManager
         if (KivaL02CookingCheckPoint == null) return;
         var mother = CurrentMother;
         if (mother != null && mother.KivaCounter < KitchenCookingCounter) mother.KivaCounter = KitchenCookingCounter;
-        Show(KivaL02CookingCheckPoint);
+        KivaL02CookingCheckPoint.Show();
         KivashowMiniInstruction("Now cook a meal on the stove");
     }
 

@@ -24,50 +24,50 @@ public sealed partial class GameManager
         SetCounterText(TrashToPickInKitchen, NumberOfTrashToPickInKitchen);
         if (TrashToPickInKitchen != NumberOfTrashToPickInKitchen) yield break;
 
-        foreach (var o in TrashesToPickInKitchen ?? []) Hide(o);
-        foreach (var o in TrashToPickInKitchenPoints ?? []) Hide(o);
-        Hide(HudRoot);
-        Hide(CurrentMother?.KivaDustbinInHand);
+        foreach (var o in TrashesToPickInKitchen ?? []) o.Hide();
+        foreach (var o in TrashToPickInKitchenPoints ?? []) o.Hide();
+        HudRoot.Hide();
+        CurrentMother?.KivaDustbinInHand.Hide();
         yield return Wait.Seconds(1);
 
-        Hide(TrashPickBar);
+        TrashPickBar.Hide();
         Follow();
-        Hide(DustbinInCamera);
+        DustbinInCamera.Hide();
         yield return Wait.Seconds(1);
 
         KivaTimeStop = true;
-        Hide(HudRoot);
-        Show(KivaFadeScreen);
-        Hide(KivaMotherCamera);
+        HudRoot.Hide();
+        KivaFadeScreen.Show();
+        KivaMotherCamera.Hide();
         SetCameraLock(true);
-        Show(KivaL02ItemsPlacementCamera);
+        KivaL02ItemsPlacementCamera.Show();
         yield return Wait.Seconds(1);
 
-        Hide(KivaFadeScreen);
-        Hide(CustomizeKitchenButton);
+        KivaFadeScreen.Hide();
+        CustomizeKitchenButton.Hide();
         KivashowMiniInstruction("Long press on items coming out of box, and drag them into the green area");
         // The objective strip is part of the heads-up canvas: it comes back so the drag is explained.
         Hud0();
-        Show(KivaL02Box);
+        KivaL02Box.Show();
         yield return Wait.Seconds(3);
 
         var boxAnimator = KivaL02Box?.GetComponent<Engine.Animation.Animator>();
         if (boxAnimator != null) boxAnimator.Enabled = true;
         yield return Wait.Seconds(3);
 
-        Show(DragGestureInput);
+        DragGestureInput.Show();
         var drag = DragGestureInput?.GetComponent<DragGesture>();
         if (drag != null) drag.Enabled = true;
         WatchItemArranging();
         var item = ItemToArrange();
-        Show(item);
+        item.Show();
         yield return Wait.Seconds(2);
 
         item?.GetComponent<TweenAnimation>()?.Play();
-        Show(item?.FindChild("Arrow"));
+        item?.FindChild("Arrow").Show();
         yield return Wait.Seconds(1);
 
-        Show(ItemsPlacementTrigger);
+        ItemsPlacementTrigger.Show();
     }
 
     /// <summary>Baby care level 3: one washroom item thrown; after the last, the mirror is next.</summary>
@@ -78,18 +78,18 @@ public sealed partial class GameManager
         SetCounterText(PickedItems, NumberOfItemsToPickInLaundry);
         if (PickedItems != NumberOfItemsToPickInLaundry) yield break;
 
-        foreach (var o in ItemsToPickInLaundry ?? []) Hide(o);
-        foreach (var o in KivaL03ItemsPickPoints ?? []) Hide(o);
+        foreach (var o in ItemsToPickInLaundry ?? []) o.Hide();
+        foreach (var o in KivaL03ItemsPickPoints ?? []) o.Hide();
         var mother = CurrentMother;
-        Hide(mother?.KivaDustbinInHand);
+        mother?.KivaDustbinInHand.Hide();
         yield return Wait.Seconds(1);
 
-        Hide(TrashPickBar);
+        TrashPickBar.Hide();
         Follow();
-        Hide(DustbinInCamera);
+        DustbinInCamera.Hide();
         if (mother != null) mother.KivaCounter = 10;
         KivashowMiniInstruction("Now, clean the mirror");
-        Show(KivaL03MirrorCleaningCheckpoint);
+        KivaL03MirrorCleaningCheckpoint.Show();
     }
 
     private IEnumerator ThrowIntoBin()

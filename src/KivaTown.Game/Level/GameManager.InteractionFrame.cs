@@ -19,28 +19,28 @@ public sealed partial class GameManager
     {
         ShellSounds.Click();
         SetCollider(FramePickupTrigger, false);
-        Hide(PickObjectButton);
+        PickObjectButton.Hide();
         StartSequence(PickFrame());
     }
 
     private IEnumerator PickFrame()
     {
         if (KivaCurrentMode != 1 || KivaCurrentLevel != 1) yield break;
-        Hide(KivaMotherCamera);
+        KivaMotherCamera.Hide();
         SetCameraLock(true);
-        Hide(HudRoot);
-        Show(ZephL1FramePickCamera);
+        HudRoot.Hide();
+        ZephL1FramePickCamera.Show();
         yield return Wait.Seconds(2);
 
         var renderer = FrameOnFloor?.GetComponent<MeshRenderer>();
         if (renderer != null) renderer.Enabled = false;
         if (FrameOnFloor != null)
             for (var i = 0; i < 2 && i < FrameOnFloor.Children.Count; i++) FrameOnFloor.Children[i].SetActive(false);
-        Show(CurrentMother?.KivaFrameinHand);
+        CurrentMother?.KivaFrameinHand.Show();
         SetCollider(FramePickupTrigger, false);
         yield return Wait.Seconds(3);
 
-        Show(FramePlacementTrigger);
+        FramePlacementTrigger.Show();
     }
 
     /// <summary>The player leaves the frame for now; the offer can come back 5 s later.</summary>
@@ -48,10 +48,10 @@ public sealed partial class GameManager
     {
         ShellSounds.Click();
         SetCollider(FrameOnFloor, false);
-        Hide(PickObjectButton);
+        PickObjectButton.Hide();
         KivaTimeStop = false;
         Hud0();
-        Show(PauseButton);
+        PauseButton.Show();
         CallLater(nameof(SkipPickObject), FrameOfferReturnSeconds, () => SetCollider(FrameOnFloor, true));
     }
 
@@ -75,23 +75,23 @@ public sealed partial class GameManager
         sound?.Play();
         yield return Wait.Seconds(5);
 
-        Show(KivaFadeScreen);
+        KivaFadeScreen.Show();
         yield return Wait.Seconds(1);
 
         var dialogue = KivaDialougeBoxManager.Instance;
-        Hide(dialogue?.KivaLevel1SleepBoy);
-        Hide(dialogue?.KivaLevel1SleepGirl);
-        Show(dialogue?.KivaLevel1AwakeBoy);
-        Show(dialogue?.KivaLevel1AwakeGirl);
+        dialogue?.KivaLevel1SleepBoy.Hide();
+        dialogue?.KivaLevel1SleepGirl.Hide();
+        dialogue?.KivaLevel1AwakeBoy.Show();
+        dialogue?.KivaLevel1AwakeGirl.Show();
         sound?.Stop();
-        Hide(AlarmClock);
+        AlarmClock.Hide();
         yield return Wait.Seconds(1);
 
-        Hide(KivaFadeScreen);
+        KivaFadeScreen.Hide();
         yield return Wait.Seconds(2);
 
-        Show(dialougeBox);
-        Show(TalkTrigger);
+        dialougeBox.Show();
+        TalkTrigger.Show();
         dialogue?.showDialougeText("Good Morning, kids! Wake Up!");
     }
 }

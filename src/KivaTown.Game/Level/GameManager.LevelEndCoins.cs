@@ -24,9 +24,9 @@ public sealed partial class GameManager
         SetOfferInteractable(false);
         yield return Wait.Realtime(3);
         ShellSounds.StopCoinTicTic();
-        Show(KivaCoinsEarnedPopup);
+        KivaCoinsEarnedPopup.Show();
         yield return Wait.Realtime(2);
-        Hide(KivaCoinsEarnedPopup);
+        KivaCoinsEarnedPopup.Hide();
         OnClickSkipButton();
     }
 
@@ -40,8 +40,8 @@ public sealed partial class GameManager
     /// <summary>The offer gives way to the buttons that leave the level.</summary>
     public void OnClickSkipButton()
     {
-        Hide(ZephLevelCompleteRewardedAdButton);
-        Show(ZephLevelCompletedButton);
+        ZephLevelCompleteRewardedAdButton.Hide();
+        ZephLevelCompletedButton.Show();
     }
 
     /// <summary>Only plays the click; the coins come from <see cref="Get500Coins"/>.</summary>

@@ -14,7 +14,7 @@ public sealed partial class GameManager
     /// <summary>The extra-time reward: back to play with <see cref="ExtraTimeSeconds"/> on the clock.</summary>
     public void GetExtraTime()
     {
-        if (NuroWatchVideoPopUp != null && NuroWatchVideoPopUp.ActiveSelf) Hide(NuroWatchVideoPopUp);
+        if (NuroWatchVideoPopUp != null && NuroWatchVideoPopUp.ActiveSelf) NuroWatchVideoPopUp.Hide();
         Time.TimeScale = 1;
         StartSequence(AddTime());
     }
@@ -22,9 +22,9 @@ public sealed partial class GameManager
     public IEnumerator AddTime()
     {
         LevelEndStage = LevelEndStage.Playing;
-        Show(KivaExtraTimeEarnedPopup);
+        KivaExtraTimeEarnedPopup.Show();
         yield return Wait.Realtime(2);
-        Hide(KivaExtraTimeEarnedPopup);
+        KivaExtraTimeEarnedPopup.Hide();
         KivaLevelTime = ExtraTimeSeconds;
         KivaTimeStop = false;
     }
@@ -32,7 +32,7 @@ public sealed partial class GameManager
     /// <summary>The time-up pop-up's give-up button, and water: the level is lost.</summary>
     public void SkipPopUp()
     {
-        Hide(NuroWatchVideoPopUp);
+        NuroWatchVideoPopUp.Hide();
         Time.TimeScale = 1;
         StartSequence(NuroShowLevelFail());
     }
@@ -44,13 +44,13 @@ public sealed partial class GameManager
         KivaTimeStop = true;
         ShellSounds.Loss();
         yield return WaitForInterstitial(World);
-        Show(KivaLoadingPanel);
+        KivaLoadingPanel.Show();
         yield return Wait.Seconds(0.5);
         ShowBanner();
         yield return Wait.Seconds(LoadingSeconds);
-        Hide(KivaLoadingPanel);
-        Show(KivaLevelFail);
-        if (KivaCurrentLevel == LevelCatalog.LevelsPerMode) Hide(SkipLevelButton);
+        KivaLoadingPanel.Hide();
+        KivaLevelFail.Show();
+        if (KivaCurrentLevel == LevelCatalog.LevelsPerMode) SkipLevelButton.Hide();
         ReportFail();
         if (NuroLCTotalCoinsText != null) NuroLCTotalCoinsText.Value = World.Prefs.GetInt(PrefKeys.TotalCash).ToString(System.Globalization.CultureInfo.InvariantCulture);
         LevelEndStage = LevelEndStage.Failed;
@@ -62,9 +62,9 @@ public sealed partial class GameManager
     /// <summary>The skip reward: progress as for a completed level, no coins, then the next level.</summary>
     public IEnumerator SkipLevelAfterWatchingVideo()
     {
-        Show(KivaLevelSkippedPopup);
+        KivaLevelSkippedPopup.Show();
         yield return Wait.Realtime(2);
-        Hide(KivaLevelSkippedPopup);
+        KivaLevelSkippedPopup.Hide();
         RaiseProgress(World, KivaCurrentMode, KivaCurrentLevel);
         LevelEndStage = LevelEndStage.Leaving;
         if (KivaCurrentMode != 1 && KivaCurrentLevel == LevelCatalog.LevelsPerMode)
@@ -74,7 +74,7 @@ public sealed partial class GameManager
         }
         if (KivaCurrentMode == 1 && KivaCurrentLevel == LevelCatalog.LevelsPerMode) StartBabyCare(World);
         else World.Prefs.SetInt(PrefKeys.CurrentLevel, ++KivaCurrentLevel);
-        Show(KivaLoadingPanel);
+        KivaLoadingPanel.Show();
         ShowBanner();
         yield return Wait.Realtime(LoadingSeconds);
         ReloadActiveScene(World);
@@ -92,13 +92,13 @@ public sealed partial class GameManager
     {
         var sunglasses = FindNamed("MotherInSunglassesSelection");
         var babyDress = FindNamed("BabyInBabyDressSelection");
-        Show(KivaAdNotAvailablePopup);
-        Hide(sunglasses);
-        Hide(babyDress);
+        KivaAdNotAvailablePopup.Show();
+        sunglasses.Hide();
+        babyDress.Hide();
         yield return Wait.Realtime(2);
-        Hide(KivaAdNotAvailablePopup);
-        if (FindNamed("SunglassesPanel") is { ActiveInHierarchy: true }) Show(sunglasses);
-        else if (FindNamed("BabyDressSelectionPanel") is { ActiveInHierarchy: true }) Show(babyDress);
+        KivaAdNotAvailablePopup.Hide();
+        if (FindNamed("SunglassesPanel") is { ActiveInHierarchy: true }) sunglasses.Show();
+        else if (FindNamed("BabyDressSelectionPanel") is { ActiveInHierarchy: true }) babyDress.Show();
     }
 
     public IEnumerator AdsRemoved() => Notice(AdsRemovedPopup);
@@ -106,13 +106,13 @@ public sealed partial class GameManager
     public IEnumerator CantProcessPurchase() => Notice(CantProcessPurchasePopup);
 
     /// <summary>The not-enough-coins pop-up's close button.</summary>
-    public void SkipCoinsPopup() => Hide(NuroNotEnoughCoinsPopUp);
+    public void SkipCoinsPopup() => NuroNotEnoughCoinsPopUp.Hide();
 
     private static IEnumerator Notice(SceneObject? popup)
     {
-        Show(popup);
+        popup.Show();
         yield return Wait.Realtime(2);
-        Hide(popup);
+        popup.Hide();
     }
 
     // The accessory panels belong to the sunglasses and baby-dress controls; found by name, once each call.

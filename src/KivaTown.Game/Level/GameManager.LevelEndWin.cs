@@ -23,16 +23,16 @@ public sealed partial class GameManager
     {
         LevelEndStage = LevelEndStage.ClosingScene;
         yield return ClosingScene();
-        Show(KivaLoadingPanel);
+        KivaLoadingPanel.Show();
         ShowBanner();
         yield return Wait.Realtime(LoadingSeconds);
         HideBanner();
-        Hide(KivaLoadingPanel);
-        Show(SpinWheelPanel);
+        KivaLoadingPanel.Hide();
+        SpinWheelPanel.Show();
         LevelEndStage = LevelEndStage.Wheel;
         Time.TimeScale = PausedTimeScale;
         yield return Wait.Realtime(1.5);
-        Show(SkipButtonSpinWheel);
+        SkipButtonSpinWheel.Show();
     }
 
     private IEnumerator ClosingScene()
@@ -44,9 +44,9 @@ public sealed partial class GameManager
                 yield return Wait.Realtime(3);
                 break;
             case (1, 9):
-                Show(KivaFadeScreen);
+                KivaFadeScreen.Show();
                 yield return Wait.Realtime(1);
-                Hide(KivaFadeScreen);
+                KivaFadeScreen.Hide();
                 ShowPetInHand();
                 yield return Wait.Realtime(2);
                 yield return Wait.Realtime(3);
@@ -65,14 +65,14 @@ public sealed partial class GameManager
 
     private IEnumerator CarEndCutScene(SceneObject? cutScene)
     {
-        Hide(KivaCarCamera);
-        Show(cutScene);
-        Hide(PauseButton);
+        KivaCarCamera.Hide();
+        cutScene.Show();
+        PauseButton.Hide();
         SetCanvas(KivaCarCanvas, false);
-        Hide(ZephMiniInstruction);
+        ZephMiniInstruction.Hide();
         yield return Wait.Realtime(4);
-        Hide(cutScene);
-        Show(KivaCarCamera);
+        cutScene.Hide();
+        KivaCarCamera.Show();
         yield return Wait.Realtime(3);
     }
 
@@ -81,14 +81,14 @@ public sealed partial class GameManager
     {
         var pets = CurrentMotherObject?.GetComponent<Mother.KivaMother>()?.KivaPetInHand;
         var dog = World.Prefs.GetInt(PrefKeys.CurrentDog);
-        if (pets != null && dog >= 0 && dog < pets.Length) Show(pets[dog]);
+        if (pets != null && dog >= 0 && dog < pets.Length) pets[dog].Show();
     }
 
     /// <summary>The wheel's skip button.</summary>
     public void SkipSpinWheel()
     {
         ShellSounds.Click();
-        Hide(SpinWheelPanel);
+        SpinWheelPanel.Hide();
         StartSequence(KivaShowLevelCompletePannel());
     }
 
@@ -99,11 +99,11 @@ public sealed partial class GameManager
         ShellSounds.Win();
         KivaTimeStop = true;
         yield return WaitForInterstitial(World);
-        Show(KivaLoadingPanel);
+        KivaLoadingPanel.Show();
         ShowBanner();
         yield return Wait.Realtime(LoadingSeconds);
         HideBanner();
-        Hide(KivaLoadingPanel);
+        KivaLoadingPanel.Hide();
         if (KivaCurrentMode is >= 1 and <= 3)
         {
             if (KivaCurrentLevel is 1 or 5 or 10 or 15 && OffersRemoveAds()) LevelEndStage = LevelEndStage.RemoveAdsOffer;
@@ -124,23 +124,23 @@ public sealed partial class GameManager
     {
         RegisterWithPurchases();
         Purchaser?.ConvertToLocalPlay();
-        if (KivaCurrentLevel == LevelCatalog.LevelsPerMode) Hide(NextLevelButton);
+        if (KivaCurrentLevel == LevelCatalog.LevelsPerMode) NextLevelButton.Hide();
         var prefs = World.Prefs;
         if (prefs.GetInt(PrefKeys.EverythingUnlocked) != PrefValues.FlagSet && prefs.GetInt(PrefKeys.AdsRemoved) != PrefValues.FlagSet)
         {
             HideBanner();
-            Show(RemoveAdsPopup);
+            RemoveAdsPopup.Show();
             return true;
         }
-        Hide(RemoveAdsPopup);
+        RemoveAdsPopup.Hide();
         return false;
     }
 
     private void OpenLevelCompletePanel()
     {
         LevelEndStage = LevelEndStage.LevelComplete;
-        Show(KivaLevelCompletePannel);
-        Hide(SpinWheelPanel);
+        KivaLevelCompletePannel.Show();
+        SpinWheelPanel.Hide();
         ShowBanner();
         ShellSounds.PlayCoinTicTic();
         StartSequence(EnableStars());
@@ -158,7 +158,7 @@ public sealed partial class GameManager
     public void OnCloseRemoveAdsPopup()
     {
         ShellSounds.Click();
-        Hide(RemoveAdsPopup);
+        RemoveAdsPopup.Hide();
         OpenLevelCompletePanel();
     }
 

@@ -9,10 +9,6 @@ namespace KivaTown.Game.Level;
 // (with a warning for a missing array slot), so a scene short of content still plays.
 public sealed partial class GameManager
 {
-    internal static void Show(SceneObject? o) => o?.SetActive(true);
-
-    internal static void Hide(SceneObject? o) => o?.SetActive(false);
-
     internal static void SetCanvas(SceneObject? o, bool enabled)
     {
         var canvas = o?.GetComponent<Canvas>();
@@ -32,26 +28,26 @@ public sealed partial class GameManager
 
     private void HudOn()
     {
-        foreach (var o in UIHideCutScene ?? []) Show(o);
+        foreach (var o in UIHideCutScene ?? []) o.Show();
     }
 
     private void HudOff()
     {
-        foreach (var o in UIHideCutScene ?? []) Hide(o);
+        foreach (var o in UIHideCutScene ?? []) o.Hide();
     }
 
     private SceneObject? HudRoot => UIHideCutScene is { Length: > 0 } hud ? hud[0] : null;
 
-    private void Hud0() => Show(HudRoot);
+    private void Hud0() => HudRoot.Show();
 
     private void HudCanvas(bool enabled = true) => SetCanvas(HudRoot, enabled);
 
-    private void ShowMother() => Show(CurrentMotherObject);
+    private void ShowMother() => CurrentMotherObject.Show();
 
     /// <summary>Shows the follow camera and releases its lock.</summary>
     internal void Follow()
     {
-        Show(KivaMotherCamera);
+        KivaMotherCamera.Show();
         SetCameraLock(false);
     }
 
@@ -76,7 +72,7 @@ public sealed partial class GameManager
 
     private void CarViewsOff()
     {
-        Hide(KivaCarCamera);
+        KivaCarCamera.Hide();
         SetCanvas(KivaCarCanvas, false);
     }
 
@@ -94,7 +90,7 @@ public sealed partial class GameManager
     private void Park(SceneObject? car, int k, bool freeze = true, bool localPosition = false)
     {
         MoveTo(car, NuroCarPositions, k, nameof(NuroCarPositions), localPosition);
-        Show(car);
+        car.Show();
         StopAndFreeze(car, freeze);
     }
 
@@ -114,7 +110,7 @@ public sealed partial class GameManager
     private void BicycleAt(int k)
     {
         MoveTo(KivaBicycle, KivaBicyclePosition, k, nameof(KivaBicyclePosition));
-        Show(KivaL8BicycleGameScenario);
-        Show(KivaBicycle);
+        KivaL8BicycleGameScenario.Show();
+        KivaBicycle.Show();
     }
 }

@@ -42,7 +42,7 @@ public sealed partial class GameManager : Singleton<GameManager>
         RunCountdown(Time.DeltaTime);
         if (isPressOk)
         {
-            Show(ZephMiniInstruction);
+            ZephMiniInstruction.Show();
             KivaShowMiniInsString();
             isPressOk = false;
         }

@@ -35,8 +35,8 @@ public sealed class KivaDialougeBoxManager : Singleton<KivaDialougeBoxManager>
 
     protected override void OnStart()
     {
-        GameManager.Hide(KivaNextBtn);
-        GameManager.Hide(KivaOkBtn);
+        KivaNextBtn.Hide();
+        KivaOkBtn.Hide();
         KivaCurrentMode = World.Prefs.GetInt(PrefKeys.CurrentMode);
         KivaCurrentLevel = World.Prefs.GetInt(PrefKeys.CurrentLevel);
     }
@@ -67,7 +67,7 @@ public sealed class KivaDialougeBoxManager : Singleton<KivaDialougeBoxManager>
         }
         else
         {
-            GameManager.Show(KivaNextBtn);
+            KivaNextBtn.Show();
         }
         if (KivaDialougeText != null) KivaDialougeText.Value = KivaDialougelStr2;
     }
@@ -90,7 +90,7 @@ public sealed class KivaDialougeBoxManager : Singleton<KivaDialougeBoxManager>
             showDialougeText(reply);
         }
         KivaCounter++;
-        GameManager.Hide(KivaNextBtn);
+        KivaNextBtn.Hide();
     }
 
     private void TrainerTalk() =>
@@ -107,18 +107,18 @@ public sealed class KivaDialougeBoxManager : Singleton<KivaDialougeBoxManager>
         var gm = GameManager.Instance;
         if (gm == null) yield break;
         yield return Wait.Seconds(2);
-        GameManager.Hide(gm.dialougeBox);
-        GameManager.Show(gm.KivaFadeScreen);
+        gm.dialougeBox.Hide();
+        gm.KivaFadeScreen.Show();
         yield return Wait.Seconds(1);
-        GameManager.Hide(gm.KivaL07SleepGirl);
-        GameManager.Show(gm.KivaL07StandGirl);
+        gm.KivaL07SleepGirl.Hide();
+        gm.KivaL07StandGirl.Show();
         yield return Wait.Seconds(1);
-        GameManager.Hide(gm.KivaFadeScreen);
+        gm.KivaFadeScreen.Hide();
         gm.Follow();
-        GameManager.Hide(gm.KivaL07TalkCamera);
-        GameManager.Show(gm.ZephMiniInstruction);
-        GameManager.Show(gm.KivaMotherCanvas);
-        GameManager.Show(gm.KivaL07CheckPoint02DressPick);
+        gm.KivaL07TalkCamera.Hide();
+        gm.ZephMiniInstruction.Show();
+        gm.KivaMotherCanvas.Show();
+        gm.KivaL07CheckPoint02DressPick.Show();
         gm.KivashowMiniInstruction("Pick up dress from cupboard");
     }
 }

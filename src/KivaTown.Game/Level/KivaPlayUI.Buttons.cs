@@ -24,9 +24,9 @@ public sealed partial class KivaPlayUI
     {
         yield return GameManager.WaitForInterstitial(World);
         Banner?.ShowBanner(1);
-        GameManager.Show(KivaPausePanel);
+        KivaPausePanel.Show();
         Time.TimeScale = GameManager.PausedTimeScale;
-        GameManager.Hide(Gm?.EngineAudio);
+        Gm?.EngineAudio.Hide();
     }
 
     public void ZephResumeGame()
@@ -34,8 +34,8 @@ public sealed partial class KivaPlayUI
         Banner?.HideBanner(1);
         Time.TimeScale = 1;
         ShellSounds.Click();
-        GameManager.Hide(KivaPausePanel);
-        GameManager.Show(Gm?.EngineAudio);
+        KivaPausePanel.Hide();
+        Gm?.EngineAudio.Show();
     }
 
     /// <summary>Retry: the same level again.</summary>
@@ -87,7 +87,7 @@ public sealed partial class KivaPlayUI
     /// <summary>The loading cover with the banner, then the gameplay scene again (it reads the level from the keys).</summary>
     private IEnumerator Reload()
     {
-        GameManager.Show(Gm?.KivaLoadingPanel);
+        Gm?.KivaLoadingPanel.Show();
         Banner?.ShowBanner(1);
         yield return Wait.Seconds(GameManager.LoadingSeconds);
         Banner?.HideBanner(1);
@@ -99,7 +99,7 @@ public sealed partial class KivaPlayUI
     /// <summary>The weight pop-up's button; after the weighing of gym levels 2 and 15 the level is won.</summary>
     public void OnClickSureButton()
     {
-        GameManager.Hide(World.FindObject("KivaWeightPopup", includeInactive: true));
+        World.FindObject("KivaWeightPopup", includeInactive: true).Hide();
         if (KivaCurrentMode == 3 && KivaCurrentLevel is 2 or LevelCatalog.LevelsPerMode && Gm is { } gm)
             StartSequence(gm.ShowSpinWheelPanel());
     }

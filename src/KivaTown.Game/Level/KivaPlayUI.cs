@@ -20,12 +20,12 @@ public sealed partial class KivaPlayUI : Component
         var banner = World.Services.Get<ILevelBanner>();
         if (LevelCatalog.IsCutSceneLevel(KivaCurrentMode, KivaCurrentLevel))
         {
-            GameManager.Hide(panel);
+            panel.Hide();
             banner?.HideBanner(1);
         }
         else
         {
-            GameManager.Show(panel);
+            panel.Show();
             banner?.ShowBanner(1);
         }
     }
@@ -35,7 +35,7 @@ public sealed partial class KivaPlayUI : Component
     {
         ShellSounds.Click();
         var gm = GameManager.Instance;
-        GameManager.Hide(gm?.KivaInstructionPanel);
+        gm?.KivaInstructionPanel.Hide();
         if (gm != null)
         {
             gm.KivaTimeStop = false;
@@ -43,7 +43,7 @@ public sealed partial class KivaPlayUI : Component
         }
         ReadSelection();
         if (gm != null && LevelCatalog.OkShowsHud(KivaCurrentMode, KivaCurrentLevel))
-            foreach (var o in gm.UIHideCutScene ?? []) GameManager.Show(o);
+            foreach (var o in gm.UIHideCutScene ?? []) o.Show();
         World.Services.Get<ILevelBanner>()?.HideBanner(1);
     }
 

@@ -44,7 +44,7 @@ public sealed partial class KivaMother
                 KivaCounter++;
                 return null;
             case MotherAction.FollowCameraOnEnd:
-                GameManager.Show(Gm?.KivaMotherCamera);
+                Gm?.KivaMotherCamera.Show();
                 return null;
             case MotherAction.WeightReadout:
                 return World.Services.Get<IGymMechanics>()?.WeightReadout(this);
@@ -89,7 +89,7 @@ public sealed partial class KivaMother
 
     private static void HudOn()
     {
-        foreach (var o in Gm?.UIHideCutScene ?? []) GameManager.Show(o);
+        foreach (var o in Gm?.UIHideCutScene ?? []) o.Show();
     }
 
     /// <summary>The heads-up display back, with the canvas of its first object enabled.</summary>
@@ -107,12 +107,12 @@ public sealed partial class KivaMother
 
     private static void FollowOn() => Gm?.Follow();
 
-    private static void MotherCameraOn() => GameManager.Show(Gm?.KivaMotherCamera);
+    private static void MotherCameraOn() => Gm?.KivaMotherCamera.Show();
 
     private static void Fade(bool on)
     {
-        if (on) GameManager.Show(Gm?.KivaFadeScreen);
-        else GameManager.Hide(Gm?.KivaFadeScreen);
+        if (on) Gm?.KivaFadeScreen.Show();
+        else Gm?.KivaFadeScreen.Hide();
     }
 
     private static void Mini(string text) => Gm?.KivashowMiniInstruction(text);
@@ -120,7 +120,7 @@ public sealed partial class KivaMother
     /// <summary>Level success: the confetti, then the win sequence on her own runner.</summary>
     private void LevelSuccess()
     {
-        GameManager.Show(ConfettiParticles);
+        ConfettiParticles.Show();
         StartSpinWheel();
     }
 
@@ -136,8 +136,8 @@ public sealed partial class KivaMother
 
     private static void ShowWithFirstChild(SceneObject? o)
     {
-        GameManager.Show(o);
-        if (o != null) GameManager.Show(FirstChild(o));
+        o.Show();
+        if (o != null) FirstChild(o).Show();
     }
 
     private static void Animate(SceneObject? o, string parameter, bool value) => GameManager.SetAnimatorBool(o, parameter, value);
@@ -156,7 +156,7 @@ public sealed partial class KivaMother
 
     private static void ShowAll(SceneObject[]? objects)
     {
-        foreach (var o in objects ?? []) GameManager.Show(o);
+        foreach (var o in objects ?? []) o.Show();
     }
 
     private static void Dialogue(string text) => KivaDialougeBoxManager.Instance?.showDialougeText(text);

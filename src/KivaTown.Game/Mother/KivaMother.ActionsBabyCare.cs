@@ -35,13 +35,13 @@ public sealed partial class KivaMother
 
     private IEnumerator DiaperChange()
     {
-        GameManager.Hide(Gm?.CustomizeKitchenButton);
+        Gm?.CustomizeKitchenButton.Hide();
         var camera = Obj("KivaL02DiaperRemoveCamera");
-        GameManager.Show(camera);
+        camera.Show();
         CutSceneOn();
         PlaceWorld("KivaL02DiaperRemovePostion");
         yield return Wait.Seconds(1.5);
-        GameManager.Hide(KivaDiaperinHand);
+        KivaDiaperinHand.Hide();
         Show("KivaL02DiaperOnBaby");
         var baby = Gm?.KivaL02Baby ?? Obj("KivaL02Baby");
         Animate(baby, "Cry", false);
@@ -50,7 +50,7 @@ public sealed partial class KivaMother
         yield return Wait.Seconds(1.5);
         var happy = Obj("HappyBabySound");
         PlaySound(happy);
-        GameManager.Hide(camera);
+        camera.Hide();
         FollowOn();
         Show("KivaL02WaterSprayingCheckpoint");
         HudOn();
@@ -65,16 +65,16 @@ public sealed partial class KivaMother
 
     private IEnumerator WaterSpraying()
     {
-        GameManager.Hide(Gm?.CustomizeKitchenButton);
+        Gm?.CustomizeKitchenButton.Hide();
         PlaceWorld("KivaL02WaterSprayingPosition");
         FollowCameraOff();
         Show("KivaL02OilCleaningCamera");
         CutSceneOn();
         ShowWithFirstChild(KivaSprayBottleInHand);
         yield return Wait.Seconds(3);
-        GameManager.Hide(KivaSprayBottleInHand);
+        KivaSprayBottleInHand.Hide();
         Hide("KivaL02WaterSprayingPoint");
-        GameManager.Show(KivaTowelInHand);
+        KivaTowelInHand.Show();
         Show("KivaL02OilCleaningCamera");
         Show("KivaL02CounterCleaningTrigger");
         KivaCounter = 7;
@@ -89,21 +89,21 @@ public sealed partial class KivaMother
         Show("KivaL02CounterCleaningCloud");
         Hide("KivaL02SpilledOilInKitchen");
         yield return Wait.Seconds(1);
-        GameManager.Hide(KivaTowelInHand);
+        KivaTowelInHand.Hide();
         Hide("KivaL02CounterCleaningPoint");
         FollowOn();
         HudOn();
         TimeStop(false);
         Hide("KivaL02OilCleaningCamera");
         var gm = Gm;
-        GameManager.Show(gm?.DustbinInCamera);
-        GameManager.Show(gm?.CustomizeKitchenButton);
-        GameManager.Show(gm?.TrashPickBar);
+        gm?.DustbinInCamera.Show();
+        gm?.CustomizeKitchenButton.Show();
+        gm?.TrashPickBar.Show();
         if (gm != null) PickCounterText(gm, gm.TrashToPickInKitchen, gm.NumberOfTrashToPickInKitchen);
         // The scene carries no outline effect; the shown pick points are what marks the trash.
         ShowAll(gm?.TrashToPickInKitchenPoints);
         Mini("Pick up trash from kitchen");
-        GameManager.Show(KivaDustbinInHand);
+        KivaDustbinInHand.Show();
         KivaCounter = 8;
         MotherCameraOn();
     }
@@ -112,18 +112,18 @@ public sealed partial class KivaMother
     {
         PlaceWorld("KivaL02MotherCookingPosition");
         var camera = Obj("KivaL02MotherCookingCamera");
-        GameManager.Show(camera);
+        camera.Show();
         HideHud();
         TimeStop(true);
-        GameManager.Hide(Gm?.CustomizeKitchenButton);
+        Gm?.CustomizeKitchenButton.Hide();
         yield return Wait.Seconds(1.5);
         Show("StoveFire");
         yield return Wait.Seconds(5);
         Show("FoodSmoke");
         yield return Wait.Seconds(2);
-        GameManager.Hide(camera);
+        camera.Hide();
         FollowOn();
-        GameManager.Show(ConfettiParticles);
+        ConfettiParticles.Show();
         yield return Wait.Seconds(3);
         StartSpinWheel();
         MotherCameraOn();
@@ -135,14 +135,14 @@ public sealed partial class KivaMother
         var dress = World.Services.Get<IDressTextures>()?.BabyDress(World.Prefs.GetInt(PrefKeys.SelectBabyDress) - 1);
         if (gm?.KivaBabyMaterial != null && dress != null) gm.KivaBabyMaterial.MainTexture = dress;
         var camera = Obj("KivaL03LevelEndCutSceneCamera");
-        GameManager.Show(camera);
+        camera.Show();
         HideHud();
         yield return Wait.Seconds(5);
         Mini("Laundry room is dirty! Go and clean it!");
         Show("KivaL03LaundrySortingCheckpoint");
         FollowOn();
         HudOnWithCanvas();
-        GameManager.Hide(camera);
+        camera.Hide();
         KivaCounter = 2;
     }
 
@@ -153,8 +153,8 @@ public sealed partial class KivaMother
         HideHud();
         Show("KivaL03LaundryRoomFloorCleaningCamera");
         yield return Wait.Seconds(5);
-        GameManager.Show(KivaBrushInHand);
-        GameManager.Hide(KivaSprayBottleInHand);
+        KivaBrushInHand.Show();
+        KivaSprayBottleInHand.Hide();
         Show("KivaL03MoppingTrigger");
         KivaCounter = 3;
     }
@@ -163,22 +163,22 @@ public sealed partial class KivaMother
     {
         HideHud();
         var camera = Obj("KivaL03LaundryRoomFloorCleaningCamera");
-        GameManager.Show(camera);
+        camera.Show();
         yield return Wait.Seconds(3);
         Show("KivaL03FloorCleaningCloud");
         Hide("KivaL03LaundryRoomFloorDirt");
         yield return Wait.Seconds(1);
-        GameManager.Hide(KivaBrushInHand);
-        GameManager.Hide(camera);
+        KivaBrushInHand.Hide();
+        camera.Hide();
         FollowOn();
         HudOnWithCanvas();
         var gm = Gm;
-        GameManager.Show(gm?.DustbinInCamera);
-        GameManager.Show(gm?.TrashPickBar);
+        gm?.DustbinInCamera.Show();
+        gm?.TrashPickBar.Show();
         if (gm != null) PickCounterText(gm, gm.PickedItems, gm.NumberOfItemsToPickInLaundry);
         ShowAll(gm?.KivaL03ItemsPickPoints);
         Mini("Pick all items from washroom floor");
-        GameManager.Show(KivaDustbinInHand);
+        KivaDustbinInHand.Show();
         KivaCounter = 4;
     }
 
@@ -186,9 +186,9 @@ public sealed partial class KivaMother
     {
         PlaceWorld("KivaL03MirrorCleaningPosition");
         HideHud();
-        GameManager.Show(KivaTowelInHand);
+        KivaTowelInHand.Show();
         var camera = Obj("KivaL03MirrorCleaningCamera");
-        GameManager.Show(camera);
+        camera.Show();
         var scrubbing = Obj("MirrorScrubbingSound");
         PlaySound(scrubbing);
         yield return Wait.Seconds(2);
@@ -196,8 +196,8 @@ public sealed partial class KivaMother
         Hide("DirtOnMirror");
         FollowOn();
         HudOn();
-        GameManager.Hide(camera);
-        GameManager.Hide(KivaTowelInHand);
+        camera.Hide();
+        KivaTowelInHand.Hide();
         Mini("Now, go and pick up the dirty laundry from the bedroom");
         Show("KivaL03ClothesPickCheckpoint");
         KivaCounter = 11;
@@ -206,8 +206,8 @@ public sealed partial class KivaMother
     private IEnumerator Level4Cooking(bool lunchBox)
     {
         var camera = Obj("KivaL04CookingCamera");
-        GameManager.Show(camera);
-        GameManager.Hide(Gm?.CustomizeKitchenButton);
+        camera.Show();
+        Gm?.CustomizeKitchenButton.Hide();
         HideHud();
         TimeStop(true);
         PlaceLocal("ZephL4MotherPos01");
@@ -218,25 +218,25 @@ public sealed partial class KivaMother
         yield return Wait.Seconds(8);
         if (!lunchBox)
         {
-            GameManager.Hide(camera);
+            camera.Hide();
             Show("KivaL04EndCutScene");
             KivaCounter = 1;
             yield break;
         }
-        GameManager.Show(ConfettiParticles);
+        ConfettiParticles.Show();
         yield return Wait.Seconds(3);
         StartSpinWheel();
     }
 
     private IEnumerator FeedingBaby()
     {
-        GameManager.Hide(KivaFeederinHand);
-        GameManager.Hide(Gm?.CustomizeBabyRoomButton);
+        KivaFeederinHand.Hide();
+        Gm?.CustomizeBabyRoomButton.Hide();
         Show("KivaL05LevelEndCutScene");
         Show("FeederInBabyMouth");
         CutSceneOn();
         yield return Wait.Seconds(1.5);
-        GameManager.Show(ConfettiParticles);
+        ConfettiParticles.Show();
         yield return Wait.Seconds(3.5);
         StartSpinWheel();
     }
@@ -244,9 +244,9 @@ public sealed partial class KivaMother
     private IEnumerator WakingSara()
     {
         var gm = Gm;
-        GameManager.Show(gm?.KivaL07TalkCamera ?? Obj("KivaL07TalkCamera"));
-        GameManager.Show(gm?.dialougeBox);
-        GameManager.Hide(gm?.ZephMiniInstruction);
+        (gm?.KivaL07TalkCamera ?? Obj("KivaL07TalkCamera")).Show();
+        gm?.dialougeBox.Show();
+        gm?.ZephMiniInstruction.Hide();
         HideHud();
         PlaceWorld("ZephL1MotherPos02");
         Dialogue("Good Morning, Sara!! Wake Up now");
@@ -258,13 +258,13 @@ public sealed partial class KivaMother
     {
         var gm = Gm;
         Show("KivaL07EndCutSceneCamera");
-        GameManager.Hide(gm?.ZephMiniInstruction);
+        gm?.ZephMiniInstruction.Hide();
         Animate(gm?.KivaL07StandGirl ?? Obj("KivaL07StandGirl"), "isLaugh", true);
         var looks = World.Services.Get<IDressTextures>();
         var dress = looks?.GirlDress(World.Prefs.GetInt(PrefKeys.CurrentSaraDressSeleted));
         if (looks?.GirlMaterial is { } material && dress != null) material.MainTexture = dress;
         HideHud();
-        GameManager.Show(ConfettiParticles);
+        ConfettiParticles.Show();
         yield return Wait.Seconds(5);
         StartSpinWheel();
     }
@@ -272,10 +272,10 @@ public sealed partial class KivaMother
     private IEnumerator BagHandedOver()
     {
         Hide("KivaL08GivBagToKidCheckPoint");
-        GameManager.Hide(KivaBaginHand);
+        KivaBaginHand.Hide();
         Show("KivaL08BagOnBack");
         var camera = Obj("KivaL08SaraWalkCamera");
-        GameManager.Show(camera);
+        camera.Show();
         var sara = Obj("KivaL08SaraStand");
         Animate(sara, "isWalk", true);
         // Her walker comes with the walkers' own part; until then the released body is all that moves.
@@ -283,7 +283,7 @@ public sealed partial class KivaMother
         if (body != null) body.IsKinematic = false;
         CutSceneOn();
         yield return Wait.Seconds(5);
-        GameManager.Hide(camera);
+        camera.Hide();
         FollowOn();
         HudOn();
         TimeStop(false);
@@ -304,8 +304,8 @@ public sealed partial class KivaMother
     // Both cooking scenes open alike: the stove close-up, the mother at the stove, fire, then smoke.
     private IEnumerator LightStove(SceneObject? camera, string position, string fire, string smoke)
     {
-        GameManager.Show(camera);
-        GameManager.Hide(Gm?.CustomizeKitchenButton);
+        camera.Show();
+        Gm?.CustomizeKitchenButton.Hide();
         HideHud();
         TimeStop(true);
         PlaceLocal(position);
@@ -320,7 +320,7 @@ public sealed partial class KivaMother
         var camera = Obj("KivaL09CookingCamera");
         yield return LightStove(camera, "ZephL4MotherPos01", "KivaL09StoveFire", "KivaL09CookingSmoke");
         yield return Wait.Seconds(8);
-        GameManager.Hide(camera);
+        camera.Hide();
         Show("KivaL09EndCutScene");
         yield return Wait.Seconds(8);
         LevelSuccess();
@@ -332,13 +332,13 @@ public sealed partial class KivaMother
         yield return LightStove(camera, "KivaL13MotherPosition2", "KivaL13StoveFire", "KivaL13CookingSmoke");
         yield return Wait.Seconds(15);
         var cutScene = Obj("KivaL13Cutscene");
-        GameManager.Show(cutScene);
-        GameManager.Show(ForMother("KivaL13MotherScene"));
-        GameManager.Show(LevelMotherObject);
-        GameManager.Hide(camera);
-        GameManager.Hide(Gm?.ZephMiniInstruction);
+        cutScene.Show();
+        ForMother("KivaL13MotherScene").Show();
+        LevelMotherObject.Show();
+        camera.Hide();
+        Gm?.ZephMiniInstruction.Hide();
         yield return Wait.Seconds(7);
-        GameManager.Hide(cutScene);
+        cutScene.Hide();
         FollowOn();
         LevelSuccess();
     }

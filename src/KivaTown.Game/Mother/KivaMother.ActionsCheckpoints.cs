@@ -16,7 +16,7 @@ public sealed partial class KivaMother
     {
         var gm = Gm;
         TimeStop(true);
-        GameManager.Hide(gm?.KivaMotherCanvas);
+        gm?.KivaMotherCanvas.Hide();
         Fade(true);
         var baby = Obj("KivaL01Baby");
         StopSound(baby);
@@ -27,32 +27,32 @@ public sealed partial class KivaMother
         Animate(baby, "Idle", true);
         FollowCameraOff();
         var mouthCamera = Obj("KivaL01PacifierInKidsMouthCamera");
-        GameManager.Show(mouthCamera);
-        GameManager.Hide(gm?.PauseButton);
+        mouthCamera.Show();
+        gm?.PauseButton.Hide();
         var pacifier = Obj("KivaL01PacifierInKidsMouth");
-        GameManager.Show(pacifier);
-        GameManager.Hide(KivaPacifierinHand);
+        pacifier.Show();
+        KivaPacifierinHand.Hide();
         yield return Wait.Seconds(3);
 
         Fade(true);
         yield return Wait.Seconds(1);
 
         Fade(false);
-        GameManager.Hide(mouthCamera);
+        mouthCamera.Hide();
         var throwCamera = Obj("KivaL01BabyThrowingPacifierCamera");
-        GameManager.Show(throwCamera);
+        throwCamera.Show();
         PlayTween(pacifier);
         yield return Wait.Seconds(2);
 
         Hide("KivaL01FeederInKidsMouth");
-        GameManager.Hide(throwCamera);
-        GameManager.Show(gm?.PauseButton);
+        throwCamera.Hide();
+        gm?.PauseButton.Show();
         FollowOn();
-        GameManager.Show(gm?.KivaMotherCanvas);
-        GameManager.Hide(pacifier);
+        gm?.KivaMotherCanvas.Show();
+        pacifier.Hide();
         var onFloor = Obj("KivaL01PacifierOnFloor");
         PutAt(onFloor, Obj("KivaL01PacifierOnFloorPosition"));
-        GameManager.Show(onFloor);
+        onFloor.Show();
         Animate(baby, "Cry", true);
         PlaySound(baby);
         Mini("Baby has thrown the pacifier");
@@ -67,22 +67,22 @@ public sealed partial class KivaMother
     public IEnumerator FeedMilkToBaby()
     {
         var gm = Gm;
-        GameManager.Hide(gm?.KivaMotherCanvas);
+        gm?.KivaMotherCanvas.Hide();
         Fade(true);
         yield return Wait.Seconds(1);
 
         Fade(false);
         Hide("KivaL01FeederOnTable");
-        GameManager.Hide(KivaBabyInHand);
+        KivaBabyInHand.Hide();
         var baby = Obj("KivaL01Baby");
-        GameManager.Show(baby);
+        baby.Show();
         PutAt(baby, Obj("KivaL01BabyPosition1"));
         Animate(baby, "Cry", true);
         PlaySound(baby);
         FollowCameraOff();
         var camera = Obj("KivaL01BabyWithFeederCamera");
-        GameManager.Show(camera);
-        GameManager.Hide(gm?.PauseButton);
+        camera.Show();
+        gm?.PauseButton.Hide();
         yield return Wait.Seconds(2);
 
         Fade(true);
@@ -93,7 +93,7 @@ public sealed partial class KivaMother
         Animate(baby, "Idle", true);
         StopSound(baby);
         Show("KivaL01FeederInKidsMouth");
-        GameManager.Hide(KivaFeederinHand);
+        KivaFeederinHand.Hide();
         Mini("Baby is finally happy!");
         yield return Wait.Seconds(5);
 
@@ -101,10 +101,10 @@ public sealed partial class KivaMother
         yield return Wait.Seconds(1);
 
         Fade(false);
-        GameManager.Hide(camera);
-        GameManager.Show(gm?.PauseButton);
+        camera.Hide();
+        gm?.PauseButton.Show();
         FollowOn();
-        GameManager.Show(gm?.KivaMotherCanvas);
+        gm?.KivaMotherCanvas.Show();
         yield return Wait.Seconds(3);
 
         Show("CustomizeBabyRoomPopup");
@@ -120,10 +120,10 @@ public sealed partial class KivaMother
         yield return Wait.Seconds(1);
         Fade(false);
         FollowCameraOff();
-        GameManager.Hide(gm?.KivaMotherCanvas);
+        gm?.KivaMotherCanvas.Hide();
         var doorCamera = Obj("KivaL01GuestAtDoorCamera");
-        GameManager.Show(doorCamera);
-        GameManager.Hide(gm?.PauseButton);
+        doorCamera.Show();
+        gm?.PauseButton.Hide();
         Mini("It's a special guest, who has arrived to see you!");
         yield return Wait.Seconds(3);
         Fade(true);
@@ -131,9 +131,9 @@ public sealed partial class KivaMother
         Fade(false);
         Hide("KivaL01GuestAtDoor");
         Show("KivaL01GuestSitting");
-        GameManager.Hide(doorCamera);
+        doorCamera.Hide();
         Show("KivaL01GuestSitCamera");
-        GameManager.Show(ForMother("KivaL01MotherSitting"));
+        ForMother("KivaL01MotherSitting").Show();
         yield return Wait.Seconds(3);
         StartSpinWheel();
     }
@@ -145,26 +145,26 @@ public sealed partial class KivaMother
         TimeStop(true);
         Fade(true);
         FollowCameraOff();
-        GameManager.Show(gm?.KivaL02ItemsPlacementCamera);
+        gm?.KivaL02ItemsPlacementCamera.Show();
         HideHud();
         yield return Wait.Seconds(1);
         Mini("Drag and drop items coming out of the box into the green area");
         Fade(false);
-        GameManager.Show(gm?.KivaL02Box);
+        gm?.KivaL02Box.Show();
         yield return Wait.Seconds(3);
         EnableAnimator(gm?.KivaL02Box);
         yield return Wait.Seconds(3);
-        GameManager.Show(gm?.DragGestureInput);
+        gm?.DragGestureInput.Show();
         var drag = gm?.DragGestureInput?.GetComponent<DragGesture>();
         if (drag != null) drag.Enabled = true;
         gm?.WatchItemArranging();
         var items = gm?.ItemsToArrange;
         var item = items != null && ItemsCounter >= 0 && ItemsCounter < items.Length ? items[ItemsCounter] : null;
-        GameManager.Show(item);
+        item.Show();
         yield return Wait.Seconds(2);
         PlayTween(item);
         yield return Wait.Seconds(1);
-        GameManager.Show(gm?.ItemsPlacementTrigger);
+        gm?.ItemsPlacementTrigger.Show();
     }
 
     /// <summary>Family care level 3: paid at the till, basket in hand, back to the car. Only in that level.</summary>
@@ -175,13 +175,13 @@ public sealed partial class KivaMother
         Fade(true);
         yield return Wait.Seconds(1);
         var carPoint = Obj("ZephL3CarCheckPoint");
-        GameManager.Show(carPoint);
+        carPoint.Show();
         GameManager.SetCollider(carPoint, false);
         if (carPoint != null && FirstChild(carPoint) is { } glow) glow.GetComponent<ParticleEffect>()?.Stop();
-        GameManager.Show(gm?.CarTrigger1);
-        GameManager.Show(gm?.CarTrigger3);
+        gm?.CarTrigger1.Show();
+        gm?.CarTrigger3.Show();
         Hide("ZephL3BasketOnTable");
-        GameManager.Show(BasketInHand());
+        BasketInHand().Show();
         yield return Wait.Seconds(1);
         Fade(false);
         KivaCounter++;
@@ -193,7 +193,7 @@ public sealed partial class KivaMother
     {
         Fade(true);
         yield return Wait.Seconds(1);
-        GameManager.Hide(BasketInHand());
+        BasketInHand().Hide();
         Show("ZephL4BasketOnShelf");
         Show("ZephL4CookCheckPoint");
         yield return Wait.Seconds(1);

@@ -30,10 +30,10 @@ public sealed partial class KivaMother
         Show("ZephL1EndCutSceneCamera");
         FollowCameraOff();
         CutSceneOn();
-        GameManager.Hide(Gm?.ZephMiniInstruction);
+        Gm?.ZephMiniInstruction.Hide();
         PlaceWorld("ZephL1MotherPos02");
         ShellSounds.Dail01();
-        GameManager.Show(Gm?.AlarmClock ?? Obj("AlarmClock"));
+        (Gm?.AlarmClock ?? Obj("AlarmClock")).Show();
         yield return Wait.Seconds(1);
         KivaCounter++;
     }
@@ -43,7 +43,7 @@ public sealed partial class KivaMother
         PlaceLocal("ZephL1MotherPos03");
         TimeStop(true);
         HideHud();
-        GameManager.Show(Gm?.PickObjectButton ?? Obj("PickObjectButton"));
+        (Gm?.PickObjectButton ?? Obj("PickObjectButton")).Show();
         KivaCounter++;
         yield break;
     }
@@ -52,8 +52,8 @@ public sealed partial class KivaMother
     {
         FollowCameraOff();
         var camera = Obj("ZephL4CookingCamera");
-        GameManager.Show(camera);
-        GameManager.Hide(Gm?.CustomizeKitchenButton);
+        camera.Show();
+        Gm?.CustomizeKitchenButton.Hide();
         PlaceLocal("ZephL4MotherPos01");
         HideHud();
         yield return Wait.Seconds(2);
@@ -62,27 +62,27 @@ public sealed partial class KivaMother
         Show("ZephL4CookingSmoke");
         yield return Wait.Seconds(15);
         Show("ZephL4MotherServeScene");
-        GameManager.Hide(LevelMotherObject);
+        LevelMotherObject.Hide();
         FollowCameraOff();
-        GameManager.Hide(camera);
-        GameManager.Hide(Gm?.ZephMiniInstruction);
+        camera.Hide();
+        Gm?.ZephMiniInstruction.Hide();
     }
 
     private IEnumerator Medicine()
     {
-        GameManager.Hide(Gm?.KivaMotherCanvas);
+        Gm?.KivaMotherCanvas.Hide();
         yield return Wait.Seconds(5);
-        GameManager.Show(KivaMedicineInHand);
-        GameManager.Show(ConfettiParticles);
+        KivaMedicineInHand.Show();
+        ConfettiParticles.Show();
         yield return Wait.Seconds(5);
         StartSpinWheel();
     }
 
     private IEnumerator PetShopEntry()
     {
-        GameManager.Hide(Gm?.KivaMotherCanvas);
+        Gm?.KivaMotherCanvas.Hide();
         yield return Wait.Seconds(5);
-        GameManager.Show(Gm?.KivaMotherCanvas);
+        Gm?.KivaMotherCanvas.Show();
         Show("ZephL9PetSelectionCheckpoint");
         Mini("Go and choose the pet you like");
         KivaCounter = 1;
@@ -91,20 +91,20 @@ public sealed partial class KivaMother
     private IEnumerator TabletUse()
     {
         Show("ZephL11Action1Camera");
-        GameManager.Hide(Gm?.PauseButton);
-        GameManager.Hide(Gm?.KivaMotherCanvas);
+        Gm?.PauseButton.Hide();
+        Gm?.KivaMotherCanvas.Hide();
         FollowCameraOff();
         yield return Wait.Seconds(15);
-        GameManager.Show(NuroPurchasePopUp);
+        NuroPurchasePopUp.Show();
     }
 
     private IEnumerator ReceptionWait()
     {
         PlaceLocal("ZephL13MotherPosition2");
         var canvas = Gm?.KivaMotherCanvas;
-        GameManager.Hide(canvas);
+        canvas.Hide();
         yield return Wait.Seconds(8);
-        GameManager.Show(canvas);
+        canvas.Show();
         GameManager.SetCanvas(canvas, true);
         Show("ZephCutsceneCheckpoint");
         Mini("Go to the doctor's room");
@@ -116,19 +116,19 @@ public sealed partial class KivaMother
         HideHud();
         FollowCameraOff();
         var doctor = ForIndex("ZephL13Doctor", PrefKeys.CurrentDoctor);
-        GameManager.Hide(doctor);
+        doctor.Hide();
         Fade(true);
         yield return Wait.Seconds(1);
         Fade(false);
         var cutScene = Obj("ZephL13Cutscene");
-        GameManager.Show(cutScene);
+        cutScene.Show();
         var doctorScene = ForIndex("ZephL13DoctorCutscene", PrefKeys.CurrentDoctor);
-        GameManager.Show(doctorScene);
-        GameManager.Show(ForMother("ZephL13MotherScene"));
+        doctorScene.Show();
+        ForMother("ZephL13MotherScene").Show();
         yield return Wait.Seconds(10);
-        GameManager.Hide(doctorScene);
-        GameManager.Show(doctor);
-        GameManager.Hide(cutScene);
+        doctorScene.Hide();
+        doctor.Show();
+        cutScene.Hide();
         FollowOn();
         LevelSuccess();
     }
@@ -136,22 +136,22 @@ public sealed partial class KivaMother
     private IEnumerator Radiology()
     {
         var checkpoint = Obj("ZephL14CutsceneCheckpoint");
-        if (checkpoint != null) GameManager.Hide(FirstChild(checkpoint));
+        if (checkpoint != null) FirstChild(checkpoint).Hide();
         Fade(true);
-        GameManager.Hide(KivaReportinHand);
+        KivaReportinHand.Hide();
         yield return Wait.Seconds(1);
         Fade(false);
         HideHud();
         FollowCameraOff();
         var cutScene = Obj("ZephL14Cutscene");
-        GameManager.Show(cutScene);
+        cutScene.Show();
         EnableAnimator(Obj("tomograph"));
         var motherScene = ForMother("ZephL14MotherScene");
-        GameManager.Show(motherScene);
+        motherScene.Show();
         yield return Wait.Seconds(5);
-        GameManager.Hide(checkpoint);
-        GameManager.Hide(motherScene);
-        GameManager.Hide(cutScene);
+        checkpoint.Hide();
+        motherScene.Hide();
+        cutScene.Hide();
         FollowOn();
         LevelSuccess();
     }

@@ -21,11 +21,11 @@ public sealed partial class KivaMother
     {
         PlaceLocal("KivaL1MotherPosition05");
         var camera = Obj("KivaL1GymRegistrationCamera");
-        GameManager.Show(camera);
+        camera.Show();
         FollowCameraOff();
         CutSceneOn();
         yield return Wait.Seconds(8);
-        GameManager.Hide(camera);
+        camera.Hide();
         FollowOn();
         LevelSuccess();
         KivaCounter++;
@@ -36,8 +36,8 @@ public sealed partial class KivaMother
         Show("KivaL6TrainerTalkCamera");
         FollowCameraOff();
         HideHud();
-        GameManager.Show(Gm?.dialougeBox);
-        GameManager.Hide(Gm?.ZephMiniInstruction);
+        Gm?.dialougeBox.Show();
+        Gm?.ZephMiniInstruction.Hide();
         PlaceLocal("KivaL6MotherPosition09");
         ShellSounds.Dail01();
         Dialogue("Hi, Sir! I have brought all the flowers from the park");

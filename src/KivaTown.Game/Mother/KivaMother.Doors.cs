@@ -71,7 +71,7 @@ public sealed partial class KivaMother
         var doctors = Named.Find("ZephL13Doctor");
         if (doctors == null) return;
         var chosen = World.Prefs.GetInt(PrefKeys.CurrentDoctor);
-        if (chosen >= 0 && chosen < doctors.Children.Count) GameManager.Show(doctors.Children[chosen]);
+        if (chosen >= 0 && chosen < doctors.Children.Count) doctors.Children[chosen].Show();
         else World.Log.Warning($"ZephL13Doctor[{chosen}] does not exist in this scene; no doctor is shown");
     }
 }

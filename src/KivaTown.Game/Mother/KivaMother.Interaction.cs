@@ -17,7 +17,7 @@ public sealed partial class KivaMother
         var framing = InteractionFraming.For(KivaCurrentMode, KivaCurrentLevel, KivaCounter, isPlaceOnTable);
         if (framing != null) ApplyFraming(framing);
         // Only the context button is left to press; she can still walk away by keys or camera.
-        GameManager.Hide(gm?.KivaMotherCanvas);
+        gm?.KivaMotherCanvas.Hide();
     }
 
     /// <summary>The press sequence of the context button, run on the level controller.</summary>
@@ -55,23 +55,23 @@ public sealed partial class KivaMother
         var gm = GameManager.Instance;
         if (gm != null)
         {
-            GameManager.Hide(gm.KivaMotherCamera);
+            gm.KivaMotherCamera.Hide();
             gm.SetCameraLock(true);
         }
-        GameManager.Show(camera);
-        GameManager.Hide(gm?.PauseButton);
-        GameManager.Hide(gm?.KivaMotherCanvas);
+        camera.Show();
+        gm?.PauseButton.Hide();
+        gm?.KivaMotherCanvas.Hide();
         Place(marker, placement);
     }
 
     /// <summary>Close-up off: the camera hidden, the follow camera back and unlocked, pause and walking controls shown.</summary>
     public void CloseUpOff(SceneObject? camera)
     {
-        GameManager.Hide(camera);
+        camera.Hide();
         var gm = GameManager.Instance;
         gm?.Follow();
-        GameManager.Show(gm?.PauseButton);
-        GameManager.Show(gm?.KivaMotherCanvas);
+        gm?.PauseButton.Show();
+        gm?.KivaMotherCanvas.Show();
     }
 
     /// <summary>Close-up off for a camera of the scene by name.</summary>

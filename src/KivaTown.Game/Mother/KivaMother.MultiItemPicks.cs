@@ -58,11 +58,11 @@ public sealed partial class KivaMother
         yield return Wait.Seconds(1);
 
         Named.Show(TriggerTags.CustomizeKitchenButton);
-        GameManager.Hide(item);
-        GameManager.Show(prop);
+        item.Hide();
+        prop.Show();
         yield return Wait.Seconds(1);
 
-        GameManager.Hide(prop);
+        prop.Hide();
         Named.Show(KitchenTrashInDustbin[k - 1]);
         var gm = GameManager.Instance;
         if (gm != null) StartSequence(gm.UpdateKitchenTrashPicked());
@@ -80,11 +80,11 @@ public sealed partial class KivaMother
         var prop = WashroomItemProp(k);
         yield return Wait.Seconds(1);
 
-        GameManager.Hide(item);
-        GameManager.Show(prop);
+        item.Hide();
+        prop.Show();
         yield return Wait.Seconds(1);
 
-        GameManager.Hide(prop);
+        prop.Hide();
         Named.Show(WashroomItemsInDustbin[k - 1]);
         var gm = GameManager.Instance;
         if (gm != null) StartSequence(gm.UpdateItemsPicked());
@@ -98,8 +98,8 @@ public sealed partial class KivaMother
     /// <summary>The picked item's spot marker goes and she can walk again.</summary>
     private void EndPick(SceneObject[]? markers, int k)
     {
-        if (markers != null && k - 1 < markers.Length) GameManager.Hide(markers[k - 1]);
+        if (markers != null && k - 1 < markers.Length) markers[k - 1].Hide();
         var gm = GameManager.Instance;
-        GameManager.Show(gm?.KivaMotherCanvas);
+        gm?.KivaMotherCanvas.Show();
     }
 }

@@ -31,7 +31,7 @@ public sealed partial class KivaMother
     private void DisableCity(SceneObject marker)
     {
         marker.SetActive(false);
-        GameManager.Hide(GameManager.Instance?.KivaGameMap);
+        GameManager.Instance?.KivaGameMap.Hide();
     }
 
     private void OpenKitchenCustomization(SceneObject marker) => OpenCustomization(marker, Kitchen);
@@ -62,7 +62,7 @@ public sealed partial class KivaMother
         HideHud();
         Named.Show("SunglassesSelectionPanel");
         FollowCameraOff();
-        GameManager.Hide(GameManager.Instance?.ZephMiniInstruction);
+        GameManager.Instance?.ZephMiniInstruction.Hide();
         Named.Show("SunglassesSelectionCamera");
         Named.Show("MotherInSunglassesSelection");
         if (World.Prefs.GetInt(PrefKeys.SunglassesLocked(2)) == 0) Named.Show("WatchAdButtonSunglassesPanel");
@@ -84,7 +84,7 @@ public sealed partial class KivaMother
     {
         marker.SetActive(false);
         PauseLevel();
-        GameManager.Hide(GameManager.Instance?.KivaMotherCanvas);
+        GameManager.Instance?.KivaMotherCanvas.Hide();
         Named.Show("ToysGiftBoxesPanel");
     }
 
@@ -96,7 +96,7 @@ public sealed partial class KivaMother
 
     private static void HideHud()
     {
-        foreach (var o in GameManager.Instance?.UIHideCutScene ?? []) GameManager.Hide(o);
+        foreach (var o in GameManager.Instance?.UIHideCutScene ?? []) o.Hide();
     }
 
     /// <summary>The follow camera switched off and locked, so the panel's camera has the view.</summary>
@@ -104,7 +104,7 @@ public sealed partial class KivaMother
     {
         var gm = GameManager.Instance;
         if (gm == null) return;
-        GameManager.Hide(gm.KivaMotherCamera);
+        gm.KivaMotherCamera.Hide();
         gm.SetCameraLock(true);
     }
 

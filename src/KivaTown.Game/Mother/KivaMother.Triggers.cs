@@ -167,7 +167,7 @@ public sealed partial class KivaMother
         if (marker.IsDestroyPending) return;
         ShellSounds.Checkpoint();
         marker.Destroy();
-        GameManager.Show(NuroPurchasePopUp);
+        NuroPurchasePopUp.Show();
     }
 
     private void ActionSpotReached(SceneObject spot)

@@ -31,10 +31,10 @@ public sealed partial class KivaMother
         if (gm != null)
         {
             // Only the first car can be driven now.
-            GameManager.Hide(gm.CarTrigger2);
-            GameManager.Hide(gm.CarTrigger3);
-            GameManager.Hide(gm.BicycleTrigger);
-            GameManager.Hide(gm.BikeTrigger);
+            gm.CarTrigger2.Hide();
+            gm.CarTrigger3.Hide();
+            gm.BicycleTrigger.Hide();
+            gm.BikeTrigger.Hide();
             ReleaseControl(gm.KivaCar2);
             ReleaseControl(gm.KivaCar3);
         }
@@ -46,7 +46,7 @@ public sealed partial class KivaMother
         VehicleSelect = marker;
         MarkerEffect(marker)?.Stop();
         if (VehicleNumberOf(marker) != VehicleMarker.Bicycle) return;
-        GameManager.Hide(GameManager.Instance?.Mode3BicycleTrigger);
+        GameManager.Instance?.Mode3BicycleTrigger.Hide();
         if (KivaCurrentMode == 3) CurrentLevelSteps?.BoardBicycle(this);
     }
 

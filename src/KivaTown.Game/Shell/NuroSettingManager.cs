@@ -59,10 +59,10 @@ public sealed class NuroSettingManager : Component
     protected override void OnStart()
     {
         var prefs = World.Prefs;
-        Show(NuroSoundOnBtn);
-        Show(NuroMusicOnBtn);
-        Hide(NuroSoundOffBtn);
-        Hide(NuroMusicOffBtn);
+        NuroSoundOnBtn.Show();
+        NuroMusicOnBtn.Show();
+        NuroSoundOffBtn.Hide();
+        NuroMusicOffBtn.Hide();
         GraphicsSettings.Of(World).SetLevel(prefs.GetInt(PrefKeys.CurrentQuality));
         HideMarks();
 
@@ -192,38 +192,35 @@ public sealed class NuroSettingManager : Component
 
     private void ShowSoundOn()
     {
-        Show(NuroSoundOnBtn);
-        Hide(NuroSoundOffBtn);
+        NuroSoundOnBtn.Show();
+        NuroSoundOffBtn.Hide();
     }
 
     private void ShowSoundOff()
     {
-        Show(NuroSoundOffBtn);
-        Hide(NuroSoundOnBtn);
+        NuroSoundOffBtn.Show();
+        NuroSoundOnBtn.Hide();
     }
 
     private void ShowMusicOn()
     {
-        Show(NuroMusicOnBtn);
-        Hide(NuroMusicOffBtn);
+        NuroMusicOnBtn.Show();
+        NuroMusicOffBtn.Hide();
     }
 
     private void ShowMusicOff()
     {
-        Show(NuroMusicOffBtn);
-        Hide(NuroMusicOnBtn);
+        NuroMusicOffBtn.Show();
+        NuroMusicOnBtn.Hide();
     }
 
     private void HideMarks()
     {
-        Hide(btn1);
-        Hide(btn2);
-        Hide(btn3);
+        btn1.Hide();
+        btn2.Hide();
+        btn3.Hide();
     }
 
-    private void ShowMark(int level) => Show(level switch { 0 => btn1, 1 => btn2, 2 => btn3, _ => null });
+    private void ShowMark(int level) => (level switch { 0 => btn1, 1 => btn2, 2 => btn3, _ => null }).Show();
 
-    private static void Show(SceneObject? o) => o?.SetActive(true);
-
-    private static void Hide(SceneObject? o) => o?.SetActive(false);
 }

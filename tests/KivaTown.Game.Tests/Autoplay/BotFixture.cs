@@ -135,7 +135,7 @@ internal sealed class BotFixture : IDisposable
             .OnClick.Add(() =>
             {
                 World.Time.TimeScale = 1;
-                GameManager.Hide(Offer);
+                Offer.Hide();
                 Steps.AfterOffer();
             });
         Offer = World.FindObject("BotOfferPopup", includeInactive: true);
@@ -175,23 +175,23 @@ internal sealed class BotFixture : IDisposable
             Presses++;
             yield return Wait.Seconds(1);
             var gm = GameManager.Instance!;
-            GameManager.Hide(f.Spot);
-            GameManager.Hide(f.World.FindObject("KivaL10WalletPickCamera", includeInactive: true));
+            f.Spot.Hide();
+            f.World.FindObject("KivaL10WalletPickCamera", includeInactive: true).Hide();
             if (WithOffer)
             {
                 _mother = mother;
-                GameManager.Show(f.Offer);
+                f.Offer.Show();
                 f.World.Time.TimeScale = 0;
                 yield break;
             }
             if (Arranging)
             {
-                GameManager.Hide(gm.KivaMotherCamera);
-                GameManager.Show(gm.KivaL02ItemsPlacementCamera);
-                GameManager.Show(gm.DragGestureInput);
+                gm.KivaMotherCamera.Hide();
+                gm.KivaL02ItemsPlacementCamera.Show();
+                gm.DragGestureInput.Show();
                 gm.WatchItemArranging();
-                GameManager.Show(gm.ItemsToArrange![0]);
-                GameManager.Show(gm.ItemsPlacementTrigger);
+                gm.ItemsToArrange![0].Show();
+                gm.ItemsPlacementTrigger.Show();
                 gm.KivashowMiniInstruction(DragThem);
                 gm.KitchenItemsArranged += () => AfterArranging(mother);
                 yield break;
@@ -204,8 +204,8 @@ internal sealed class BotFixture : IDisposable
             var gm = GameManager.Instance!;
             if (Arranging) Arranged++;
             gm.Follow();
-            GameManager.Show(gm.KivaMotherCanvas);
-            GameManager.Show(f.End);
+            gm.KivaMotherCanvas.Show();
+            f.End.Show();
             gm.KivashowMiniInstruction(ToBedroom);
             mother.KivaCounter = 1;
         }

@@ -172,7 +172,7 @@ public sealed class FramingTests
 
     private static void GameManagerHide(InteractionFixture f)
     {
-        GameManager.Hide(f.Gm.KivaMotherCamera);
+        f.Gm.KivaMotherCamera.Hide();
         f.Gm.SetCameraLock(true);
     }
 }

@@ -45,12 +45,12 @@ internal sealed class InteractionFixture : IDisposable
         // No opening cut-scene comes back with its instruction panel over the buttons.
         Level.Gm.StopAllSequences();
         Level.Gm.KivaTimeStop = false;
-        GameManager.Hide(Level.Gm.KivaInstructionPanel);
+        Level.Gm.KivaInstructionPanel.Hide();
         foreach (var o in Level.Gm.UIHideCutScene) o.SetActive(true);
         Level.Gm.UIHideCutScene[0].GetComponent<Canvas>()!.Enabled = true;
-        GameManager.Show(Level.Gm.KivaMotherCamera);
+        Level.Gm.KivaMotherCamera.Show();
         Level.Gm.SetCameraLock(false);
-        GameManager.Show(Level.Gm.KivaMotherCanvas);
+        Level.Gm.KivaMotherCanvas.Show();
     }
 
     public LevelFixture Level { get; }

@@ -123,7 +123,7 @@ public sealed class LevelButtonTests
             w.CreateObject("KivaL02NewDiaperPickCheckPoint").SetActive(false);
         });
         f.Gm.PickBabyButton.SetActive(true);
-        GameManager.Hide(f.Gm.KivaMotherCamera);
+        f.Gm.KivaMotherCamera.Hide();
         f.Gm.SetCameraLock(true);
 
         f.Level.Click("PickBabyButton");

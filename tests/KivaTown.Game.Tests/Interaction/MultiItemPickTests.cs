@@ -117,7 +117,7 @@ public sealed class MultiItemPickTests
         var arranged = 0;
         f.Gm.KitchenItemsArranged += () => arranged++;
         f.Gm.KivaTimeStop = true;
-        GameManager.Hide(f.Gm.KivaMotherCamera);
+        f.Gm.KivaMotherCamera.Hide();
         f.Gm.WatchItemArranging();
         var items = f.Gm.ItemsToArrange!;
         var green = f.Obj("GreenArea");

@@ -113,7 +113,7 @@ public sealed class LevelEndSequenceTests
         using var f = Fixture(1, 3);
         f.Gm.KivaLevelTime = left;
         f.Gm.KivaTimeStop = true;
-        GameManager.Show(f.Gm.NuroWatchVideoPopUp);
+        f.Gm.NuroWatchVideoPopUp.Show();
         f.World.Time.TimeScale = GameManager.TimeUpTimeScale;
         f.Gm.GetExtraTime();
         Assert.False(f.Gm.NuroWatchVideoPopUp.ActiveSelf);

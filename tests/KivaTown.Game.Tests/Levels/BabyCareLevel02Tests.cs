@@ -165,9 +165,9 @@ public sealed class BabyCareLevel02Tests
         var mother = Mother(rig);
         var spot = rig.Obj("KivaL02EndPointCheckPoint");
         spot.Tag = tag;
-        GameManager.Hide(rig.Obj("KivaL02OldDiaperPickCheckPoint"));
-        GameManager.Show(mother.KivaDiaperinHand);
-        GameManager.Show(spot);
+        rig.Obj("KivaL02OldDiaperPickCheckPoint").Hide();
+        mother.KivaDiaperinHand.Show();
+        spot.Show();
         mother.KivaCounter = 5;
 
         if (tag == "Interaction") Press(rig, "KivaL02EndPointCheckPoint", "PutDiaperButton");
@@ -193,9 +193,9 @@ public sealed class BabyCareLevel02Tests
     {
         using var rig = Start();
         var mother = Mother(rig);
-        GameManager.Hide(rig.Obj("KivaL02OldDiaperPickCheckPoint"));
-        GameManager.Show(rig.Obj("KivaL02Trash"));
-        foreach (var s in TrashSpots) GameManager.Show(rig.Obj(s));
+        rig.Obj("KivaL02OldDiaperPickCheckPoint").Hide();
+        rig.Obj("KivaL02Trash").Show();
+        foreach (var s in TrashSpots) rig.Obj(s).Show();
         mother.KivaCounter = 8;
 
         PickAllTrash(rig, order);
@@ -231,7 +231,7 @@ public sealed class BabyCareLevel02Tests
     {
         using var rig = Start();
         var mother = Mother(rig);
-        GameManager.Hide(rig.Obj("KivaL02OldDiaperPickCheckPoint"));
+        rig.Obj("KivaL02OldDiaperPickCheckPoint").Hide();
         mother.KivaCounter = 6;
         var checkpoint = rig.World.CreateObject("KitchenShelfCheckpoint", rig.Gm.KivaMode02Levels[1]);
         checkpoint.Transform.Position = rig.Obj("KivaL02CookingCheckPoint").Transform.Position + new Vector3(-2.5f, 0, 0);
@@ -316,7 +316,7 @@ public sealed class BabyCareLevel02Tests
     private static void OpenArranging(GameplayRig rig)
     {
         var mother = Mother(rig);
-        GameManager.Hide(rig.Obj("KivaL02OldDiaperPickCheckPoint"));
+        rig.Obj("KivaL02OldDiaperPickCheckPoint").Hide();
         rig.Gm.TrashToPickInKitchen = rig.Gm.NumberOfTrashToPickInKitchen - 1;
         mother.KivaCounter = 13;
         mother.StartSequence(rig.Gm.UpdateKitchenTrashPicked());

@@ -455,7 +455,7 @@ internal sealed class BabyCareLevel02Steps : LevelSteps
             13 => "KivaL02CookingCheckPoint",
             _ => null,
         };
-        if (spot != null) GameManager.Hide(Find(mother, spot));
+        if (spot != null) Find(mother, spot).Hide();
         return null;
     }
 
@@ -463,10 +463,10 @@ internal sealed class BabyCareLevel02Steps : LevelSteps
     {
         yield return Wait.Seconds(1);
         var gm = GameManager.Instance;
-        GameManager.Show(gm?.CustomizeBabyRoomButton);
+        gm?.CustomizeBabyRoomButton.Show();
         mother.CloseUpOff("KivaL02DiaperRemoveCamera");
-        GameManager.Hide(Find(mother, "KivaL02DiaperOnBaby"));
-        GameManager.Show(mother.KivaDiaperinHand);
+        Find(mother, "KivaL02DiaperOnBaby").Hide();
+        mother.KivaDiaperinHand.Show();
         gm?.KivashowMiniInstruction("Throw Diaper in the basket");
         Next(mother, "KivaL02OldDiaperPickCheckPoint", "KivaL02BasketCheckPoint", 1);
     }
@@ -474,10 +474,10 @@ internal sealed class BabyCareLevel02Steps : LevelSteps
     private static IEnumerator ThrowOldDiaper(KivaMother mother)
     {
         var gm = GameManager.Instance;
-        GameManager.Hide(gm?.DropDiaperButton);
+        gm?.DropDiaperButton.Hide();
         yield return Wait.Seconds(BasketDropSeconds);
-        GameManager.Hide(mother.KivaDiaperinHand);
-        GameManager.Show(Find(mother, "KivaL02DiaperInBasket"));
+        mother.KivaDiaperinHand.Hide();
+        Find(mother, "KivaL02DiaperInBasket").Show();
         mother.CloseUpOff("KivaL02DiaperThrowCamera");
         gm?.KivashowMiniInstruction("Go back to bedroom, and pick baby's powder bottle");
         Next(mother, "KivaL02BasketCheckPoint", "KivaL02PowderBottlePickCheckpoint", 2);
@@ -487,30 +487,30 @@ internal sealed class BabyCareLevel02Steps : LevelSteps
     {
         yield return Wait.Seconds(1);
         var gm = GameManager.Instance;
-        GameManager.Show(gm?.CustomizeBabyRoomButton);
+        gm?.CustomizeBabyRoomButton.Show();
         mother.CloseUpOff("KivaL02PowderBottlePickCamera");
         gm?.KivashowMiniInstruction("Apply the powder onto the baby");
-        GameManager.Hide(Find(mother, "KivaL02PowderBottleOnTable"));
-        GameManager.Show(mother.KivaPowderInHand);
+        Find(mother, "KivaL02PowderBottleOnTable").Hide();
+        mother.KivaPowderInHand.Show();
         Next(mother, "KivaL02PowderBottlePickCheckpoint", "KivaL02PowderingBabyCheckpoint", 3);
     }
 
     private static IEnumerator PowderBaby(KivaMother mother)
     {
         var gm = GameManager.Instance;
-        GameManager.Hide(gm?.PauseButton);
-        GameManager.Hide(gm?.KivaMotherCanvas);
+        gm?.PauseButton.Hide();
+        gm?.KivaMotherCanvas.Hide();
         yield return Wait.Seconds(1);
-        GameManager.Show(mother.KivaPowder);
+        mother.KivaPowder.Show();
         yield return Wait.Seconds(PowderingSeconds);
-        GameManager.Hide(mother.KivaPowder);
-        GameManager.Show(gm?.KivaFadeScreen);
+        mother.KivaPowder.Hide();
+        gm?.KivaFadeScreen.Show();
         yield return Wait.Seconds(1);
-        GameManager.Hide(gm?.KivaFadeScreen);
-        GameManager.Show(gm?.CustomizeBabyRoomButton);
+        gm?.KivaFadeScreen.Hide();
+        gm?.CustomizeBabyRoomButton.Show();
         mother.interactionSystem?.ResumeAll();
         mother.CloseUpOff("KivaL02PowderingBabyCamera");
-        GameManager.Hide(mother.KivaPowderInHand);
+        mother.KivaPowderInHand.Hide();
         gm?.KivashowMiniInstruction("Go and pick the new diaper from table outside");
         Next(mother, "KivaL02PowderingBabyCheckpoint", "KivaL02NewDiaperPickCheckPoint", 4);
     }
@@ -519,8 +519,8 @@ internal sealed class BabyCareLevel02Steps : LevelSteps
     {
         yield return Wait.Seconds(1);
         mother.CloseUpOff("KivaL02NewDiaperPickCamera");
-        GameManager.Hide(Find(mother, "KivaL02DiaperOnTable"));
-        GameManager.Show(mother.KivaDiaperinHand);
+        Find(mother, "KivaL02DiaperOnTable").Hide();
+        mother.KivaDiaperinHand.Show();
         GameManager.Instance?.KivashowMiniInstruction("Change the diaper now");
         Next(mother, "KivaL02NewDiaperPickCheckPoint", "KivaL02EndPointCheckPoint", 5);
     }
@@ -529,25 +529,25 @@ internal sealed class BabyCareLevel02Steps : LevelSteps
     {
         yield return Wait.Seconds(1);
         var gm = GameManager.Instance;
-        GameManager.Hide(mother.KivaDiaperinHand);
-        GameManager.Show(Find(mother, "KivaL02SecondDiaperOnBaby"));
+        mother.KivaDiaperinHand.Hide();
+        Find(mother, "KivaL02SecondDiaperOnBaby").Show();
         var baby = gm?.KivaL02Baby ?? Find(mother, "KivaL02Baby");
         GameManager.SetAnimatorBool(baby, "Cry", false);
         GameManager.SetAnimatorBool(baby, "Idle", true);
         baby?.GetComponent<AudioSource>()?.Stop();
         yield return Wait.Seconds(1.5);
 
-        GameManager.Show(gm?.CustomizeBabyRoomButton);
+        gm?.CustomizeBabyRoomButton.Show();
         var happy = Find(mother, "HappyBabySound")?.GetComponent<AudioSource>();
         happy?.Play();
         mother.CloseUpOff("KivaL02DiaperRemoveCamera");
-        GameManager.Hide(Find(mother, "KivaL02EndPointCheckPoint"));
+        Find(mother, "KivaL02EndPointCheckPoint").Hide();
         yield return Wait.Seconds(1.5);
 
         happy?.Stop();
-        GameManager.Show(Find(mother, "KivaL02WaterSprayingCheckpoint"));
+        Find(mother, "KivaL02WaterSprayingCheckpoint").Show();
         mother.ActionTrigger = null;
-        GameManager.Show(Find(mother, "KivaL02Trash"));
+        Find(mother, "KivaL02Trash").Show();
         gm?.KivashowMiniInstruction("Kitchen is dirty! It's time to clean it.");
         mother.KivaCounter = 6;
     }
@@ -555,8 +555,8 @@ internal sealed class BabyCareLevel02Steps : LevelSteps
     /// <summary>The reached spot goes, the next one shows, the step counter moves on.</summary>
     private static void Next(KivaMother mother, string reached, string next, int counter)
     {
-        GameManager.Hide(Find(mother, reached));
-        GameManager.Show(Find(mother, next));
+        Find(mother, reached).Hide();
+        Find(mother, next).Show();
         mother.KivaCounter = counter;
     }
 

@@ -58,13 +58,13 @@ internal sealed class BabyCareLevel05Steps : LevelSteps
         yield return Wait.Seconds(1);
         var gm = GameManager.Instance;
         Find(mother, "KivaL05FeederOnTable")?.SetActive(false);
-        GameManager.Show(mother.KivaFeederinHand);
-        GameManager.Hide(Find(mother, "KivaL05PickCamera"));
-        GameManager.Show(gm?.PauseButton);
-        GameManager.Hide(Find(mother, "KivaL05FeederPickCheckpoint"));
-        GameManager.Show(Find(mother, "KivaL05BabayCheckPoint"));
+        mother.KivaFeederinHand.Show();
+        Find(mother, "KivaL05PickCamera").Hide();
+        gm?.PauseButton.Show();
+        Find(mother, "KivaL05FeederPickCheckpoint").Hide();
+        Find(mother, "KivaL05BabayCheckPoint").Show();
         gm?.Follow();
-        GameManager.Show(gm?.KivaMotherCanvas);
+        gm?.KivaMotherCanvas.Show();
         gm?.KivashowMiniInstruction("Now give feeder to baby");
         mother.KivaCounter = 1;
     }

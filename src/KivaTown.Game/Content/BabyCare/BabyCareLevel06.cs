@@ -121,13 +121,13 @@ internal sealed class BabyCareLevel06Steps : LevelSteps
     private static IEnumerator Pick(KivaMother mother, int c)
     {
         var gm = GameManager.Instance;
-        GameManager.Hide(gm?.KivaMotherCanvas);
+        gm?.KivaMotherCanvas.Hide();
         yield return Wait.Seconds(1);
-        GameManager.Hide(Child(mother, "KivaL06GiftBoxOnGround", c));
-        GameManager.Show(mother.KivaGiftBoxinHand);
+        Child(mother, "KivaL06GiftBoxOnGround", c).Hide();
+        mother.KivaGiftBoxinHand.Show();
         mother.CloseUpOff(Child(mother, "KivaL06PickCamera", c));
-        GameManager.Hide(Child(mother, "KivaL06CheckPoint", c));
-        GameManager.Show(Child(mother, "KivaL06GiftBoxOnTableCheckPoint", c));
+        Child(mother, "KivaL06CheckPoint", c).Hide();
+        Child(mother, "KivaL06GiftBoxOnTableCheckPoint", c).Show();
         gm?.KivashowMiniInstruction("Drop trash in trash box outside");
         mother.isPlaceOnTable = true;
     }
@@ -135,20 +135,20 @@ internal sealed class BabyCareLevel06Steps : LevelSteps
     private static IEnumerator Throw(KivaMother mother, int c)
     {
         var gm = GameManager.Instance;
-        GameManager.Hide(gm?.KivaMotherCanvas);
+        gm?.KivaMotherCanvas.Hide();
         yield return Wait.Seconds(1);
-        GameManager.Hide(mother.KivaGiftBoxinHand);
+        mother.KivaGiftBoxinHand.Hide();
         yield return Wait.Seconds(2);
         mother.CloseUpOff(mother.World.FindObject("KivaL06BoxPlaceCamera", includeInactive: true));
         gm?.KivashowMiniInstruction("Pick up trash from the ground");
-        GameManager.Hide(Child(mother, "KivaL06GiftBoxOnTableCheckPoint", c));
-        if (c + 1 < PieceCount) GameManager.Show(Child(mother, "KivaL06CheckPoint", c + 1));
+        Child(mother, "KivaL06GiftBoxOnTableCheckPoint", c).Hide();
+        if (c + 1 < PieceCount) Child(mother, "KivaL06CheckPoint", c + 1).Show();
         mother.KivaCounter = c + 1;
         mother.isPlaceOnTable = false;
         if (c + 1 < PieceCount) yield break;
 
-        GameManager.Hide(gm?.KivaMotherCanvas);
-        GameManager.Show(mother.ConfettiParticles);
+        gm?.KivaMotherCanvas.Hide();
+        mother.ConfettiParticles.Show();
         if (gm != null) mother.StartSequence(gm.ShowSpinWheelPanel());
     }
 

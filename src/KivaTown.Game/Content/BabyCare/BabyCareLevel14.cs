@@ -79,14 +79,14 @@ internal sealed class BabyCareLevel14Steps : LevelSteps
         yield return Wait.Seconds(0.5);
         mother.interactionSystem?.ResumeAll();
         var gm = GameManager.Instance;
-        GameManager.Hide(gm?.KivaMotherCanvas);
+        gm?.KivaMotherCanvas.Hide();
         yield return Wait.Seconds(1);
-        GameManager.Hide(Find(mother, "KivaL14SwitchOffLightsCheckpoint"));
-        GameManager.Hide(Find(mother, "KivaL14LightsOffCamera"));
-        GameManager.Show(Find(mother, "KivaL14KidsSleeping"));
-        GameManager.Show(Find(mother, "KivaL14KidsSleepingCamera"));
-        GameManager.Hide(Find(mother, "KivaL14KidsAwake"));
-        GameManager.Show(mother.ConfettiParticles);
+        Find(mother, "KivaL14SwitchOffLightsCheckpoint").Hide();
+        Find(mother, "KivaL14LightsOffCamera").Hide();
+        Find(mother, "KivaL14KidsSleeping").Show();
+        Find(mother, "KivaL14KidsSleepingCamera").Show();
+        Find(mother, "KivaL14KidsAwake").Hide();
+        mother.ConfettiParticles.Show();
         yield return Wait.Seconds(1);
         if (gm != null) mother.StartSequence(gm.ShowSpinWheelPanel());
     }

@@ -108,7 +108,7 @@ internal sealed class BabyCareLevel15Steps : LevelSteps
         var gm = Begin();
         yield return Wait.Seconds(0.5);
         Hide(mother, $"KivaL15Trash{N(n)}");
-        GameManager.Show(mother.KivaGiftBoxinHand);
+        mother.KivaGiftBoxinHand.Show();
         gm?.KivashowMiniInstruction("Drop the trash in the trash can");
         Hide(mother, $"KivaL15TrashPickCheckpoint{N(n)}");
         Show(mother, $"KivaL15TrashDropCheckpoint{N(n)}");
@@ -120,7 +120,7 @@ internal sealed class BabyCareLevel15Steps : LevelSteps
     {
         var gm = Begin();
         yield return Wait.Seconds(0.5);
-        GameManager.Hide(mother.KivaGiftBoxinHand);
+        mother.KivaGiftBoxinHand.Hide();
         if (n == 1) yield return Wait.Seconds(1);
         if (n < 3)
         {
@@ -136,7 +136,7 @@ internal sealed class BabyCareLevel15Steps : LevelSteps
         yield return Wait.Seconds(1);
         Hide(mother, "KivaL15TrashDropCheckpoint3");
         Hide(mother, "KivaL15TrashCan");
-        GameManager.Show(mother.KivaTrashCaninHand);
+        mother.KivaTrashCaninHand.Show();
         Show(mother, "KivaL15TrashBoxCheckpoint");
         mother.CloseUpOff("KivaL15TrashDropCamera1");
         mother.KivaCounter = 6;
@@ -146,14 +146,14 @@ internal sealed class BabyCareLevel15Steps : LevelSteps
     {
         var gm = Begin();
         yield return Wait.Seconds(0.5);
-        GameManager.Hide(mother.KivaTrashCaninHand);
+        mother.KivaTrashCaninHand.Hide();
         Show(mother, "KivaL15TrashCanOutside");
         yield return Wait.Seconds(1);
         gm?.Follow();
         Hide(mother, "KivaL15TrashDropCamera2");
         Hide(mother, "KivaL15TrashBoxCheckpoint");
-        GameManager.Show(gm?.PauseButton);
-        GameManager.Show(mother.ConfettiParticles);
+        gm?.PauseButton.Show();
+        mother.ConfettiParticles.Show();
         yield return Wait.Seconds(2);
         if (gm != null) mother.StartSequence(gm.ShowSpinWheelPanel());
     }
@@ -162,13 +162,13 @@ internal sealed class BabyCareLevel15Steps : LevelSteps
     private static GameManager? Begin()
     {
         var gm = GameManager.Instance;
-        GameManager.Hide(gm?.KivaMotherCanvas);
+        gm?.KivaMotherCanvas.Hide();
         return gm;
     }
 
-    private static void Show(KivaMother mother, string name) => GameManager.Show(mother.World.FindObject(name, includeInactive: true));
+    private static void Show(KivaMother mother, string name) => mother.World.FindObject(name, includeInactive: true).Show();
 
-    private static void Hide(KivaMother mother, string name) => GameManager.Hide(mother.World.FindObject(name, includeInactive: true));
+    private static void Hide(KivaMother mother, string name) => mother.World.FindObject(name, includeInactive: true).Hide();
 
     private static string N(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

@@ -37,7 +37,7 @@ public sealed partial class IAPPurchaserManager
                 if (routes.LevelController is { } level)
                 {
                     if (notify) StartOn(level, level.AdsRemoved());
-                    Hide(level.RemoveAdsPopup);
+                    level.RemoveAdsPopup.Hide();
                 }
                 break;
             case UnlockAllProductId:
@@ -82,7 +82,7 @@ public sealed partial class IAPPurchaserManager
         {
             if (menu.CantProcessPurchasePopup is { } popup)
             {
-                Show(popup);
+                popup.Show();
                 StartSequence(menu.DisableInAppsPopup(popup));
             }
             return;
@@ -104,8 +104,8 @@ public sealed partial class IAPPurchaserManager
 
     private static void OpenModeButtons(IPurchaseModeSelection panel)
     {
-        Hide(panel.KivaMode02Locked);
-        Hide(panel.KivaMode03Locked);
+        panel.KivaMode02Locked.Hide();
+        panel.KivaMode03Locked.Hide();
         foreach (var o in panel.ModeButtons ?? [])
             if (o?.GetComponent<Button>() is { } button) button.Enabled = true;
     }
@@ -119,7 +119,7 @@ public sealed partial class IAPPurchaserManager
                 if (button == null || button.IsDestroyed) continue;
                 button.Enabled = true;
                 button.Interactable = true;
-                Hide(button.Object.FindChild(LockedChildName));
+                button.Object.FindChild(LockedChildName).Hide();
             }
         }
     }
@@ -128,8 +128,8 @@ public sealed partial class IAPPurchaserManager
     /// and hides the notice again after the menu's delay.</summary>
     private void MenuNotice(SceneObject? notice, bool notify, IPurchaseMainMenu menu, params SceneObject?[] offers)
     {
-        if (notify && notice != null) Show(notice);
-        foreach (var o in offers) Hide(o);
+        if (notify && notice != null) notice.Show();
+        foreach (var o in offers) o.Hide();
         if (notify && notice != null) StartSequence(menu.DisableInAppsPopup(notice));
     }
 
@@ -139,13 +139,4 @@ public sealed partial class IAPPurchaserManager
         host.StartSequence(routine);
     }
 
-    private static void Show(SceneObject? o)
-    {
-        if (o is { IsDestroyed: false }) o.SetActive(true);
-    }
-
-    private static void Hide(SceneObject? o)
-    {
-        if (o is { IsDestroyed: false }) o.SetActive(false);
-    }
 }
