@@ -4,7 +4,7 @@ using KivaTown.Game.Shell;
 
 namespace KivaTown.Game.Level;
 
-// Level set-up: the common steps in their order, then the table of the chosen mode and level.
+// Level set-up: the common steps in their order, then the chosen level's own set-up and opening.
 public sealed partial class GameManager
 {
     private void SetUpLevel()
@@ -27,12 +27,13 @@ public sealed partial class GameManager
 
         if (LevelCatalog.IsPlayable(KivaCurrentMode, KivaCurrentLevel))
         {
-            switch (KivaCurrentMode)
+            LevelRoot.Show();
+            if (Level != null)
             {
-                case 1: SetUpFamilyCare(KivaCurrentLevel); break;
-                case 2: SetUpBabyCare(KivaCurrentLevel); break;
-                default: SetUpGym(KivaCurrentLevel); break;
+                Level.SetUp(this);
+                Open(Level.Opening);
             }
+            else World.Log.Warning($"level {KivaCurrentLevel} of mode {KivaCurrentMode} has no script in this scene; only the common set-up ran");
         }
         else if (KivaCurrentMode is >= 1 and <= 3)
         {
@@ -40,6 +41,29 @@ public sealed partial class GameManager
         }
 
         KivaLevelScore = LevelScore;
+    }
+
+    /// <summary>The chosen level's script, the component on its root, unless one was given already.</summary>
+    private void FindLevel()
+    {
+        if (Level != null) return;
+        KivaCurrentMode = World.Prefs.GetInt(PrefKeys.CurrentMode);
+        KivaCurrentLevel = World.Prefs.GetInt(PrefKeys.CurrentLevel);
+        if (LevelCatalog.IsPlayable(KivaCurrentMode, KivaCurrentLevel)) Level = LevelRoot?.GetComponent<LevelScript>();
+    }
+
+    /// <summary>The root of the chosen level, e.g. <c>KivaMode02Levels[level − 1]</c>.</summary>
+    private SceneObject? LevelRoot => KivaCurrentMode switch
+    {
+        1 => At(NuroLevels, KivaCurrentLevel - 1, nameof(NuroLevels)),
+        2 => At(KivaMode02Levels, KivaCurrentLevel - 1, nameof(KivaMode02Levels)),
+        _ => At(KivaMode03Levels, KivaCurrentLevel - 1, nameof(KivaMode03Levels)),
+    };
+
+    private void Open(LevelOpening opening)
+    {
+        if (opening.CutSceneSeconds is { } cutScene) OpenWithCutScene(opening.Seconds, cutScene);
+        else OpenTyped(opening.Seconds);
     }
 
     /// <summary>Room choices are not re-applied at level start: they show only while a customization panel is used.</summary>
@@ -51,6 +75,12 @@ public sealed partial class GameManager
         SetTexture(BabyRoomFloorMaterial, BabyRoomFloorTextureOld);
         foreach (var wall in BabyRoomWallsMaterials ?? []) SetTexture(wall, BabyRoomWallsTextureOld);
         SetTexture(BabyRoomRoofMaterial, BabyRoomRoofTextureOld);
+    }
+
+    /// <summary>The baby's dress back to its default texture.</summary>
+    internal void ResetBabyTexture()
+    {
+        if (KivaBabyMaterial != null && KivaBabyTextureOld != null) KivaBabyMaterial.MainTexture = KivaBabyTextureOld;
     }
 
     /// <summary>Dresses the mother in the stored shirt and trousers.</summary>

@@ -22,13 +22,13 @@ public sealed partial class GameManager : IControlHandOver
     public const string ReachHospitalText = "Reach hospital following checkpoints";
 
     /// <summary>The mother boards the first car.</summary>
-    public void KivaChangeFatherToVehicleControl() => StartSequence(MotherToCar(KivaCar1, movesLevel7On: true));
+    public void KivaChangeFatherToVehicleControl() => StartSequence(MotherToCar(KivaCar1, announcesDrive: true));
 
     /// <summary>The mother boards the second car.</summary>
-    public void KivaChangeFatherToVehicleControl1() => StartSequence(MotherToCar(KivaCar2, movesLevel7On: true));
+    public void KivaChangeFatherToVehicleControl1() => StartSequence(MotherToCar(KivaCar2, announcesDrive: true));
 
-    /// <summary>The mother boards the third car.</summary>
-    public void KivaChangeFatherToVehicleControl2() => StartSequence(MotherToCar(KivaCar3, movesLevel7On: false));
+    /// <summary>The mother boards the third car; unlike the other two it does not tell the level a drive has started.</summary>
+    public void KivaChangeFatherToVehicleControl2() => StartSequence(MotherToCar(KivaCar3, announcesDrive: false));
 
     /// <summary>A car or motorbike trip ends. Only the first car is parked here; the trips park the others.</summary>
     public void NuroChangeVehicleToFatherControl() => StartSequence(CarToMother());
@@ -39,15 +39,17 @@ public sealed partial class GameManager : IControlHandOver
 
     public void KivaChangeBicycleToMotherControl() => StartSequence(BicycleToMother());
 
-    /// <summary>The trigger dispatch reaches the hand-over through the world's services. A stand-in
+    /// <summary>The trigger dispatch reaches the hand-over through the world's services; the level's
+    /// script is found before any component starts, so all of them can ask it. A stand-in
     /// registered before the level controller (a rig's recorder) keeps its place; a level controller
     /// of an earlier load gives way.</summary>
     protected override void OnSingletonCreate()
     {
         if (World.Services.Get<IControlHandOver>() is null or GameManager) World.Services.Set<IControlHandOver>(this);
+        FindLevel();
     }
 
-    private IEnumerator MotherToCar(SceneObject? car, bool movesLevel7On)
+    private IEnumerator MotherToCar(SceneObject? car, bool announcesDrive)
     {
         KivaFadeScreen.Show();
         yield return Wait.Seconds(HandOverWaitSeconds);
@@ -66,12 +68,7 @@ public sealed partial class GameManager : IControlHandOver
         yield return Wait.Seconds(HandOverWaitSeconds);
 
         KivaFadeScreen.Hide();
-        if (movesLevel7On && KivaCurrentMode == 1 && KivaCurrentLevel == 7)
-        {
-            ZephL7CarCheckpoint.Hide();
-            ZephL7HospitalCheckPoint.Show();
-            KivashowMiniInstruction(ReachHospitalText);
-        }
+        if (announcesDrive) Level?.DrivingStarted(Steps);
     }
 
     private IEnumerator CarToMother()
@@ -152,7 +149,7 @@ public sealed partial class GameManager : IControlHandOver
     }
 
     /// <summary>Hides the follow camera and locks it.</summary>
-    private void FollowOff()
+    internal void FollowOff()
     {
         KivaMotherCamera.Hide();
         SetCameraLock(true);

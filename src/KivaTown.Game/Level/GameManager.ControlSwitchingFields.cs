@@ -28,10 +28,4 @@ public sealed partial class GameManager
     [Optional] public SceneObject? KivaUseVehiclePopup;
     [Optional] public SceneObject? VehicleSelectedForUsePopup;
     [Optional] public SceneObject? ZephCarDropCheckPoint;
-
-    // ---- level objects the hand-overs move on --------------------------------------------------
-    [Optional] public SceneObject? ZephL7CarCheckpoint;
-    [Optional] public SceneObject? ZephL7HospitalCheckPoint;
-    [Optional] public SceneObject? ZephL3CarCheckPoint;
-    [Optional] public SceneObject? ZephL3FinalCheckpoint;
 }

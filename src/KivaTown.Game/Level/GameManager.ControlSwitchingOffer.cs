@@ -3,7 +3,6 @@ using KivaTown.Engine.Core;
 using KivaTown.Engine.Kits.Vehicles;
 using KivaTown.Game.Services.Ads;
 using KivaTown.Game.Shell;
-using MotherController = KivaTown.Game.Mother.KivaMother;
 
 namespace KivaTown.Game.Level;
 
@@ -76,15 +75,8 @@ public sealed partial class GameManager : IVehicleRewards
             BikeTrigger.Hide();
         }
 
-        // Family care 3 moves on after any paid choice, whichever vehicle it was.
-        if (KivaCurrentMode == 1 && KivaCurrentLevel == 3)
-        {
-            ZephL3CarCheckPoint.Hide();
-            ZephL3FinalCheckpoint.Show();
-            KivashowMiniInstruction(ReachHomeText);
-            var mother = CurrentMotherObject?.GetComponent<MotherController>();
-            if (mother != null) mother.KivaCounter++;
-        }
+        // A level may move on after any granted vehicle, whichever it was.
+        Level?.OtherVehicleGranted(Steps);
     }
 
     private void AskForVehicleVideo()

@@ -36,13 +36,13 @@ public sealed partial class GameManager
         return $"{seconds / 60:00}:{seconds % 60:00}";
     }
 
-    private void OpenTyped(float seconds)
+    internal void OpenTyped(float seconds)
     {
         SetLevelTime(seconds);
         NuroShowInstruction();
     }
 
-    private void OpenWithCutScene(float seconds, float cutSceneSeconds)
+    internal void OpenWithCutScene(float seconds, float cutSceneSeconds)
     {
         SetLevelTime(seconds);
         StartSequence(ShowInstructionPannel(cutSceneSeconds));

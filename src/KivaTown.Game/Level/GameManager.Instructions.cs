@@ -1,6 +1,5 @@
 using System.Collections;
 using KivaTown.Engine.Core;
-using KivaTown.Game.Shell;
 
 namespace KivaTown.Game.Level;
 
@@ -11,14 +10,14 @@ public sealed partial class GameManager
     public const double TypingStepSeconds = 0.05;
     public const double OkButtonDelaySeconds = 1;
 
-    public string[] KivaMode1LevelInstructionsStr = [.. LevelTexts.FamilyCareInstructions];
-    public string[] KivaMode2LevelInstructionsStr = [.. LevelTexts.BabyCareInstructions];
-    public string[] KivaMode3LevelInstructionsStr = [.. LevelTexts.GymInstructions];
+    public string[] KivaMode1LevelInstructionsStr = [.. LevelTexts.Instructions(1)];
+    public string[] KivaMode2LevelInstructionsStr = [.. LevelTexts.Instructions(2)];
+    public string[] KivaMode3LevelInstructionsStr = [.. LevelTexts.Instructions(3)];
 
     /// <summary>The level's first objective; the running level's slot also holds the text being typed.</summary>
-    public string[] KivaMode1MiniLevelsStr = [.. LevelTexts.FamilyCareFirstObjectives];
-    public string[] KivaMode2MiniLevelsStr = [.. LevelTexts.BabyCareFirstObjectives];
-    public string[] KivaMode3MiniLevelsStr = [.. LevelTexts.GymFirstObjectives];
+    public string[] KivaMode1MiniLevelsStr = [.. LevelTexts.FirstObjectives(1)];
+    public string[] KivaMode2MiniLevelsStr = [.. LevelTexts.FirstObjectives(2)];
+    public string[] KivaMode3MiniLevelsStr = [.. LevelTexts.FirstObjectives(3)];
 
     public string NuroStr2 = "";
 
@@ -55,22 +54,7 @@ public sealed partial class GameManager
     {
         yield return Wait.Seconds(delay);
         HudOn();
-        switch ((KivaCurrentMode, KivaCurrentLevel))
-        {
-            case (2, 1):
-                KivaL01StartCutScene.Hide(); KivaL01BabyCheckpoint.Show();
-                ShellSounds.StopBabyCrying();
-                break;
-            case (2, 4): KivaL04StartCutScene.Hide(); KivaL04PickCakeCheckPoint.Show(); break;
-            case (2, 6): KivaL06StartCutScene.Hide(); At(KivaL06CheckPoint, 0, nameof(KivaL06CheckPoint)).Show(); break;
-            case (2, 7): KivaL07StartCutScene.Hide(); KivaL07CheckPoint01.Show(); break;
-            case (2, 8): KivaL08StartCutScene.Hide(); KivaL08BagPickCheckPoint.Show(); break;
-            case (2, 9): KivaL09StartCutScene.Hide(); KivaL09PickCakeCheckPoint.Show(); break;
-            case (1, 1): ZephL1CutSceneCamera.Hide(); break;
-            case (1, 4): ZephL4CutScene.Hide(); Checkpoint.Show(); break;
-            case (1, 5): ZephL5CutScene.Hide(); ZephL5CarSitCheckPoint.Show(); break;
-            case (1, 10): ZephL10StartCutScene.Hide(); ZephL10kidCamera01.Hide(); break;
-        }
+        Level?.OpeningEnded(this);
         Follow();
         ShowMother();
         HudCanvas();

@@ -16,48 +16,11 @@ public interface IExerciseControls
     void EndTreadmillExercise();
 }
 
-// The level controller's side of the context button: which button a spot shows for the current
-// mode, level and step, and the handlers bound to the buttons. What a press does is the mother's.
+// The level controller's side of the context button: the button the level shows for the current
+// step, and the handlers bound to the buttons. What a press does is the mother's and the level's.
 public sealed partial class GameManager
 {
     public const float ExerciseFillStepAmount = 0.001f;
-
-    /// <summary>
-    /// The field name of the context button for this mode, level and step counter, or null for
-    /// none. <paramref name="placeOnTable"/> is the mother's flag that she carries trash to the box.
-    /// </summary>
-    public static string? ContextButtonFor(int mode, int level, int counter, bool placeOnTable) => (mode, level) switch
-    {
-        (1, 1) => counter switch { 0 => nameof(PickObjectButton2), 1 => nameof(SetObject), _ => null },
-        (1, 2 or 11 or 12 or 14 or 15) => nameof(PickObjectButton2),
-        (2, 1 or 5 or 7 or 8 or 10 or 11) => nameof(PickObjectButton2),
-        (2, 2) => counter switch
-        {
-            0 or 2 or 4 or (>= 8 and <= 12) => nameof(PickObjectButton2),
-            1 => nameof(DropDiaperButton),
-            3 => nameof(PowderBabyButton),
-            5 => nameof(PutDiaperButton),
-            _ => null,
-        },
-        (2, 3) => counter switch
-        {
-            (>= 4 and <= 9) or 11 => nameof(PickObjectButton2),
-            12 => nameof(PutClothesInMachineButton),
-            13 => nameof(PutClothesInWardrobeButton),
-            _ => null,
-        },
-        (2, 6) => placeOnTable ? nameof(ThrowTrashButton) : nameof(PickTrashButton),
-        (2, 12) => counter switch { 0 => nameof(PickObjectButton2), 1 => nameof(GiveFlowerButton), _ => null },
-        (2, 14) => nameof(SwitchOffLightsButton),
-        (2, 15) => counter switch
-        {
-            0 or 2 or 4 => nameof(PickTrashButton),
-            1 or 3 or 5 or 6 => nameof(ThrowTrashButton),
-            _ => null,
-        },
-        (3, 1 or 5 or 6) => nameof(PickObjectButton2),
-        _ => null,
-    };
 
     /// <summary>The context button object of that field name, or null.</summary>
     public SceneObject? ContextButton(string? fieldName) => fieldName switch
@@ -88,7 +51,7 @@ public sealed partial class GameManager
     {
         var mother = CurrentMother;
         if (mother == null) return;
-        ContextButton(ContextButtonFor(KivaCurrentMode, KivaCurrentLevel, mother.KivaCounter, mother.isPlaceOnTable)).Show();
+        ContextButton(Level?.ContextButton(mother.KivaCounter, mother.isPlaceOnTable)).Show();
     }
 
     public void DisableInteractionButton()
@@ -171,7 +134,6 @@ public sealed partial class GameManager
     {
         if (ExerciseProgressFillBar == null) return;
         ExerciseProgressFillBar.FillAmount += ExerciseFillStepAmount;
-        if (KivaCurrentMode == 3 && KivaCurrentLevel == 3 && ExerciseProgressFillBar.FillAmount >= 1f)
-            World.Services.Get<IExerciseControls>()?.EndTreadmillExercise();
+        if (ExerciseProgressFillBar.FillAmount >= 1f) Level?.ExerciseBarFull(Steps);
     }
 }

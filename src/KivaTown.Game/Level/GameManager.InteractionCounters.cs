@@ -48,26 +48,7 @@ public sealed partial class GameManager
         KivashowMiniInstruction("Long press on items coming out of box, and drag them into the green area");
         // The objective strip is part of the heads-up canvas: it comes back so the drag is explained.
         Hud0();
-        KivaL02Box.Show();
-        yield return Wait.Seconds(3);
-
-        var boxAnimator = KivaL02Box?.GetComponent<Engine.Animation.Animator>();
-        if (boxAnimator != null) boxAnimator.Enabled = true;
-        yield return Wait.Seconds(3);
-
-        DragGestureInput.Show();
-        var drag = DragGestureInput?.GetComponent<DragGesture>();
-        if (drag != null) drag.Enabled = true;
-        WatchItemArranging();
-        var item = ItemToArrange();
-        item.Show();
-        yield return Wait.Seconds(2);
-
-        item?.GetComponent<TweenAnimation>()?.Play();
-        item?.FindChild("Arrow").Show();
-        yield return Wait.Seconds(1);
-
-        ItemsPlacementTrigger.Show();
+        yield return ItemsOutOfTheBox();
     }
 
     /// <summary>Baby care level 3: one washroom item thrown; after the last, the mirror is next.</summary>
@@ -100,9 +81,35 @@ public sealed partial class GameManager
         SetAnimatorBool(DustbinInCamera, AnimateBinBool, false);
     }
 
-    private void SetCounterText(int count, int total)
+    internal void SetCounterText(int count, int total)
     {
         if (TrashPickedText != null) TrashPickedText.Value = CounterText(count, total);
+    }
+
+    /// <summary>The box of items to arrange opens and the first item comes out, ready to be dragged
+    /// into the green area. Both ways into the arranging end with it.</summary>
+    internal IEnumerator ItemsOutOfTheBox()
+    {
+        KivaL02Box.Show();
+        yield return Wait.Seconds(3);
+
+        var boxAnimator = KivaL02Box?.GetComponent<Engine.Animation.Animator>();
+        if (boxAnimator != null) boxAnimator.Enabled = true;
+        yield return Wait.Seconds(3);
+
+        DragGestureInput.Show();
+        var drag = DragGestureInput?.GetComponent<DragGesture>();
+        if (drag != null) drag.Enabled = true;
+        WatchItemArranging();
+        var item = ItemToArrange();
+        item.Show();
+        yield return Wait.Seconds(2);
+
+        item?.GetComponent<TweenAnimation>()?.Play();
+        item?.FindChild("Arrow").Show();
+        yield return Wait.Seconds(1);
+
+        ItemsPlacementTrigger.Show();
     }
 
     private SceneObject? ItemToArrange()

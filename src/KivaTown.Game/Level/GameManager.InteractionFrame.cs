@@ -8,8 +8,8 @@ using KivaTown.Game.Shell;
 
 namespace KivaTown.Game.Level;
 
-// Family care level 1's own buttons: the picture frame's offer and the alarm that wakes the
-// children. Scaled waits throughout, so pausing holds them.
+// The picture frame's offer and the alarm that wakes the children, buttons of the first family
+// care morning. Scaled waits throughout, so pausing holds them.
 public sealed partial class GameManager
 {
     public const double FrameOfferReturnSeconds = 5;
@@ -20,27 +20,8 @@ public sealed partial class GameManager
         ShellSounds.Click();
         SetCollider(FramePickupTrigger, false);
         PickObjectButton.Hide();
-        StartSequence(PickFrame());
-    }
-
-    private IEnumerator PickFrame()
-    {
-        if (KivaCurrentMode != 1 || KivaCurrentLevel != 1) yield break;
-        KivaMotherCamera.Hide();
-        SetCameraLock(true);
-        HudRoot.Hide();
-        ZephL1FramePickCamera.Show();
-        yield return Wait.Seconds(2);
-
-        var renderer = FrameOnFloor?.GetComponent<MeshRenderer>();
-        if (renderer != null) renderer.Enabled = false;
-        if (FrameOnFloor != null)
-            for (var i = 0; i < 2 && i < FrameOnFloor.Children.Count; i++) FrameOnFloor.Children[i].SetActive(false);
-        CurrentMother?.KivaFrameinHand.Show();
-        SetCollider(FramePickupTrigger, false);
-        yield return Wait.Seconds(3);
-
-        FramePlacementTrigger.Show();
+        // The level that lays the frame out has its pick scene; elsewhere the press ends here.
+        if (Level?.FramePicked(Steps) is { } scene) StartSequence(scene);
     }
 
     /// <summary>The player leaves the frame for now; the offer can come back 5 s later.</summary>

@@ -30,10 +30,6 @@ public sealed partial class GameManager : IWheelLevel, ILevelEndRewards, IPurcha
     public SceneObject SkipLevelButton = null!;
     public SceneObject RemoveAdsPopup = null!;
     public Text RemoveAdsPriceText = null!;
-    // The closing cut-scenes of family care 5 and 6 come with those levels' content; until a level
-    // carries one, its closing scene only keeps the car views off for the same time.
-    [Optional] public SceneObject? ZephL5EndCutScene;
-    [Optional] public SceneObject? ZephL6EndCutScene;
 
     // ---- notices -------------------------------------------------------------------------------
     public SceneObject KivaCoinsEarnedPopup = null!;

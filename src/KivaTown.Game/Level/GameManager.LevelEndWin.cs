@@ -35,35 +35,15 @@ public sealed partial class GameManager
         SkipButtonSpinWheel.Show();
     }
 
+    /// <summary>The level's own closing scene; a scene without a level only waits.</summary>
     private IEnumerator ClosingScene()
     {
-        switch (KivaCurrentMode, KivaCurrentLevel)
-        {
-            case (3, 6):
-                yield return Wait.Realtime(5);
-                yield return Wait.Realtime(3);
-                break;
-            case (1, 9):
-                KivaFadeScreen.Show();
-                yield return Wait.Realtime(1);
-                KivaFadeScreen.Hide();
-                ShowPetInHand();
-                yield return Wait.Realtime(2);
-                yield return Wait.Realtime(3);
-                break;
-            case (1, 6):
-                yield return CarEndCutScene(ZephL6EndCutScene);
-                break;
-            case (1, 5):
-                yield return CarEndCutScene(ZephL5EndCutScene);
-                break;
-            default:
-                yield return Wait.Realtime(3);
-                break;
-        }
+        if (Level != null) yield return Level.ClosingScene(Steps);
+        else yield return Wait.Realtime(3);
     }
 
-    private IEnumerator CarEndCutScene(SceneObject? cutScene)
+    /// <summary>A car level's ending: the closing cut-scene over the car views, then the car's camera again.</summary>
+    internal IEnumerator CarEndCutScene(SceneObject? cutScene)
     {
         KivaCarCamera.Hide();
         cutScene.Show();
@@ -74,14 +54,6 @@ public sealed partial class GameManager
         cutScene.Hide();
         KivaCarCamera.Show();
         yield return Wait.Realtime(3);
-    }
-
-    /// <summary>Family care 9 ends with the bought dog in her arms.</summary>
-    private void ShowPetInHand()
-    {
-        var pets = CurrentMotherObject?.GetComponent<Mother.KivaMother>()?.KivaPetInHand;
-        var dog = World.Prefs.GetInt(PrefKeys.CurrentDog);
-        if (pets != null && dog >= 0 && dog < pets.Length) pets[dog].Show();
     }
 
     /// <summary>The wheel's skip button.</summary>

@@ -87,41 +87,4 @@ public sealed partial class GameManager
     public ProceduralTexture? BabyRoomRoofTextureOld;
     public Material? KivaBabyMaterial;
     public ProceduralTexture? KivaBabyTextureOld;
-
-    // ---- family care objects the set-up and the opening cut-scenes touch ----------------------
-    public SceneObject ZephL1CutSceneCamera = null!;
-    public SceneObject Checkpoint = null!;
-    public SceneObject[] ZephL3BasketInHand = null!;
-    public Button ZephL3PerSelectionButton = null!;
-    public SceneObject[] ZephL4MotherScene = null!;
-    public SceneObject ZephL4CutScene = null!;
-    public SceneObject ZephL5CutScene = null!;
-    public SceneObject ZephL5CarSitCheckPoint = null!;
-    public SceneObject[] PetDogs = null!;
-    public SceneObject ZephL10StartCutScene = null!;
-    public SceneObject ZephL10kidCamera01 = null!;
-    public SceneObject[] ZephL14Doctor = null!;
-
-    // ---- baby care objects the set-up, the opening cut-scenes and the level 7 fade touch ------
-    public SceneObject KivaL01StartCutScene = null!;
-    public SceneObject KivaL01BabyCheckpoint = null!;
-    public SceneObject[] KivaL03WashroomItems = null!;
-    public SceneObject KivaL04StartCutScene = null!;
-    public SceneObject KivaL04PickCakeCheckPoint = null!;
-    public SceneObject KivaL06StartCutScene = null!;
-    public SceneObject[] KivaL06CheckPoint = null!;
-    public SceneObject KivaL07StartCutScene = null!;
-    public SceneObject KivaL07CheckPoint01 = null!;
-    public SceneObject KivaL07SleepGirl = null!;
-    public SceneObject KivaL07StandGirl = null!;
-    public SceneObject KivaL07TalkCamera = null!;
-    public SceneObject KivaL07CheckPoint02DressPick = null!;
-    public SceneObject KivaL08StartCutScene = null!;
-    public SceneObject KivaL08BagPickCheckPoint = null!;
-    public SceneObject KivaL09StartCutScene = null!;
-    public SceneObject KivaL09PickCakeCheckPoint = null!;
-
-    // ---- gym objects the dialogue touches ------------------------------------------------------
-    /// <summary>The trainer of gym level 6; his animator talks during the dialogue.</summary>
-    public SceneObject KivaL6Trainer = null!;
 }

@@ -26,23 +26,23 @@ public sealed partial class GameManager
     /// <summary>The chosen mother's object.</summary>
     public SceneObject? CurrentMotherObject => At(KivaMother, KivaCurrentMother, nameof(KivaMother));
 
-    private void HudOn()
+    internal void HudOn()
     {
         foreach (var o in UIHideCutScene ?? []) o.Show();
     }
 
-    private void HudOff()
+    internal void HudOff()
     {
         foreach (var o in UIHideCutScene ?? []) o.Hide();
     }
 
-    private SceneObject? HudRoot => UIHideCutScene is { Length: > 0 } hud ? hud[0] : null;
+    internal SceneObject? HudRoot => UIHideCutScene is { Length: > 0 } hud ? hud[0] : null;
 
-    private void Hud0() => HudRoot.Show();
+    internal void Hud0() => HudRoot.Show();
 
-    private void HudCanvas(bool enabled = true) => SetCanvas(HudRoot, enabled);
+    internal void HudCanvas(bool enabled = true) => SetCanvas(HudRoot, enabled);
 
-    private void ShowMother() => CurrentMotherObject.Show();
+    internal void ShowMother() => CurrentMotherObject.Show();
 
     /// <summary>Shows the follow camera and releases its lock.</summary>
     internal void Follow()
@@ -58,7 +58,7 @@ public sealed partial class GameManager
     }
 
     /// <summary>Puts the chosen mother on the start marker of this mode and level.</summary>
-    private void Placed()
+    internal void Placed()
     {
         var marker = KivaCurrentMode switch
         {
@@ -70,14 +70,14 @@ public sealed partial class GameManager
         if (marker != null && mother != null) mother.Transform.SetPositionAndRotation(marker.Transform.Position, marker.Transform.Rotation);
     }
 
-    private void CarViewsOff()
+    internal void CarViewsOff()
     {
         KivaCarCamera.Hide();
         SetCanvas(KivaCarCanvas, false);
     }
 
     /// <summary>Moves the object onto marker k, as its world pose or with the position applied locally.</summary>
-    private void MoveTo(SceneObject? o, SceneObject[] markers, int k, string markersName, bool localPosition = false)
+    internal void MoveTo(SceneObject? o, SceneObject[] markers, int k, string markersName, bool localPosition = false)
     {
         var marker = At(markers, k, markersName);
         if (o == null || marker == null) return;
@@ -87,27 +87,27 @@ public sealed partial class GameManager
     }
 
     /// <summary>Parks a car on car marker k: shown, engine off and, unless unfrozen, its body kinematic.</summary>
-    private void Park(SceneObject? car, int k, bool freeze = true, bool localPosition = false)
+    internal void Park(SceneObject? car, int k, bool freeze = true, bool localPosition = false)
     {
         MoveTo(car, NuroCarPositions, k, nameof(NuroCarPositions), localPosition);
         car.Show();
         StopAndFreeze(car, freeze);
     }
 
-    private void StopAndFreeze(SceneObject? car, bool freeze = true)
+    internal void StopAndFreeze(SceneObject? car, bool freeze = true)
     {
         if (car == null) return;
         car.GetComponent<CarController>()?.KillEngine();
         if (freeze) SetKinematic(car, true);
     }
 
-    private static void SetKinematic(SceneObject? car, bool kinematic)
+    internal static void SetKinematic(SceneObject? car, bool kinematic)
     {
         var body = car?.GetComponent<PhysicsBody>();
         if (body != null) body.IsKinematic = kinematic;
     }
 
-    private void BicycleAt(int k)
+    internal void BicycleAt(int k)
     {
         MoveTo(KivaBicycle, KivaBicyclePosition, k, nameof(KivaBicyclePosition));
         KivaL8BicycleGameScenario.Show();

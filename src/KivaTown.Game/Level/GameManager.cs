@@ -1,4 +1,5 @@
 using KivaTown.Engine.Core;
+using KivaTown.Engine.Scenes;
 
 namespace KivaTown.Game.Level;
 
@@ -34,6 +35,14 @@ public sealed partial class GameManager : Singleton<GameManager>
 
     /// <summary>True while the exercise button is held.</summary>
     public bool isStartExercise;
+
+    /// <summary>The script of the level being played: the component on its root, found at set-up.</summary>
+    [NotBound] public LevelScript? Level;
+
+    private LevelStepContext? _steps;
+
+    /// <summary>What the level's steps speak through, one per load.</summary>
+    public LevelStepContext Steps => _steps ??= new LevelStepContext(this);
 
     protected override void OnStart() => SetUpLevel();
 

@@ -1,15 +1,15 @@
 using System.Collections;
-using KivaTown.Engine.Animation;
 using KivaTown.Engine.Core;
+using KivaTown.Engine.Scenes;
 using KivaTown.Engine.UI;
 using KivaTown.Game.Shell;
 
 namespace KivaTown.Game.Level;
 
 /// <summary>
-/// The dialogue box of the three levels with a conversation (family care 1, baby care 7, gym 6).
-/// The caller shows the box and gives the first line; Next types the following two; what happens
-/// after the third line depends on the level. Lines type one character every 0.1 s of scaled time.
+/// The dialogue box of the levels with a conversation. The caller shows the box and gives the first
+/// line; Next types the following ones; after the last the level says what happens. Lines type one
+/// character every 0.1 s of scaled time.
 /// </summary>
 public sealed class KivaDialougeBoxManager : Singleton<KivaDialougeBoxManager>
 {
@@ -17,10 +17,11 @@ public sealed class KivaDialougeBoxManager : Singleton<KivaDialougeBoxManager>
 
     public SceneObject KivaNextBtn = null!;
     public SceneObject KivaOkBtn = null!;
-    public SceneObject KivaLevel1SleepBoy = null!;
-    public SceneObject KivaLevel1SleepGirl = null!;
-    public SceneObject KivaLevel1AwakeBoy = null!;
-    public SceneObject KivaLevel1AwakeGirl = null!;
+    // The children of the first family care morning, which the alarm wakes; only that level has them.
+    [Optional] public SceneObject? KivaLevel1SleepBoy;
+    [Optional] public SceneObject? KivaLevel1SleepGirl;
+    [Optional] public SceneObject? KivaLevel1AwakeBoy;
+    [Optional] public SceneObject? KivaLevel1AwakeGirl;
     public Text KivaDialougeText = null!;
 
     public int KivaDialougeLength;
@@ -59,11 +60,7 @@ public sealed class KivaDialougeBoxManager : Singleton<KivaDialougeBoxManager>
         }
         else if (KivaCounter == 2)
         {
-            switch ((KivaCurrentMode, KivaCurrentLevel))
-            {
-                case (2, 7): StartSequence(FadeToDressPick()); break;
-                case (1, 1): StartWin(); break;
-            }
+            if (GameManager.Instance is { Level: { } level } gm && level.ConversationEnded(gm.Steps) is { } next) StartSequence(next);
         }
         else
         {
@@ -78,47 +75,19 @@ public sealed class KivaDialougeBoxManager : Singleton<KivaDialougeBoxManager>
         ShellSounds.Click();
         KivaDialougeLength = 0;
         KivaDialougelStr2 = "";
-        var conversation = Conversations.For(KivaCurrentMode, KivaCurrentLevel);
-        if (conversation == null) return;
+        var gm = GameManager.Instance;
+        var conversation = gm?.Level?.Conversation;
+        if (gm == null || conversation == null) return;
         if (KivaCounter < conversation.Replies.Length)
         {
             var reply = conversation.Replies[KivaCounter];
-            if (conversation.TrainerTalks) TrainerTalk();
+            gm.Level!.ReplyStarted(gm.Steps);
             if (conversation.PlaysSound) ShellSounds.Dail03();
             // In the gym the win starts with the last line, before it has finished typing.
-            if (conversation.WinsOnLastReply && KivaCounter == conversation.Replies.Length - 1) StartWin();
+            if (conversation.WinsOnLastReply && KivaCounter == conversation.Replies.Length - 1) StartSequence(gm.ShowSpinWheelPanel());
             showDialougeText(reply);
         }
         KivaCounter++;
         KivaNextBtn.Hide();
-    }
-
-    private void TrainerTalk() =>
-        GameManager.Instance?.KivaL6Trainer?.GetComponent<Animator>()?.SetBool("Talk", true);
-
-    private void StartWin()
-    {
-        if (GameManager.Instance is { } gm) StartSequence(gm.ShowSpinWheelPanel());
-    }
-
-    /// <summary>Baby care level 7: Sara gets up behind a fade and the mother goes for her dress.</summary>
-    private IEnumerator FadeToDressPick()
-    {
-        var gm = GameManager.Instance;
-        if (gm == null) yield break;
-        yield return Wait.Seconds(2);
-        gm.dialougeBox.Hide();
-        gm.KivaFadeScreen.Show();
-        yield return Wait.Seconds(1);
-        gm.KivaL07SleepGirl.Hide();
-        gm.KivaL07StandGirl.Show();
-        yield return Wait.Seconds(1);
-        gm.KivaFadeScreen.Hide();
-        gm.Follow();
-        gm.KivaL07TalkCamera.Hide();
-        gm.ZephMiniInstruction.Show();
-        gm.KivaMotherCanvas.Show();
-        gm.KivaL07CheckPoint02DressPick.Show();
-        gm.KivashowMiniInstruction("Pick up dress from cupboard");
     }
 }

@@ -96,11 +96,10 @@ public sealed partial class KivaPlayUI
 
     public void OnClickRateUSButton() => NuroURLManager.Instance?.rateUS();
 
-    /// <summary>The weight pop-up's button; after the weighing of gym levels 2 and 15 the level is won.</summary>
+    /// <summary>The weight pop-up's button; the level says what the weighing leads to.</summary>
     public void OnClickSureButton()
     {
         World.FindObject("KivaWeightPopup", includeInactive: true).Hide();
-        if (KivaCurrentMode == 3 && KivaCurrentLevel is 2 or LevelCatalog.LevelsPerMode && Gm is { } gm)
-            StartSequence(gm.ShowSpinWheelPanel());
+        if (Gm is { Level: { } level } gm && level.WeightConfirmed(gm.Steps) is { } next) StartSequence(next);
     }
 }

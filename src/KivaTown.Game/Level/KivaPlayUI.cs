@@ -18,7 +18,7 @@ public sealed partial class KivaPlayUI : Component
         ReadSelection();
         var panel = GameManager.Instance?.KivaInstructionPanel;
         var banner = World.Services.Get<ILevelBanner>();
-        if (LevelCatalog.IsCutSceneLevel(KivaCurrentMode, KivaCurrentLevel))
+        if (GameManager.Instance?.Level?.Opening.CutSceneSeconds != null)
         {
             panel.Hide();
             banner?.HideBanner(1);
@@ -42,7 +42,7 @@ public sealed partial class KivaPlayUI : Component
             gm.isPressOk = true;
         }
         ReadSelection();
-        if (gm != null && LevelCatalog.OkShowsHud(KivaCurrentMode, KivaCurrentLevel))
+        if (gm?.Level?.OkShowsHud == true)
             foreach (var o in gm.UIHideCutScene ?? []) o.Show();
         World.Services.Get<ILevelBanner>()?.HideBanner(1);
     }

@@ -20,7 +20,7 @@ public sealed partial class KivaMother
             if (door.IsGym) animator.SetBool(DoorTable.CloseParameter(door), false);
         }
         PlayDoorSound(door.OpenSound);
-        if (door.Key == "DoctorRoomDoor" && KivaCurrentMode == 1 && KivaCurrentLevel == 13) ShowBookedDoctor();
+        if (GameManager.Instance is { Level: { } level } gm) level.DoorOpened(gm.Steps, door.Key);
     }
 
     private void CloseDoor(DoorRule door, SceneObject trigger)
@@ -63,15 +63,5 @@ public sealed partial class KivaMother
     private void PlayDoorSound(string? source)
     {
         if (source != null) Named.Get<AudioSource>(source)?.Play();
-    }
-
-    /// <summary>Family care level 13: the chosen doctor waits behind the door.</summary>
-    private void ShowBookedDoctor()
-    {
-        var doctors = Named.Find("ZephL13Doctor");
-        if (doctors == null) return;
-        var chosen = World.Prefs.GetInt(PrefKeys.CurrentDoctor);
-        if (chosen >= 0 && chosen < doctors.Children.Count) doctors.Children[chosen].Show();
-        else World.Log.Warning($"ZephL13Doctor[{chosen}] does not exist in this scene; no doctor is shown");
     }
 }

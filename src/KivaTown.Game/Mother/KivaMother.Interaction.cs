@@ -4,8 +4,8 @@ using KivaTown.Game.Level;
 
 namespace KivaTown.Game.Mother;
 
-// Interaction spots: reaching one frames her at the spot and shows the context button that fits;
-// pressing it runs the press step of the current level. The close-up cameras and markers are
+// Interaction spots: reaching one frames her at the spot as the level says and shows the context
+// button that fits; pressing it runs the level's press step. The close-up cameras and markers are
 // level content, found by name and skipped where a scene lacks them.
 public sealed partial class KivaMother
 {
@@ -14,7 +14,7 @@ public sealed partial class KivaMother
     {
         var gm = GameManager.Instance;
         gm?.EnableInteractionButton();
-        var framing = InteractionFraming.For(KivaCurrentMode, KivaCurrentLevel, KivaCounter, isPlaceOnTable);
+        var framing = Level?.Framing(KivaCounter, isPlaceOnTable);
         if (framing != null) ApplyFraming(framing);
         // Only the context button is left to press; she can still walk away by keys or camera.
         gm?.KivaMotherCanvas.Hide();
@@ -28,26 +28,6 @@ public sealed partial class KivaMother
         var step = PressStep();
         if (step != null) yield return step;
     }
-
-    /// <summary>True when mode, level and counter have a press step.</summary>
-    public static bool HasPressStep(int mode, int level, int c) => (mode, level) switch
-    {
-        (1, 1) => c is 0 or 1,
-        (1, 2) => c is >= 0 and <= 2,
-        (1, 11 or 12 or 14 or 15) => c == 0,
-        (2, 1) => c is 0 or 2,
-        (2, 2) => c is (>= 0 and <= 5) or (>= 8 and <= 12),
-        (2, 3) => c is (>= 4 and <= 9) or (>= 11 and <= 13),
-        (2, 5 or 8 or 11) => c == 0,
-        (2, 6 or 14) => true,
-        (2, 10) => c is >= 0 and <= 2,
-        (2, 12) => c is 0 or 1,
-        (2, 15) => c is >= 0 and <= 6,
-        (3, 1) => c == 0,
-        (3, 5) => true,
-        (3, 6) => c is >= 1 and <= 5,
-        _ => false,
-    };
 
     /// <summary>Close-up on: the follow camera off and locked, the camera on, pause and walking controls hidden, her placed.</summary>
     public void CloseUpOn(SceneObject? camera, SceneObject? marker, FramingPlacement placement)
@@ -113,15 +93,12 @@ public sealed partial class KivaMother
 
     private IEnumerator? PressStep()
     {
-        var (mode, level, c) = (KivaCurrentMode, KivaCurrentLevel, KivaCounter);
-        if (!HasPressStep(mode, level, c)) return null;
-        if (mode == 2 && level == 2 && c >= 8) return KitchenTrashPress(c);
-        if (mode == 2 && level == 3 && c <= 9) return WashroomItemPress(c);
-        if (mode == 1 && level == 1 && c == 1) PlayRandomVoice();
-        return CurrentLevelSteps?.Press(this);
+        var level = Level;
+        return level != null && level.HasPress(KivaCounter) ? level.Press(GameManager.Instance!.Steps) : null;
     }
 
-    private void PlayRandomVoice()
+    /// <summary>One of the level controller's voice lines, chosen at random.</summary>
+    internal void PlayRandomVoice()
     {
         var voices = GameManager.Instance?.RandomVoices;
         if (voices == null || voices.Length == 0) return;

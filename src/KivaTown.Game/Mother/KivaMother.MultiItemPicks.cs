@@ -49,7 +49,7 @@ public sealed partial class KivaMother
         _ => null,
     };
 
-    private IEnumerator KitchenTrashPress(int c)
+    internal IEnumerator KitchenTrashPress(int c)
     {
         var k = SpotItemNumber;
         if (k is < 1 or > KitchenTrashKinds) yield break;
@@ -72,7 +72,7 @@ public sealed partial class KivaMother
         KivaCounter = c + 1;
     }
 
-    private IEnumerator WashroomItemPress(int c)
+    internal IEnumerator WashroomItemPress(int c)
     {
         var k = SpotItemNumber;
         if (k is < 1 or > WashroomItemKinds) yield break;

@@ -94,19 +94,10 @@ public sealed partial class KivaMother
         if (gm != null) gm.KivaTimeStop = true;
     }
 
-    private static void HideHud()
-    {
-        foreach (var o in GameManager.Instance?.UIHideCutScene ?? []) o.Hide();
-    }
+    private static void HideHud() => GameManager.Instance?.HudOff();
 
     /// <summary>The follow camera switched off and locked, so the panel's camera has the view.</summary>
-    private static void FollowCameraOff()
-    {
-        var gm = GameManager.Instance;
-        if (gm == null) return;
-        gm.KivaMotherCamera.Hide();
-        gm.SetCameraLock(true);
-    }
+    private static void FollowCameraOff() => GameManager.Instance?.FollowOff();
 
     private void SetText(string name, int value)
     {

@@ -62,8 +62,8 @@ public sealed partial class KivaMother
     /// <summary>Level-controller objects the controller does not carry as fields yet.</summary>
     private NamedObjects Named => _named ??= new NamedObjects(World);
 
-    /// <summary>The steps of the level she plays, or null when it has none.</summary>
-    public ILevelSteps? CurrentLevelSteps => LevelStepRegistry.Of(World).For(KivaCurrentMode, KivaCurrentLevel);
+    /// <summary>The script of the level she plays, or null outside a level.</summary>
+    private static LevelScript? Level => GameManager.Instance?.Level;
 
     partial void OnMotherCreated()
     {
@@ -159,7 +159,7 @@ public sealed partial class KivaMother
         if (checkpoint.IsDestroyPending) return;
         ShellSounds.Checkpoint();
         checkpoint.Destroy();
-        CurrentLevelSteps?.Checkpoint(this, checkpoint);
+        if (GameManager.Instance is { Level: { } level } gm) level.CheckpointReached(gm.Steps, checkpoint);
     }
 
     private void PurchaseMarkerReached(SceneObject marker)
@@ -175,7 +175,7 @@ public sealed partial class KivaMother
         if (isEnter) return;
         ShellSounds.Checkpoint();
         isEnter = true;
-        if (KivaCurrentMode == 1 && KivaCurrentLevel == 1) ActionTrigger = spot;
+        if (Level?.RemembersActionSpot == true) ActionTrigger = spot;
         if (spot.GetComponent<ItemsToPick>() != null) ItemToPick = spot;
         if (spot.GetComponent<ItemsToDrop>() != null) ItemToDrop = spot;
         var trigger = spot.GetComponent<InteractionTriggerObject>();

@@ -38,7 +38,7 @@ public sealed partial class KivaMother
             ReleaseControl(gm.KivaCar2);
             ReleaseControl(gm.KivaCar3);
         }
-        if (KivaCurrentMode is 1 or 2) CurrentLevelSteps?.BoardFirstCar(this);
+        if (KivaCurrentMode is 1 or 2 && gm?.Level is { } level) level.BoardFirstCar(gm.Steps);
     }
 
     private void BicycleMarkerReached(SceneObject marker)
@@ -46,8 +46,9 @@ public sealed partial class KivaMother
         VehicleSelect = marker;
         MarkerEffect(marker)?.Stop();
         if (VehicleNumberOf(marker) != VehicleMarker.Bicycle) return;
-        GameManager.Instance?.Mode3BicycleTrigger.Hide();
-        if (KivaCurrentMode == 3) CurrentLevelSteps?.BoardBicycle(this);
+        var gm = GameManager.Instance;
+        gm?.Mode3BicycleTrigger.Hide();
+        if (KivaCurrentMode == 3 && gm?.Level is { } level) level.BoardBicycle(gm.Steps);
     }
 
     private static void ReleaseControl(SceneObject? car)

@@ -4,7 +4,9 @@ using KivaTown.Engine.Animation;
 using KivaTown.Engine.Core;
 using KivaTown.Engine.Hosting;
 using KivaTown.Engine.Physics;
+using KivaTown.Engine.Scenes;
 using KivaTown.Engine.UI;
+using KivaTown.Game.Content;
 using KivaTown.Game.Level;
 using KivaTown.Game.Mother;
 using KivaTown.Game.Shell;
@@ -20,7 +22,7 @@ namespace KivaTown.Game.Tests.Actions;
 /// </summary>
 internal sealed class ActionRig : IDisposable
 {
-    public ActionRig(int mode, int level, int counter = 0, string[]? objects = null, int mother = 0, Action<ActionRig>? extra = null)
+    public ActionRig(int mode, int level, int counter = 0, string[]? objects = null, int mother = 0, Action<ActionRig>? extra = null, LevelScript? script = null)
     {
         World = new World(new WorldOptions { Seed = 5, RethrowComponentErrors = true });
         Host = new HeadlessHost(World);
@@ -48,13 +50,21 @@ internal sealed class ActionRig : IDisposable
         Gm.TrashPickBar = Hidden("TrashPickBar");
         Gm.TrashPickedText = World.CreateObject("TrashPickedText", Gm.TrashPickBar).AddComponent<Text>();
         Gm.KivaMother = Row("KivaMother", 3);
-        Gm.ZephL3BasketInHand = Row("ZephL3BasketInHand", 3);
+        Row("ZephL3BasketInHand", 3);
 
         MotherObject = World.CreateObject("Mother");
         Mother = MotherObject.AddComponent<KivaMother>();
         Mother.ConfettiParticles = Prop("ConfettiParticles");
         foreach (var name in objects ?? []) Hidden(name);
         extra?.Invoke(this);
+        // The level's script on a root of its own, bound to the objects made above, as a built scene binds it.
+        var levelScript = script ?? LevelScripts.Create(mode, level);
+        if (levelScript != null)
+        {
+            World.CreateObject("LevelRoot").AddComponent(levelScript);
+            Binder.Bind(levelScript);
+            Gm.Level = levelScript;
+        }
         Host.RunFrame();
         Mother.KivaCounter = counter;
     }
@@ -64,6 +74,11 @@ internal sealed class ActionRig : IDisposable
     public GameManager Gm { get; }
     public SceneObject MotherObject { get; }
     public KivaMother Mother { get; }
+
+    /// <summary>The level's script, as the scene's level controller holds it.</summary>
+    public T Level<T>() where T : LevelScript => (T)Gm.Level!;
+
+    public LevelStepContext Steps => Gm.Steps;
 
     public bool FollowCameraShown => Gm.KivaMotherCamera.ActiveSelf;
 

@@ -9,43 +9,43 @@ public sealed class BabyCareSceneTests
 {
     private static readonly string[] DiaperScene =
     [
-        "KivaL02DiaperRemoveCamera", "KivaL02DiaperOnBaby", "KivaL02Baby", "HappyBabySound",
-        "KivaL02WaterSprayingCheckpoint", "KivaL02Trash",
+        "KivaL02DiaperRemoveCamera", "KivaL02DiaperOnBaby", "KivaL02SecondDiaperOnBaby", "KivaL02EndPointCheckPoint", "KivaL02Baby",
+        "HappyBabySound", "KivaL02WaterSprayingCheckpoint", "KivaL02Trash",
     ];
 
     [Fact]
-    public void TheDiaperChangeSwapsTheDiaperCalmsTheBabyAndSendsHerToTheKitchen()
+    public void TheNewDiaperReachedAsAnActionSpotIsItsPressStepCalmingTheBabyAndSendingHerToTheKitchen()
     {
         using var rig = new ActionRig(2, 2, counter: 5, objects: DiaperScene, extra: r =>
         {
             r.Mother.KivaDiaperinHand = r.Prop("KivaDiaperinHand");
-            r.Marker("KivaL02DiaperRemovePostion", new Vector3(4, 0, -7));
             r.Obj("HappyBabySound").AddComponent<AudioSource>().Clip = new AudioClip("happy", new float[22050 * 5], 22050);
         });
         rig.Mother.KivaDiaperinHand.SetActive(true);
+        rig.Obj("KivaL02EndPointCheckPoint").SetActive(true);
+        // The sound's source stands in the scene, like the baby's own.
+        rig.Obj("HappyBabySound").SetActive(true);
         var baby = rig.AnimatorOn("KivaL02Baby");
         baby.SetBool("Cry", true);
 
         rig.Act();
-        rig.Seconds(1);
-        Assert.True(rig.Shown("KivaL02DiaperRemoveCamera"));
-        Assert.True(rig.HudHidden);
-        Assert.True(rig.Gm.KivaTimeStop);
-        Assert.Equal(new Vector3(4, 0, -7), rig.MotherObject.Transform.Position);
-        Assert.True(rig.Mother.KivaDiaperinHand.ActiveSelf, "the diaper stays in her hand for 1.5 s");
+        rig.Seconds(0.9);
+        Assert.False(rig.FollowCameraShown, "baby care hands the view over first");
+        Assert.True(rig.Mother.KivaDiaperinHand.ActiveSelf, "the diaper stays in her hand for 1 s");
 
-        rig.Seconds(1);
+        rig.Seconds(0.2);
         Assert.False(rig.Mother.KivaDiaperinHand.ActiveSelf);
-        Assert.True(rig.Shown("KivaL02DiaperOnBaby"));
+        Assert.True(rig.Shown("KivaL02SecondDiaperOnBaby"));
         Assert.False(baby.GetBool("Cry"));
         Assert.True(baby.GetBool("Idle"));
 
-        rig.Seconds(2.7);
-        Assert.False(rig.Shown("KivaL02DiaperRemoveCamera"));
+        rig.Seconds(1.5);
+        Assert.True(rig.Obj("HappyBabySound").GetComponent<AudioSource>()!.IsPlaying);
+        Assert.False(rig.Shown("KivaL02EndPointCheckPoint"));
         Assert.True(rig.FollowCameraShown);
         Assert.False(rig.FollowCameraLocked);
-        Assert.True(rig.HudShown);
-        Assert.False(rig.Gm.KivaTimeStop);
+
+        rig.Seconds(1.5);
         Assert.True(rig.Shown("KivaL02WaterSprayingCheckpoint"));
         Assert.True(rig.Shown("KivaL02Trash"));
         Assert.False(rig.Obj("HappyBabySound").GetComponent<AudioSource>()!.IsPlaying);

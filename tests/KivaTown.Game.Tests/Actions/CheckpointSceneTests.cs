@@ -2,6 +2,8 @@ using System.Numerics;
 using KivaTown.Engine.Animation;
 using KivaTown.Engine.Kits.Drag;
 using KivaTown.Engine.Physics;
+using KivaTown.Game.Content.BabyCare;
+using KivaTown.Game.Content.FamilyCare;
 using KivaTown.Game.Level;
 
 namespace KivaTown.Game.Tests.Actions;
@@ -25,7 +27,7 @@ public sealed class CheckpointSceneTests
         rig.Mother.KivaBabyInHand.SetActive(true);
         rig.Obj("KivaL01FeederOnTable").SetActive(true);
 
-        rig.Run(rig.Mother.FeedMilkToBaby());
+        rig.Run(rig.Level<BabyCareLevel01>().FeedMilkToBaby(rig.Steps));
         rig.Host.RunFrame();
         Assert.True(rig.Gm.KivaFadeScreen.ActiveSelf);
         rig.Seconds(1.1);
@@ -68,7 +70,7 @@ public sealed class CheckpointSceneTests
         rig.Mother.KivaPacifierinHand.SetActive(true);
         rig.Obj("KivaL01PacifierOnTable").SetActive(true);
 
-        rig.Run(rig.Mother.FeedBaby());
+        rig.Run(rig.Level<BabyCareLevel01>().FeedBaby(rig.Steps));
         rig.Seconds(1.1);
         Assert.True(rig.Gm.KivaTimeStop);
         Assert.False(rig.Shown("KivaL01PacifierOnTable"));
@@ -96,12 +98,10 @@ public sealed class CheckpointSceneTests
         Assert.Equal(2, rig.Mother.KivaCounter);
     }
 
-    [Theory]
-    [InlineData(3, true)]
-    [InlineData(4, false)]
-    public void PayingAtTheTillHandsHerTheBasketAndOpensTheCarOnlyInLevelThree(int level, bool pays)
+    [Fact]
+    public void PayingAtTheTillHandsHerTheBasketAndOpensTheCar()
     {
-        using var rig = new ActionRig(1, level, counter: 4, mother: 1, objects: ["ZephL3BasketOnTable"], extra: r =>
+        using var rig = new ActionRig(1, 3, counter: 4, mother: 1, objects: ["ZephL3BasketOnTable"], extra: r =>
         {
             var car = r.Hidden("ZephL3CarCheckPoint");
             ActionRig.Box(car).IsTrigger = true;
@@ -113,32 +113,32 @@ public sealed class CheckpointSceneTests
         });
         rig.Obj("ZephL3BasketOnTable").SetActive(true);
 
-        var run = rig.Run(rig.Mother.PayCash());
+        var run = rig.Run(rig.Level<FamilyCareLevel03>().PayCash(rig.Steps));
         rig.Seconds(2.2);
 
         Assert.False(run.IsRunning);
-        Assert.Equal(pays ? 5 : 4, rig.Mother.KivaCounter);
-        Assert.Equal(pays, rig.Gm.ZephL3BasketInHand[1].ActiveSelf);
-        Assert.False(rig.Gm.ZephL3BasketInHand[0].ActiveSelf);
-        Assert.Equal(!pays, rig.Shown("ZephL3BasketOnTable"));
-        Assert.Equal(pays, rig.Shown("ZephL3CarCheckPoint"));
-        Assert.Equal(!pays, rig.Obj("ZephL3CarCheckPoint").GetComponent<Collider>()!.Enabled);
-        Assert.Equal(!pays, rig.Obj("Glow").GetComponent<ParticleEffect>()!.IsEmitting);
-        Assert.Equal(pays, rig.Gm.CarTrigger1.ActiveSelf && rig.Gm.CarTrigger3.ActiveSelf);
+        Assert.Equal(5, rig.Mother.KivaCounter);
+        Assert.True(rig.Shown("ZephL3BasketInHand1"));
+        Assert.False(rig.Shown("ZephL3BasketInHand0"));
+        Assert.False(rig.Shown("ZephL3BasketOnTable"));
+        Assert.True(rig.Shown("ZephL3CarCheckPoint"));
+        Assert.False(rig.Obj("ZephL3CarCheckPoint").GetComponent<Collider>()!.Enabled);
+        Assert.False(rig.Obj("Glow").GetComponent<ParticleEffect>()!.IsEmitting);
+        Assert.True(rig.Gm.CarTrigger1.ActiveSelf && rig.Gm.CarTrigger3.ActiveSelf);
         Assert.False(rig.Gm.KivaFadeScreen.ActiveSelf);
-        if (pays) Assert.Equal("Get in the car outside mall", rig.Objective);
+        Assert.Equal("Get in the car outside mall", rig.Objective);
     }
 
     [Fact]
     public void PuttingTheBasketAwayShowsItOnTheShelfAndTheCookingSpot()
     {
         using var rig = new ActionRig(1, 4, counter: 2, mother: 2, objects: ["ZephL4BasketOnShelf", "ZephL4CookCheckPoint"]);
-        rig.Gm.ZephL3BasketInHand[2].SetActive(true);
+        rig.Obj("ZephL3BasketInHand2").SetActive(true);
 
-        rig.Run(rig.Mother.L4PlaceBasket());
+        rig.Run(rig.Level<FamilyCareLevel04>().L4PlaceBasket(rig.Steps));
         rig.Seconds(1.1);
         Assert.True(rig.Gm.KivaFadeScreen.ActiveSelf);
-        Assert.False(rig.Gm.ZephL3BasketInHand[2].ActiveSelf);
+        Assert.False(rig.Shown("ZephL3BasketInHand2"));
         rig.Seconds(1.1);
 
         Assert.False(rig.Gm.KivaFadeScreen.ActiveSelf);
@@ -163,7 +163,7 @@ public sealed class CheckpointSceneTests
         });
         rig.Mother.ItemsCounter = 1;
 
-        var run = rig.Run(rig.Mother.PlaceOnKitchenShelf());
+        var run = rig.Run(rig.Level<BabyCareLevel02>().PlaceOnKitchenShelf(rig.Steps));
         rig.Seconds(1.1);
         Assert.True(rig.Gm.KivaTimeStop);
         Assert.True(rig.Gm.KivaL02ItemsPlacementCamera!.ActiveSelf);
@@ -190,7 +190,7 @@ public sealed class CheckpointSceneTests
             extra: r => r.Row("KivaL01MotherSitting", 3));
         rig.Obj("KivaL01GuestAtDoor").SetActive(true);
 
-        rig.Run(rig.Mother.GreetGuest());
+        rig.Run(rig.Level<BabyCareLevel01>().GreetGuest(rig.Steps));
         rig.Seconds(1.1);
         Assert.True(rig.Shown("KivaL01GuestAtDoorCamera"));
         Assert.Equal("It's a special guest, who has arrived to see you!", rig.Objective);

@@ -1,7 +1,9 @@
 using System.Collections;
 using KivaTown.Engine.Core;
 using KivaTown.Game.Mother;
+using KivaTown.Game.Level;
 using KivaTown.Game.Mother.Actions;
+using KivaTown.Game.Tests.Level;
 
 namespace KivaTown.Game.Tests.Actions;
 
@@ -79,7 +81,7 @@ public sealed class DispatchEndingTests
     public void ALevelFilesOwnBranchTakesTheSpotOverAfterBabyCareHasSwitchedTheFollowCameraOff()
     {
         var steps = new BranchSteps();
-        using var rig = new ActionRig(2, 2, counter: 5, extra: r => LevelStepRegistry.Of(r.World).Register(2, 2, steps));
+        using var rig = new ActionRig(2, 2, counter: 5, script: steps);
 
         rig.Act();
         rig.Host.RunFrame();
@@ -107,18 +109,15 @@ public sealed class DispatchEndingTests
         }
     }
 
-    private sealed class BranchSteps : LevelSteps
+    private sealed class BranchSteps() : TestLevel(2, 2)
     {
         public int Ran { get; private set; }
 
-        public override IEnumerator? Action(KivaMother mother)
+        public override ActionStep Action(int counter, string spot) => ActionStep.Play(Empty);
+
+        private IEnumerator Empty(LevelStepContext s)
         {
             Ran++;
-            return Empty();
-        }
-
-        private static IEnumerator Empty()
-        {
             yield break;
         }
     }

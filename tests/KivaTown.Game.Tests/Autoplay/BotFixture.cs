@@ -4,6 +4,7 @@ using KivaTown.Engine.Core;
 using KivaTown.Engine.Kits.Drag;
 using KivaTown.Engine.Physics;
 using KivaTown.Game.Autoplay;
+using KivaTown.Game.Content;
 using KivaTown.Game.Content.Shared;
 using KivaTown.Game.Level;
 using KivaTown.Game.Mother;
@@ -12,6 +13,7 @@ using KivaTown.Game.Scenes.Gameplay;
 using KivaTown.Game.Scenes.Town;
 using KivaTown.Engine.UI;
 using KivaTown.Game.Tests.Gameplay;
+using KivaTown.Game.Tests.Level;
 
 namespace KivaTown.Game.Tests.Autoplay;
 
@@ -34,7 +36,8 @@ internal sealed class BotFixture : IDisposable
     {
         Rig = new GameplayRig(Mode, Level);
         Steps = new ChainSteps(this);
-        LevelStepRegistry.Of(World).Register(Mode, Level, Steps);
+        World.CreateObject("BotChainLevel").AddComponent(Steps);
+        Rig.Gm.Level = Steps;
         foreach (var pulse in World.FindComponents<CheckpointPulse>(includeInactive: true)) pulse.Object.SetActive(false);
         Spot = CheckpointMarker.Build(World, null, SpotName, TownMap.Kitchen.Centre.Position, CheckpointMarker.InteractionTag, shown: true);
         End = CheckpointMarker.Build(World, null, EndName, TownMap.BedRoom.Centre.Position, CheckpointMarker.CheckpointTag, shown: false);
@@ -155,9 +158,21 @@ internal sealed class BotFixture : IDisposable
 
     public void Dispose() => Rig.Dispose();
 
-    /// <summary>The level's steps as a level file would write them.</summary>
-    internal sealed class ChainSteps(BotFixture f) : LevelSteps
+    /// <summary>The level's steps as a level file would write them, over the level's own buttons and close-ups.</summary>
+    internal sealed class ChainSteps(BotFixture f) : TestLevel(BotFixture.Mode, BotFixture.Level)
     {
+        private readonly LevelScript _level = LevelScripts.Create(BotFixture.Mode, BotFixture.Level)!;
+
+        public override LevelOpening Opening => _level.Opening;
+
+        public override void SetUp(GameManager gm) => _level.SetUp(gm);
+
+        public override string? ContextButton(int counter, bool placeOnTable) => _level.ContextButton(counter, placeOnTable);
+
+        public override InteractionFraming? Framing(int counter, bool placeOnTable) => _level.Framing(counter, placeOnTable);
+
+        public override bool HasPress(int counter) => _level.HasPress(counter);
+
         public int Presses { get; private set; }
         public bool Won { get; private set; }
         public bool Arranging { get; set; }
@@ -168,7 +183,7 @@ internal sealed class BotFixture : IDisposable
         public void AfterOffer() => AfterArranging(_mother!);
         public int Arranged { get; private set; }
 
-        public override IEnumerator? Press(KivaMother mother) => mother.KivaCounter == 0 ? PressAtSpot(mother) : null;
+        public override IEnumerator? Press(LevelStepContext s) => s.Counter == 0 ? PressAtSpot(s.Mother) : null;
 
         private IEnumerator PressAtSpot(KivaMother mother)
         {
@@ -210,7 +225,7 @@ internal sealed class BotFixture : IDisposable
             mother.KivaCounter = 1;
         }
 
-        public override void Checkpoint(KivaMother mother, SceneObject checkpoint) => Checkpoint(mother, checkpoint, force: false);
+        public override void CheckpointReached(LevelStepContext s, SceneObject checkpoint) => Checkpoint(s.Mother, checkpoint, force: false);
 
         public void Checkpoint(KivaMother mother, SceneObject checkpoint, bool force)
         {

@@ -4,6 +4,7 @@ using KivaTown.Engine.Kits.Vehicles;
 using KivaTown.Engine.Physics;
 using KivaTown.Engine.Rendering;
 using KivaTown.Engine.UI;
+using KivaTown.Game.Content.FamilyCare;
 using KivaTown.Game.Mother;
 using KivaTown.Game.Tests.Gameplay;
 
@@ -152,8 +153,9 @@ public sealed class CarHandOverTests
         rig.Host.RunFrames(3);
         var hospital = rig.World.CreateObject("ZephL7HospitalCheckPoint");
         hospital.SetActive(false);
-        rig.Gm.ZephL7HospitalCheckPoint = hospital;
-        Assert.NotNull(rig.Gm.ZephL7CarCheckpoint);
+        var level = (FamilyCareLevel07)rig.Gm.Level!;
+        level.ZephL7HospitalCheckPoint = hospital;
+        Assert.NotNull(level.ZephL7CarCheckpoint);
 
         // The boarding marker stands clear of the car's side; standing on it is boarding.
         var marker = rig.Obj("CarTrigger1");
@@ -179,8 +181,9 @@ public sealed class CarHandOverTests
         rig.Host.RunFrames(3);
         var hospital = rig.World.CreateObject("ZephL7HospitalCheckPoint");
         hospital.SetActive(false);
-        rig.Gm.ZephL7HospitalCheckPoint = hospital;
-        var carCheckpoint = rig.Gm.ZephL7CarCheckpoint!;
+        var level = (FamilyCareLevel07)rig.Gm.Level!;
+        level.ZephL7HospitalCheckPoint = hospital;
+        var carCheckpoint = level.ZephL7CarCheckpoint;
         carCheckpoint.SetActive(true);
 
         switch (car)

@@ -1,6 +1,7 @@
 using KivaTown.Engine.Core;
 using KivaTown.Engine.Kits.Vehicles;
 using KivaTown.Engine.Physics;
+using KivaTown.Game.Content.FamilyCare;
 using KivaTown.Game.Services.Ads;
 using KivaTown.Game.Shell;
 using KivaTown.Game.Tests.Gameplay;
@@ -71,8 +72,9 @@ public sealed class VehicleOfferTests
         OfferPopUps(rig);
         var carMarker = Stand(rig, "ZephL3CarCheckPoint", shown: true);
         var finalMarker = Stand(rig, "ZephL3FinalCheckpoint", shown: false);
-        rig.Gm.ZephL3CarCheckPoint = carMarker;
-        rig.Gm.ZephL3FinalCheckpoint = finalMarker;
+        var level = (FamilyCareLevel03)rig.Gm.Level!;
+        level.ZephL3CarCheckPoint = carMarker;
+        level.ZephL3FinalCheckpoint = finalMarker;
         var mother = rig.Mother.GetComponent<MotherController>()!;
         Assert.Equal(0, mother.KivaCounter);
         rig.World.Prefs.SetInt(PrefKeys.VehicleSelected, chosen);

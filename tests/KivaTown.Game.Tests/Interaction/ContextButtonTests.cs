@@ -126,9 +126,8 @@ public sealed class ContextButtonTests
     [Fact]
     public void A_tap_on_the_shown_pick_button_runs_the_press_with_the_hand_reaching_out()
     {
-        var steps = new CountingPressSteps();
         using var f = new InteractionFixture(2, 5);
-        LevelStepRegistry.Of(f.World).Register(2, 5, steps);
+        var steps = f.UseScript(new CountingPressSteps(2, 5));
         var device = VirtualInputDevice.Install(InputSystem.Of(f.World));
         var reach = f.World.CreateObject("Pacifier").AddComponent<InteractionObject>();
         reach.Duration = 3;

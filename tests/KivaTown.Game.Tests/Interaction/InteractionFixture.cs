@@ -60,6 +60,14 @@ internal sealed class InteractionFixture : IDisposable
 
     public SceneObject Obj(string name) => Level.Obj(name);
 
+    /// <summary>Plays on with another script in place of the level's own.</summary>
+    public T UseScript<T>(T script) where T : LevelScript
+    {
+        World.CreateObject("TestLevelRoot").AddComponent(script);
+        Gm.Level = script;
+        return script;
+    }
+
     public bool Shown(string name) => Obj(name).ActiveSelf;
 
     /// <summary>The context buttons shown now, by name.</summary>
@@ -144,21 +152,25 @@ internal sealed class InteractionFixture : IDisposable
     }
 }
 
-/// <summary>A level's press steps that record each press and move the counter on.</summary>
-internal sealed class CountingPressSteps : LevelSteps
+/// <summary>A level whose every step has a press that records it and moves the counter on.</summary>
+internal sealed class CountingPressSteps(int mode, int level) : TestLevel(mode, level)
 {
     public List<int> Presses { get; } = new();
 
-    public override System.Collections.IEnumerator? Press(KivaMother mother)
+    public override string? ContextButton(int counter, bool placeOnTable) => nameof(GameManager.PickObjectButton2);
+
+    public override bool HasPress(int counter) => true;
+
+    public override System.Collections.IEnumerator? Press(LevelStepContext s)
     {
-        Presses.Add(mother.KivaCounter);
-        return Step(mother);
+        Presses.Add(s.Counter);
+        return Step(s);
     }
 
-    private static System.Collections.IEnumerator Step(KivaMother mother)
+    private static System.Collections.IEnumerator Step(LevelStepContext s)
     {
         yield return Wait.Seconds(1);
-        mother.KivaCounter++;
+        s.SetCounter(s.Counter + 1);
     }
 }
 

@@ -92,14 +92,12 @@ public sealed class LevelButtonTests
     [Fact]
     public void Setting_the_frame_hides_its_button_and_plays_one_of_the_voices()
     {
-        var steps = new CountingPressSteps();
         var clip = new AudioClip("line", new float[22050], 22050);
         using var f = new InteractionFixture(1, 1, extra: w =>
         {
             var voices = w.CreateObject("RandomVoices");
             for (var i = 0; i < 3; i++) w.CreateObject($"Voice{i}", voices).AddComponent<AudioSource>().Clip = clip;
         });
-        LevelStepRegistry.Of(f.World).Register(1, 1, steps);
         f.Mother.KivaCounter = 1;
         f.Mother.OnInteraction();
         Assert.Equal(["SetObject"], f.ShownButtons);
@@ -108,7 +106,6 @@ public sealed class LevelButtonTests
         f.Level.Frames(1);
 
         Assert.Empty(f.ShownButtons);
-        Assert.Equal([1], steps.Presses);
         var voices = f.Gm.RandomVoices!;
         Assert.InRange(f.Mother.RandomVoiceNumber, 0, voices.Length - 1);
         Assert.Equal(new[] { f.Mother.RandomVoiceNumber }, Enumerable.Range(0, voices.Length).Where(i => voices[i].IsPlaying));
@@ -155,8 +152,8 @@ public sealed class LevelButtonTests
         alarm.SetActive(true);
         alarm.GetComponent<AudioSource>()!.Clip = clip;
         var d = f.Level.Dialogue;
-        d.KivaLevel1SleepBoy.SetActive(true);
-        d.KivaLevel1SleepGirl.SetActive(true);
+        d.KivaLevel1SleepBoy!.SetActive(true);
+        d.KivaLevel1SleepGirl!.SetActive(true);
 
         f.Level.Click("AlarmClock");
         f.Level.Frames(1);
@@ -171,8 +168,8 @@ public sealed class LevelButtonTests
         f.Seconds(1);
         Assert.False(d.KivaLevel1SleepBoy.ActiveSelf);
         Assert.False(d.KivaLevel1SleepGirl.ActiveSelf);
-        Assert.True(d.KivaLevel1AwakeBoy.ActiveSelf);
-        Assert.True(d.KivaLevel1AwakeGirl.ActiveSelf);
+        Assert.True(d.KivaLevel1AwakeBoy!.ActiveSelf);
+        Assert.True(d.KivaLevel1AwakeGirl!.ActiveSelf);
         Assert.False(alarm.ActiveSelf);
         f.Seconds(1);
         Assert.False(f.Gm.KivaFadeScreen.ActiveSelf);

@@ -21,14 +21,14 @@ public sealed class InstructionTests
         f.World.Time.TimeScale = 1;
         f.Seconds(0.5); // ten steps of 0.05 s
         Assert.Equal(11, f.Gm.NuroStringLength);
-        Assert.Equal(LevelTexts.GymInstructions[1][..11], f.Gm.NuroInstructionText.Value);
+        Assert.Equal(LevelTexts.Instructions(3)[1][..11], f.Gm.NuroInstructionText.Value);
     }
 
     [Fact]
     public void The_ok_button_appears_one_second_after_the_last_character()
     {
         using var f = new LevelFixture(3, 4);
-        var text = LevelTexts.GymInstructions[3];
+        var text = LevelTexts.Instructions(3)[3];
         f.Until(() => f.Gm.NuroStr2 == text, "the whole instruction");
         Assert.Equal(text, f.Gm.NuroInstructionText.Value);
         Assert.False(f.Gm.NuroOkButton.ActiveSelf);
@@ -78,7 +78,7 @@ public sealed class InstructionTests
         Assert.Equal("Now give feeder to baby", f.Gm.ZephMiniInstructionText.Value);
         Assert.Equal(0, f.Gm.NuroMiniStringLength);
         // The slot is the scene's own copy: emptying it leaves the shared texts alone.
-        Assert.Equal("Pick up the feeder", LevelTexts.BabyCareFirstObjectives[4]);
+        Assert.Equal("Pick up the feeder", LevelTexts.FirstObjectives(2)[4]);
     }
 
     [Fact]
@@ -99,7 +99,7 @@ public sealed class InstructionTests
         Assert.True(f.Gm.ZephMiniInstruction.ActiveSelf);
         Assert.Equal("G", f.Gm.ZephMiniInstructionText.Value);
         f.Seconds(3);
-        Assert.Equal(LevelTexts.GymFirstObjectives[6], f.Gm.ZephMiniInstructionText.Value);
+        Assert.Equal(LevelTexts.FirstObjectives(3)[6], f.Gm.ZephMiniInstructionText.Value);
     }
 
     [Theory]

@@ -8,6 +8,7 @@ using KivaTown.Engine.Physics;
 using KivaTown.Engine.Rendering;
 using KivaTown.Engine.Scenes;
 using KivaTown.Engine.UI;
+using KivaTown.Game.Content;
 using KivaTown.Game.Level;
 using KivaTown.Game.Level.Hud;
 using KivaTown.Game.Shell;
@@ -66,6 +67,7 @@ internal sealed class LevelFixture : IDisposable
         World.Prefs.SetInt("CurrentLevel", level);
         World.Prefs.SetInt("CurrentMother", mother);
         BeforeLoad = beforeLoad;
+        (Mode, Number) = (mode, level);
         World.Scenes.AddExtra("Gameplay", Build);
         World.Scenes.LoadNow("Gameplay");
         Gm = GameManager.Instance!;
@@ -92,6 +94,10 @@ internal sealed class LevelFixture : IDisposable
     public ProceduralTexture[] OutfitOld { get; } = Textures("Old", 6);
 
     private Action<LevelFixture>? BeforeLoad { get; }
+
+    private int Mode { get; }
+
+    private int Number { get; }
 
     public SceneObject Obj(string name) =>
         World.FindObject(name, includeInactive: true) ?? throw new InvalidOperationException($"no object '{name}'");
@@ -141,6 +147,10 @@ internal sealed class LevelFixture : IDisposable
                 child.SetActive(shown);
             }
         }
+
+        // The level's script on its root, bound to the objects above; the fixture builds none of its content.
+        var script = LevelScripts.Create(Mode, Number);
+        if (script != null) Obj(world, $"{LevelScripts.ArrayNames(Mode).Roots}{Number - 1}").AddComponent(script);
 
         Obj(world, "KivaMotherCamera").AddComponent<FakeFollowCamera>();
         AddCanvas(world, "KivaMotherCanvas", shown: false, canvasEnabled: false);

@@ -206,7 +206,7 @@ public sealed class LevelSetupTests
             "follow" => f.Obj("KivaMotherCamera").ActiveSelf && !f.CameraLocked,
             "motherCanvas" => f.Obj("KivaMotherCanvas").GetComponent<Canvas>()!.Enabled,
             "carCanvas" => f.Obj("KivaCarCanvas").GetComponent<Canvas>()!.Enabled,
-            "shopButton" => f.Gm.ZephL3PerSelectionButton.Interactable,
+            "shopButton" => f.Obj("ZephL3PerSelectionButton").GetComponent<Button>()!.Interactable,
             "car1" or "car2" or "car3" => f.Obj("KivaCar" + token[3]).ActiveSelf,
             _ when token.EndsWith("Frozen") => f.Kinematic("KivaCar" + token[3]),
             _ when token.EndsWith("Engine") => f.EngineRunning("KivaCar" + token[3]),

@@ -42,8 +42,8 @@ public sealed class LevelTextTests
     public void The_level_controller_gets_its_own_copies_of_the_texts()
     {
         using var a = new LevelFixture(2, 5);
-        Assert.Equal(LevelTexts.BabyCareInstructions, a.Gm.KivaMode2LevelInstructionsStr);
-        Assert.Equal(LevelTexts.GymFirstObjectives, a.Gm.KivaMode3MiniLevelsStr);
-        Assert.NotSame(LevelTexts.BabyCareFirstObjectives, a.Gm.KivaMode2MiniLevelsStr);
+        Assert.Equal(LevelTexts.Instructions(2), a.Gm.KivaMode2LevelInstructionsStr);
+        Assert.Equal(LevelTexts.FirstObjectives(3), a.Gm.KivaMode3MiniLevelsStr);
+        Assert.NotSame(LevelTexts.FirstObjectives(2), a.Gm.KivaMode2MiniLevelsStr);
     }
 }

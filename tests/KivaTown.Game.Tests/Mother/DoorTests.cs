@@ -83,6 +83,7 @@ public sealed class DoorTests
             var doctors = rig.World.CreateObject("ZephL13Doctor");
             var each = Enumerable.Range(0, 3).Select(i => rig.World.CreateObject($"Doctor{i}", doctors)).ToArray();
             foreach (var d in each) d.SetActive(false);
+            rig.UseLevelScript();
             BuildDoor(rig, "DoctorRoomDoor", "DoctorRoomDoor");
 
             rig.WalkTo(DoorZ);

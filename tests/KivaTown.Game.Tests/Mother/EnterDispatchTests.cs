@@ -3,6 +3,7 @@ using KivaTown.Engine.Core;
 using KivaTown.Game.Mother;
 using KivaTown.Game.Scenes.Building;
 using KivaTown.Game.Shell;
+using KivaTown.Game.Tests.Level;
 
 namespace KivaTown.Game.Tests.Mother;
 
@@ -88,7 +89,7 @@ public sealed class EnterDispatchTests
     public void ACheckpointInALevelWithoutStepsOnlyPlaysItsSoundAndGoes()
     {
         using var rig = new MotherRig(mode: 3, level: 7);
-        LevelStepRegistry.Of(rig.World).Register(3, 7, null);
+        rig.Gm.Level = new TestLevel(3, 7);
         rig.Spot("Goal", "Checkpoint");
 
         rig.WalkTo(-3f);

@@ -7,9 +7,11 @@ using KivaTown.Engine.Hosting;
 using KivaTown.Engine.Kits.Vehicles;
 using KivaTown.Engine.Physics;
 using KivaTown.Engine.Scenes;
+using KivaTown.Game.Content;
 using KivaTown.Game.Level;
 using KivaTown.Game.Mother;
 using KivaTown.Game.Shell;
+using KivaTown.Game.Tests.Level;
 
 namespace KivaTown.Game.Tests.Mother;
 
@@ -37,10 +39,12 @@ internal sealed class MotherRig : IDisposable
         World.Prefs.SetInt(PrefKeys.CurrentLevel, level);
         World.Services.Set<IControlHandOver>(HandOver);
         World.Services.Set<ILevelFail>(Fail);
-        LevelStepRegistry.Of(World).Register(mode, level, Steps);
+        Steps = new RecordingSteps(mode, level);
         CheckpointSound = BuildSounds();
         foreach (var name in DoorSoundNames) Sources[name] = Sound(name);
         Gm = BuildLevelController();
+        World.CreateObject("LevelRoot").AddComponent(Steps);
+        Gm.Level = Steps;
 
         MotherObject = World.CreateObject("Mother");
         MotherObject.Tag = "Player";
@@ -68,12 +72,22 @@ internal sealed class MotherRig : IDisposable
     public Dictionary<string, AudioSource> Sources { get; } = new();
     public RecordingHandOver HandOver { get; } = new();
     public RecordingFail Fail { get; } = new();
-    public RecordingSteps Steps { get; } = new();
+    public RecordingSteps Steps { get; }
 
     public Vector3 At => MotherObject.Transform.Position;
 
     /// <summary>The door sources playing now, in table order.</summary>
     public IReadOnlyList<string> PlayingDoorSounds => DoorSoundNames.Where(n => Sources[n].IsPlaying).ToList();
+
+    /// <summary>Plays on with the level's own script, bound to the objects made so far, in place of the recorder.</summary>
+    public LevelScript UseLevelScript()
+    {
+        var script = LevelScripts.Create(World.Prefs.GetInt(PrefKeys.CurrentMode), World.Prefs.GetInt(PrefKeys.CurrentLevel))!;
+        World.CreateObject("LevelScriptRoot").AddComponent(script);
+        Binder.Bind(script);
+        Gm.Level = script;
+        return script;
+    }
 
     public SceneObject Obj(string name) =>
         World.FindObject(name, includeInactive: true) ?? throw new InvalidOperationException($"no object '{name}'");
@@ -207,32 +221,35 @@ internal sealed class RecordingFail : ILevelFail
     public void SkipPopUp() => Count++;
 }
 
-/// <summary>Records which steps ran, at which counter; the action branch holds until released.</summary>
-internal sealed class RecordingSteps : LevelSteps
+/// <summary>Records which steps ran, at which counter; the action scene holds until released.</summary>
+internal sealed class RecordingSteps(int mode, int level) : TestLevel(mode, level)
 {
     public List<string> Calls { get; } = new();
     public bool CheckpointWasGoneFirst { get; private set; } = true;
     public bool ReleaseAction { get; set; }
     public int ActionsEnded { get; private set; }
 
-    public override void Checkpoint(KivaMother mother, SceneObject checkpoint)
+    /// <summary>As the level it stands in for: family care 1 remembers its action spots.</summary>
+    public override bool RemembersActionSpot => LevelScripts.Create(Mode, Number)?.RemembersActionSpot ?? false;
+
+    public override void CheckpointReached(LevelStepContext s, SceneObject checkpoint)
     {
         CheckpointWasGoneFirst &= checkpoint.IsDestroyPending;
-        Calls.Add($"checkpoint {checkpoint.Name} at {mother.KivaCounter}");
-        mother.KivaCounter++;
+        Calls.Add($"checkpoint {checkpoint.Name} at {s.Counter}");
+        s.SetCounter(s.Counter + 1);
     }
 
-    public override void BoardFirstCar(KivaMother mother) => Calls.Add($"car at {mother.KivaCounter}");
+    public override void BoardFirstCar(LevelStepContext s) => Calls.Add($"car at {s.Counter}");
 
-    public override void BoardBicycle(KivaMother mother) => Calls.Add($"bicycle at {mother.KivaCounter}");
+    public override void BoardBicycle(LevelStepContext s) => Calls.Add($"bicycle at {s.Counter}");
 
-    public override IEnumerator? Action(KivaMother mother)
+    public override ActionStep Action(int counter, string spot)
     {
-        Calls.Add($"action {mother.ActionTrigger?.Name ?? "-"} at {mother.KivaCounter}");
-        return Hold();
+        Calls.Add($"action {(spot.Length > 0 ? spot : "-")} at {counter}");
+        return ActionStep.Play(Hold);
     }
 
-    private IEnumerator Hold()
+    private IEnumerator Hold(LevelStepContext s)
     {
         yield return Wait.Until(() => ReleaseAction);
         ActionsEnded++;

@@ -21,8 +21,49 @@ namespace KivaTown.Game.Content.BabyCare;
 /// the dining table. Then the kitchen: oil spilled on the counter, five pieces of trash on the floor
 /// and the table, four jars to put on the counter from a box, and the meal on the stove.
 /// </summary>
-internal sealed class BabyCareLevel02 : ILevelContent
+internal sealed class BabyCareLevel02 : BabyCareLevel
 {
+    public const double BasketDropSeconds = 1.5;
+    public const double PowderingSeconds = 5;
+
+    public SceneObject KivaL02Baby = null!;
+    public SceneObject KivaL02DiaperOnBaby = null!;
+    public SceneObject KivaL02SecondDiaperOnBaby = null!;
+    public SceneObject HappyBabySound = null!;
+    public SceneObject KivaL02OldDiaperPickCheckPoint = null!;
+    public SceneObject KivaL02EndPointCheckPoint = null!;
+    public SceneObject KivaL02DiaperRemoveCamera = null!;
+    public SceneObject KivaL02DiaperInBasket = null!;
+    public SceneObject KivaL02BasketCheckPoint = null!;
+    public SceneObject KivaL02DiaperThrowCamera = null!;
+    public SceneObject KivaL02PowderBottleOnTable = null!;
+    public SceneObject KivaL02PowderBottlePickCheckpoint = null!;
+    public SceneObject KivaL02PowderBottlePickCamera = null!;
+    public SceneObject KivaL02PowderingBabyCheckpoint = null!;
+    public SceneObject KivaL02PowderingBabyCamera = null!;
+    public SceneObject KivaL02DiaperOnTable = null!;
+    public SceneObject KivaL02NewDiaperPickCheckPoint = null!;
+    public SceneObject KivaL02NewDiaperPickCamera = null!;
+    public SceneObject KivaL02Trash = null!;
+    public SceneObject KivaL02WaterSprayingCheckpoint = null!;
+    public SceneObject KivaL02WaterSprayingPosition = null!;
+    public SceneObject KivaL02WaterSprayingPoint = null!;
+    public SceneObject KivaL02OilCleaningCamera = null!;
+    public SceneObject KivaL02CounterCleaningTrigger = null!;
+    public SceneObject KivaL02CounterCleaningPoint = null!;
+    public SceneObject KivaL02CounterCleaningCloud = null!;
+    public SceneObject KivaL02SpilledOilInKitchen = null!;
+    public SceneObject KivaL02CookingCheckPoint = null!;
+    public SceneObject KivaL02MotherCookingPosition = null!;
+    public SceneObject KivaL02MotherCookingCamera = null!;
+    public SceneObject StoveFire = null!;
+    public SceneObject FoodSmoke = null!;
+
+    public override int Number => 2;
+    public override string Instruction => "Change the baby's diaper and powder him, then clean the dirty kitchen, pick up the trash and cook a meal.";
+    public override string FirstObjective => "Pick up the baby's old diaper";
+    public override LevelOpening Opening => LevelOpening.Typed(600);
+
     /// <summary>The spots of the level's objectives, in the order they show.</summary>
     public static readonly IReadOnlyList<string> SpotNames =
     [
@@ -87,7 +128,7 @@ internal sealed class BabyCareLevel02 : ILevelContent
 
     private static Vector3 House(float x, float y, float z) => TownMap.HouseOrigin + new Vector3(x, y, z);
 
-    public void Build(LevelBuildContext c)
+    public override void Build(LevelBuildContext c)
     {
         c.StartAt(TownMap.BabyRoom.Centre);
         BabyAndDiapers(c);
@@ -380,6 +421,241 @@ internal sealed class BabyCareLevel02 : ILevelContent
     }
 
     private static SoundLibrary Sounds(LevelBuildContext c) => AudioSystem.Of(c.World).Sounds;
+
+    protected override void SetUpLevel(GameManager gm)
+    {
+        gm.HudOn(); gm.HudCanvas(); gm.ShowMother(); gm.Follow(); gm.ResetBabyTexture();
+    }
+
+    public override string? ContextButton(int counter, bool placeOnTable) => counter switch
+    {
+        0 or 2 or 4 or (>= 8 and <= 12) => nameof(GameManager.PickObjectButton2),
+        1 => nameof(GameManager.DropDiaperButton),
+        3 => nameof(GameManager.PowderBabyButton),
+        5 => nameof(GameManager.PutDiaperButton),
+        _ => null,
+    };
+
+    public override InteractionFraming? Framing(int counter, bool placeOnTable) => counter switch
+    {
+        0 or 5 => InteractionFraming.InWorld("KivaL02DiaperRemoveCamera", "KivaL02DiaperRemovePostion") with { HideBabyRoomButton = true },
+        1 => InteractionFraming.InWorld("KivaL02DiaperThrowCamera", "KivaL02DiaperThrowPostion"),
+        2 => InteractionFraming.InWorld("KivaL02PowderBottlePickCamera", "KivaL02PowderBottlePickPosition") with { HideBabyRoomButton = true },
+        3 => new("KivaL02PowderingBabyCamera", "KivaL02PowderingBabyPosition", FramingPlacement.WorldAsLocal, HideBabyRoomButton: true),
+        4 => InteractionFraming.InWorld("KivaL02NewDiaperPickCamera", "KivaL02NewDiaperPickPostion"),
+        >= 8 and <= 12 => InteractionFraming.MultiItem,
+        _ => null,
+    };
+
+    public override bool HasPress(int counter) => counter is (>= 0 and <= 5) or (>= 8 and <= 12);
+
+    /// <summary>The diaper change's presses (counters 0 to 5); the kitchen's trash is the shared multi-item pick.</summary>
+    public override IEnumerator? Press(LevelStepContext s) => s.Counter switch
+    {
+        0 => PickOldDiaper(s),
+        1 => ThrowOldDiaper(s),
+        2 => PickPowder(s),
+        3 => PowderBaby(s),
+        4 => PickNewDiaper(s),
+        5 => PutNewDiaper(s),
+        >= 8 => s.Mother.KitchenTrashPress(s.Counter),
+        _ => null,
+    };
+
+    /// <summary>A checkpoint reached at the kitchen's first step opens the shelf arranging instead.</summary>
+    public override void CheckpointReached(LevelStepContext s, SceneObject checkpoint)
+    {
+        if (s.Counter == 6) s.Start(PlaceOnKitchenShelf(s));
+    }
+
+    /// <summary>The action spots play the level's scenes; the spot she stepped on goes first, so no
+    /// marker stands in the scene. The new diaper reached as an action spot is the same step as its press.</summary>
+    public override ActionStep Action(int counter, string spot) => counter switch
+    {
+        5 => ActionStep.Play(PutNewDiaper),
+        6 => ActionStep.Play(WaterSpraying),
+        7 => ActionStep.Play(CounterCleaning),
+        13 => ActionStep.Play(KitchenCooking),
+        _ => ActionStep.Play(MotherCameraBack),
+    };
+
+    private IEnumerator PickOldDiaper(LevelStepContext s)
+    {
+        yield return Wait.Seconds(1);
+        s.Game.CustomizeBabyRoomButton.Show();
+        s.CloseUpOff(KivaL02DiaperRemoveCamera);
+        KivaL02DiaperOnBaby.Hide();
+        s.Mother.KivaDiaperinHand.Show();
+        s.Objective("Throw Diaper in the basket");
+        s.Advance(KivaL02OldDiaperPickCheckPoint, KivaL02BasketCheckPoint, 1);
+    }
+
+    private IEnumerator ThrowOldDiaper(LevelStepContext s)
+    {
+        s.Game.DropDiaperButton.Hide();
+        yield return Wait.Seconds(BasketDropSeconds);
+        s.Mother.KivaDiaperinHand.Hide();
+        KivaL02DiaperInBasket.Show();
+        s.CloseUpOff(KivaL02DiaperThrowCamera);
+        s.Objective("Go back to bedroom, and pick baby's powder bottle");
+        s.Advance(KivaL02BasketCheckPoint, KivaL02PowderBottlePickCheckpoint, 2);
+    }
+
+    private IEnumerator PickPowder(LevelStepContext s)
+    {
+        yield return Wait.Seconds(1);
+        s.Game.CustomizeBabyRoomButton.Show();
+        s.CloseUpOff(KivaL02PowderBottlePickCamera);
+        s.Objective("Apply the powder onto the baby");
+        KivaL02PowderBottleOnTable.Hide();
+        s.Mother.KivaPowderInHand.Show();
+        s.Advance(KivaL02PowderBottlePickCheckpoint, KivaL02PowderingBabyCheckpoint, 3);
+    }
+
+    private IEnumerator PowderBaby(LevelStepContext s)
+    {
+        var gm = s.Game;
+        var mother = s.Mother;
+        gm.PauseButton.Hide();
+        gm.KivaMotherCanvas.Hide();
+        yield return Wait.Seconds(1);
+        mother.KivaPowder.Show();
+        yield return Wait.Seconds(PowderingSeconds);
+        mother.KivaPowder.Hide();
+        s.Fade(true);
+        yield return Wait.Seconds(1);
+        s.Fade(false);
+        gm.CustomizeBabyRoomButton.Show();
+        mother.interactionSystem?.ResumeAll();
+        s.CloseUpOff(KivaL02PowderingBabyCamera);
+        mother.KivaPowderInHand.Hide();
+        s.Objective("Go and pick the new diaper from table outside");
+        s.Advance(KivaL02PowderingBabyCheckpoint, KivaL02NewDiaperPickCheckPoint, 4);
+    }
+
+    private IEnumerator PickNewDiaper(LevelStepContext s)
+    {
+        yield return Wait.Seconds(1);
+        s.CloseUpOff(KivaL02NewDiaperPickCamera);
+        KivaL02DiaperOnTable.Hide();
+        s.Mother.KivaDiaperinHand.Show();
+        s.Objective("Change the diaper now");
+        s.Advance(KivaL02NewDiaperPickCheckPoint, KivaL02EndPointCheckPoint, 5);
+    }
+
+    private IEnumerator PutNewDiaper(LevelStepContext s)
+    {
+        yield return Wait.Seconds(1);
+        s.Mother.KivaDiaperinHand.Hide();
+        KivaL02SecondDiaperOnBaby.Show();
+        LevelStepContext.Animate(KivaL02Baby, "Cry", false);
+        LevelStepContext.Animate(KivaL02Baby, "Idle", true);
+        LevelStepContext.StopSound(KivaL02Baby);
+        yield return Wait.Seconds(1.5);
+
+        s.Game.CustomizeBabyRoomButton.Show();
+        LevelStepContext.PlaySound(HappyBabySound);
+        s.CloseUpOff(KivaL02DiaperRemoveCamera);
+        KivaL02EndPointCheckPoint.Hide();
+        yield return Wait.Seconds(1.5);
+
+        LevelStepContext.StopSound(HappyBabySound);
+        KivaL02WaterSprayingCheckpoint.Show();
+        s.Mother.ActionTrigger = null;
+        KivaL02Trash.Show();
+        s.Objective("Kitchen is dirty! It's time to clean it.");
+        s.SetCounter(6);
+    }
+
+    private IEnumerator WaterSpraying(LevelStepContext s)
+    {
+        var mother = s.Mother;
+        s.Game.CustomizeKitchenButton.Hide();
+        s.PlaceWorld(KivaL02WaterSprayingPosition);
+        s.FollowCameraOff();
+        KivaL02OilCleaningCamera.Show();
+        s.CutSceneOn();
+        LevelStepContext.ShowWithFirstChild(mother.KivaSprayBottleInHand);
+        yield return Wait.Seconds(3);
+        mother.KivaSprayBottleInHand.Hide();
+        KivaL02WaterSprayingPoint.Hide();
+        mother.KivaTowelInHand.Show();
+        KivaL02OilCleaningCamera.Show();
+        KivaL02CounterCleaningTrigger.Show();
+        s.SetCounter(7);
+        s.MotherCameraOn();
+    }
+
+    private IEnumerator CounterCleaning(LevelStepContext s)
+    {
+        var gm = s.Game;
+        KivaL02OilCleaningCamera.Show();
+        s.HudOff();
+        yield return Wait.Seconds(3);
+        KivaL02CounterCleaningCloud.Show();
+        KivaL02SpilledOilInKitchen.Hide();
+        yield return Wait.Seconds(1);
+        s.Mother.KivaTowelInHand.Hide();
+        KivaL02CounterCleaningPoint.Hide();
+        s.Follow();
+        s.HudOn();
+        s.TimeStop(false);
+        KivaL02OilCleaningCamera.Hide();
+        gm.DustbinInCamera.Show();
+        gm.CustomizeKitchenButton.Show();
+        gm.TrashPickBar.Show();
+        gm.SetCounterText(gm.TrashToPickInKitchen, gm.NumberOfTrashToPickInKitchen);
+        // The scene carries no outline effect; the shown pick points are what marks the trash.
+        LevelStepContext.ShowAll(gm.TrashToPickInKitchenPoints);
+        s.Objective("Pick up trash from kitchen");
+        s.Mother.KivaDustbinInHand.Show();
+        s.SetCounter(8);
+        s.MotherCameraOn();
+    }
+
+    private IEnumerator KitchenCooking(LevelStepContext s)
+    {
+        KivaL02CookingCheckPoint.Hide();
+        s.PlaceWorld(KivaL02MotherCookingPosition);
+        var camera = KivaL02MotherCookingCamera;
+        camera.Show();
+        s.HudOff();
+        s.TimeStop(true);
+        s.Game.CustomizeKitchenButton.Hide();
+        yield return Wait.Seconds(1.5);
+        StoveFire.Show();
+        yield return Wait.Seconds(5);
+        FoodSmoke.Show();
+        yield return Wait.Seconds(2);
+        camera.Hide();
+        s.Follow();
+        s.Mother.ConfettiParticles.Show();
+        yield return Wait.Seconds(3);
+        s.StartWin();
+        s.MotherCameraOn();
+    }
+
+    /// <summary>A spot without a scene of its own gives the follow camera back.</summary>
+    private static IEnumerator? MotherCameraBack(LevelStepContext s)
+    {
+        s.MotherCameraOn();
+        return null;
+    }
+
+    /// <summary>The box of kitchen items reached from the shelf's checkpoint: it opens and the first item comes out to be dragged.</summary>
+    internal IEnumerator PlaceOnKitchenShelf(LevelStepContext s)
+    {
+        var gm = s.Game;
+        s.TimeStop(true);
+        s.Fade(true);
+        s.FollowCameraOff();
+        gm.KivaL02ItemsPlacementCamera.Show();
+        s.HudOff();
+        yield return Wait.Seconds(1);
+        s.Objective("Drag and drop items coming out of the box into the green area");
+        s.Fade(false);
+        yield return gm.ItemsOutOfTheBox();
+    }
 }
 
 /// <summary>Opens the box's flaps once its animator is switched on: the items are about to come out.</summary>
@@ -419,147 +695,3 @@ internal sealed class BinLid : Component
         if (lid != null) lid.Transform.LocalEulerAngles = new Vector3(-55f * _tilt, 0, 0);
     }
 }
-
-/// <summary>
-/// The press steps of the diaper change (counters 0 to 5); the kitchen's trash presses are the
-/// shared multi-item picks. The action spots play the shared scenes: the spot she stepped on goes
-/// before a scene starts, so no marker stands in its close-up.
-/// </summary>
-internal sealed class BabyCareLevel02Steps : LevelSteps
-{
-    public const double BasketDropSeconds = 1.5;
-    public const double PowderingSeconds = 5;
-
-    public override IEnumerator? Press(KivaMother mother) => mother.KivaCounter switch
-    {
-        0 => PickOldDiaper(mother),
-        1 => ThrowOldDiaper(mother),
-        2 => PickPowder(mother),
-        3 => PowderBaby(mother),
-        4 => PickNewDiaper(mother),
-        5 => PutNewDiaper(mother),
-        _ => null,
-    };
-
-    /// <summary>A checkpoint reached at the kitchen's first step opens the shelf arranging instead.</summary>
-    public override void Checkpoint(KivaMother mother, SceneObject checkpoint)
-    {
-        if (mother.KivaCounter == 6) mother.StartSequence(mother.PlaceOnKitchenShelf());
-    }
-
-    public override IEnumerator? Action(KivaMother mother)
-    {
-        var spot = mother.KivaCounter switch
-        {
-            5 => "KivaL02EndPointCheckPoint",
-            13 => "KivaL02CookingCheckPoint",
-            _ => null,
-        };
-        if (spot != null) Find(mother, spot).Hide();
-        return null;
-    }
-
-    private static IEnumerator PickOldDiaper(KivaMother mother)
-    {
-        yield return Wait.Seconds(1);
-        var gm = GameManager.Instance;
-        gm?.CustomizeBabyRoomButton.Show();
-        mother.CloseUpOff("KivaL02DiaperRemoveCamera");
-        Find(mother, "KivaL02DiaperOnBaby").Hide();
-        mother.KivaDiaperinHand.Show();
-        gm?.KivashowMiniInstruction("Throw Diaper in the basket");
-        Next(mother, "KivaL02OldDiaperPickCheckPoint", "KivaL02BasketCheckPoint", 1);
-    }
-
-    private static IEnumerator ThrowOldDiaper(KivaMother mother)
-    {
-        var gm = GameManager.Instance;
-        gm?.DropDiaperButton.Hide();
-        yield return Wait.Seconds(BasketDropSeconds);
-        mother.KivaDiaperinHand.Hide();
-        Find(mother, "KivaL02DiaperInBasket").Show();
-        mother.CloseUpOff("KivaL02DiaperThrowCamera");
-        gm?.KivashowMiniInstruction("Go back to bedroom, and pick baby's powder bottle");
-        Next(mother, "KivaL02BasketCheckPoint", "KivaL02PowderBottlePickCheckpoint", 2);
-    }
-
-    private static IEnumerator PickPowder(KivaMother mother)
-    {
-        yield return Wait.Seconds(1);
-        var gm = GameManager.Instance;
-        gm?.CustomizeBabyRoomButton.Show();
-        mother.CloseUpOff("KivaL02PowderBottlePickCamera");
-        gm?.KivashowMiniInstruction("Apply the powder onto the baby");
-        Find(mother, "KivaL02PowderBottleOnTable").Hide();
-        mother.KivaPowderInHand.Show();
-        Next(mother, "KivaL02PowderBottlePickCheckpoint", "KivaL02PowderingBabyCheckpoint", 3);
-    }
-
-    private static IEnumerator PowderBaby(KivaMother mother)
-    {
-        var gm = GameManager.Instance;
-        gm?.PauseButton.Hide();
-        gm?.KivaMotherCanvas.Hide();
-        yield return Wait.Seconds(1);
-        mother.KivaPowder.Show();
-        yield return Wait.Seconds(PowderingSeconds);
-        mother.KivaPowder.Hide();
-        gm?.KivaFadeScreen.Show();
-        yield return Wait.Seconds(1);
-        gm?.KivaFadeScreen.Hide();
-        gm?.CustomizeBabyRoomButton.Show();
-        mother.interactionSystem?.ResumeAll();
-        mother.CloseUpOff("KivaL02PowderingBabyCamera");
-        mother.KivaPowderInHand.Hide();
-        gm?.KivashowMiniInstruction("Go and pick the new diaper from table outside");
-        Next(mother, "KivaL02PowderingBabyCheckpoint", "KivaL02NewDiaperPickCheckPoint", 4);
-    }
-
-    private static IEnumerator PickNewDiaper(KivaMother mother)
-    {
-        yield return Wait.Seconds(1);
-        mother.CloseUpOff("KivaL02NewDiaperPickCamera");
-        Find(mother, "KivaL02DiaperOnTable").Hide();
-        mother.KivaDiaperinHand.Show();
-        GameManager.Instance?.KivashowMiniInstruction("Change the diaper now");
-        Next(mother, "KivaL02NewDiaperPickCheckPoint", "KivaL02EndPointCheckPoint", 5);
-    }
-
-    private static IEnumerator PutNewDiaper(KivaMother mother)
-    {
-        yield return Wait.Seconds(1);
-        var gm = GameManager.Instance;
-        mother.KivaDiaperinHand.Hide();
-        Find(mother, "KivaL02SecondDiaperOnBaby").Show();
-        var baby = gm?.KivaL02Baby ?? Find(mother, "KivaL02Baby");
-        GameManager.SetAnimatorBool(baby, "Cry", false);
-        GameManager.SetAnimatorBool(baby, "Idle", true);
-        baby?.GetComponent<AudioSource>()?.Stop();
-        yield return Wait.Seconds(1.5);
-
-        gm?.CustomizeBabyRoomButton.Show();
-        var happy = Find(mother, "HappyBabySound")?.GetComponent<AudioSource>();
-        happy?.Play();
-        mother.CloseUpOff("KivaL02DiaperRemoveCamera");
-        Find(mother, "KivaL02EndPointCheckPoint").Hide();
-        yield return Wait.Seconds(1.5);
-
-        happy?.Stop();
-        Find(mother, "KivaL02WaterSprayingCheckpoint").Show();
-        mother.ActionTrigger = null;
-        Find(mother, "KivaL02Trash").Show();
-        gm?.KivashowMiniInstruction("Kitchen is dirty! It's time to clean it.");
-        mother.KivaCounter = 6;
-    }
-
-    /// <summary>The reached spot goes, the next one shows, the step counter moves on.</summary>
-    private static void Next(KivaMother mother, string reached, string next, int counter)
-    {
-        Find(mother, reached).Hide();
-        Find(mother, next).Show();
-        mother.KivaCounter = counter;
-    }
-
-    private static SceneObject? Find(KivaMother mother, string name) => mother.World.FindObject(name, includeInactive: true);
-}
-

@@ -12,8 +12,20 @@ using static KivaTown.Game.Content.Shared.CheckpointMarker;
 namespace KivaTown.Game.Content.BabyCare;
 
 /// <summary>The feeder: it stands on the kitchen table; the baby sits in his crib waiting for it.</summary>
-internal sealed class BabyCareLevel05 : ILevelContent
+internal sealed class BabyCareLevel05 : BabyCareLevel
 {
+    public SceneObject KivaL05FeederOnTable = null!;
+    public SceneObject KivaL05PickCamera = null!;
+    public SceneObject KivaL05FeederPickCheckpoint = null!;
+    public SceneObject KivaL05BabayCheckPoint = null!;
+    public SceneObject KivaL05LevelEndCutScene = null!;
+    public SceneObject FeederInBabyMouth = null!;
+
+    public override int Number => 5;
+    public override string Instruction => "The baby is hungry! Pick up the feeder and give the baby his milk.";
+    public override string FirstObjective => "Pick up the feeder";
+    public override LevelOpening Opening => LevelOpening.Typed(240);
+
     /// <summary>On the kitchen table's near side, clear of the jug in its middle.</summary>
     public static readonly Vector3 FeederOnTable = TownMap.HouseOrigin + new Vector3(9.85f, 0.83f, -2.85f);
 
@@ -26,7 +38,7 @@ internal sealed class BabyCareLevel05 : ILevelContent
     /// <summary>Sitting on the crib's mattress, turned to the room.</summary>
     public static readonly Anchor BabySeat = new(TownMap.HouseOrigin + new Vector3(-3.8f, 0.42f, 12.05f), Anchor.North);
 
-    public void Build(LevelBuildContext c)
+    public override void Build(LevelBuildContext c)
     {
         c.StartAt(TownMap.Kitchen.Centre);
         c.Spot("KivaL05FeederPickCheckpoint", PickSpot, shown: true, tag: InteractionTag);
@@ -46,28 +58,47 @@ internal sealed class BabyCareLevel05 : ILevelContent
         // the spot, so the shot does not count on her standing in a given place.
         c.CutSceneCamera("KivaL05LevelEndCutSceneCamera", BabySeat.Position + new Vector3(1.0f, 1.3f, -0.7f), BabySeat.Position + new Vector3(0, 0.35f, -0.1f), parent: scene);
     }
-}
 
-/// <summary>Picking up the feeder; feeding the baby is the shared action scene.</summary>
-internal sealed class BabyCareLevel05Steps : LevelSteps
-{
-    public override IEnumerator? Press(KivaMother mother) => mother.KivaCounter == 0 ? PickFeeder(mother) : null;
-
-    private static IEnumerator PickFeeder(KivaMother mother)
+    protected override void SetUpLevel(GameManager gm)
     {
-        yield return Wait.Seconds(1);
-        var gm = GameManager.Instance;
-        Find(mother, "KivaL05FeederOnTable")?.SetActive(false);
-        mother.KivaFeederinHand.Show();
-        Find(mother, "KivaL05PickCamera").Hide();
-        gm?.PauseButton.Show();
-        Find(mother, "KivaL05FeederPickCheckpoint").Hide();
-        Find(mother, "KivaL05BabayCheckPoint").Show();
-        gm?.Follow();
-        gm?.KivaMotherCanvas.Show();
-        gm?.KivashowMiniInstruction("Now give feeder to baby");
-        mother.KivaCounter = 1;
+        gm.HudOn(); gm.HudCanvas(); gm.ShowMother(); gm.Follow();
     }
 
-    private static SceneObject? Find(KivaMother mother, string name) => mother.World.FindObject(name, includeInactive: true);
+    public override string? ContextButton(int counter, bool placeOnTable) => nameof(GameManager.PickObjectButton2);
+
+    public override InteractionFraming? Framing(int counter, bool placeOnTable) =>
+        counter == 0 ? InteractionFraming.Local("KivaL05PickCamera", "KivaL05MotherPos01") : null;
+
+    public override bool HasPress(int counter) => counter == 0;
+
+    public override IEnumerator? Press(LevelStepContext s) => s.Counter == 0 ? PickFeeder(s) : null;
+
+    public override ActionStep Action(int counter, string spot) => counter == 1 ? ActionStep.Play(FeedingBaby) : ActionStep.End;
+
+    private IEnumerator PickFeeder(LevelStepContext s)
+    {
+        yield return Wait.Seconds(1);
+        KivaL05FeederOnTable.Hide();
+        s.Mother.KivaFeederinHand.Show();
+        KivaL05PickCamera.Hide();
+        s.Game.PauseButton.Show();
+        s.Follow();
+        s.Game.KivaMotherCanvas.Show();
+        s.Objective("Now give feeder to baby");
+        s.Advance(KivaL05FeederPickCheckpoint, KivaL05BabayCheckPoint, 1);
+    }
+
+    /// <summary>The baby drinks, then the win.</summary>
+    private IEnumerator FeedingBaby(LevelStepContext s)
+    {
+        s.Mother.KivaFeederinHand.Hide();
+        s.Game.CustomizeBabyRoomButton.Hide();
+        KivaL05LevelEndCutScene.Show();
+        FeederInBabyMouth.Show();
+        s.CutSceneOn();
+        yield return Wait.Seconds(1.5);
+        s.Mother.ConfettiParticles.Show();
+        yield return Wait.Seconds(3.5);
+        s.StartWin();
+    }
 }

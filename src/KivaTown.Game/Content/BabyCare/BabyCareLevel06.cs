@@ -16,8 +16,22 @@ namespace KivaTown.Game.Content.BabyCare;
 /// time, to the trash box standing outside by the house's west corner. The pick spots, their
 /// close-ups and standing marks are children of one object each, indexed by the piece.
 /// </summary>
-internal sealed class BabyCareLevel06 : ILevelContent
+internal sealed class BabyCareLevel06 : BabyCareLevel
 {
+    public const int PieceCount = 3;
+
+    public SceneObject KivaL06StartCutScene = null!;
+    public SceneObject[] KivaL06CheckPoint = null!;
+    public SceneObject[] KivaL06GiftBoxOnGround = null!;
+    public SceneObject[] KivaL06PickCamera = null!;
+    public SceneObject[] KivaL06GiftBoxOnTableCheckPoint = null!;
+    public SceneObject KivaL06BoxPlaceCamera = null!;
+
+    public override int Number => 6;
+    public override string Instruction => "The garden is messy. Pick up the three pieces of trash and drop them in the trash box outside.";
+    public override string FirstObjective => "Pick up the trash from the ground";
+    public override LevelOpening Opening => LevelOpening.CutScene(240, 5);
+
     /// <summary>Where each bag lies and which way she faces to pick it up.</summary>
     internal static readonly Anchor[] Pieces =
     [
@@ -35,7 +49,7 @@ internal sealed class BabyCareLevel06 : ILevelContent
     /// <summary>How far in front of a bag she stands.</summary>
     private const float Reach = 0.75f;
 
-    public void Build(LevelBuildContext c)
+    public override void Build(LevelBuildContext c)
     {
         // On the path, turned to the first bag, which shows only once the opening is over.
         var start = TownMap.Garden.Centre.Offset(new(0, 0, -3));
@@ -100,62 +114,64 @@ internal sealed class BabyCareLevel06 : ILevelContent
         solid.Center = new Vector3(0, 0.55f, 0);
         return box;
     }
-}
 
-/// <summary>
-/// The level's presses: with empty hands the bag of the piece <c>KivaCounter</c> names is picked
-/// up; carrying it, it goes into the box and the next piece's spot appears. Each spot is hidden once
-/// used, so walking back over it can never pick or throw a second time.
-/// </summary>
-internal sealed class BabyCareLevel06Steps : LevelSteps
-{
-    public const int PieceCount = 3;
-
-    public override IEnumerator? Press(KivaMother mother)
+    protected override void SetUpLevel(GameManager gm)
     {
-        var c = mother.KivaCounter;
-        if (c is < 0 or >= PieceCount) return null;
-        return mother.isPlaceOnTable ? Throw(mother, c) : Pick(mother, c);
+        gm.HudOff(); gm.HudCanvas(); gm.ShowMother();
     }
 
-    private static IEnumerator Pick(KivaMother mother, int c)
+    public override void OpeningEnded(GameManager gm)
     {
-        var gm = GameManager.Instance;
-        gm?.KivaMotherCanvas.Hide();
+        KivaL06StartCutScene.Hide();
+        gm.At(KivaL06CheckPoint, 0, nameof(KivaL06CheckPoint)).Show();
+    }
+
+    public override string? ContextButton(int counter, bool placeOnTable) =>
+        placeOnTable ? nameof(GameManager.ThrowTrashButton) : nameof(GameManager.PickTrashButton);
+
+    /// <summary>Each piece has its own close-up; the box has one for all.</summary>
+    public override InteractionFraming? Framing(int counter, bool placeOnTable) => placeOnTable
+        ? InteractionFraming.Local("KivaL06BoxPlaceCamera", "KivaL06MotherBoxPlacePosition")
+        : InteractionFraming.Local("KivaL06PickCamera", "KivaL06MotherPickPos") with { CameraIndex = counter, MarkerIndex = counter };
+
+    public override bool HasPress(int counter) => true;
+
+    public override IEnumerator? Press(LevelStepContext s)
+    {
+        var c = s.Counter;
+        if (c is < 0 or >= PieceCount) return null;
+        return s.Mother.isPlaceOnTable ? Throw(s, c) : Pick(s, c);
+    }
+
+    private IEnumerator Pick(LevelStepContext s, int c)
+    {
+        var mother = s.Mother;
+        s.Game.KivaMotherCanvas.Hide();
         yield return Wait.Seconds(1);
-        Child(mother, "KivaL06GiftBoxOnGround", c).Hide();
+        LevelStepContext.Pick(KivaL06GiftBoxOnGround, c).Hide();
         mother.KivaGiftBoxinHand.Show();
-        mother.CloseUpOff(Child(mother, "KivaL06PickCamera", c));
-        Child(mother, "KivaL06CheckPoint", c).Hide();
-        Child(mother, "KivaL06GiftBoxOnTableCheckPoint", c).Show();
-        gm?.KivashowMiniInstruction("Drop trash in trash box outside");
+        s.CloseUpOff(LevelStepContext.Pick(KivaL06PickCamera, c));
+        LevelStepContext.Pick(KivaL06CheckPoint, c).Hide();
+        LevelStepContext.Pick(KivaL06GiftBoxOnTableCheckPoint, c).Show();
+        s.Objective("Drop trash in trash box outside");
         mother.isPlaceOnTable = true;
     }
 
-    private static IEnumerator Throw(KivaMother mother, int c)
+    private IEnumerator Throw(LevelStepContext s, int c)
     {
-        var gm = GameManager.Instance;
-        gm?.KivaMotherCanvas.Hide();
+        var mother = s.Mother;
+        s.Game.KivaMotherCanvas.Hide();
         yield return Wait.Seconds(1);
         mother.KivaGiftBoxinHand.Hide();
         yield return Wait.Seconds(2);
-        mother.CloseUpOff(mother.World.FindObject("KivaL06BoxPlaceCamera", includeInactive: true));
-        gm?.KivashowMiniInstruction("Pick up trash from the ground");
-        Child(mother, "KivaL06GiftBoxOnTableCheckPoint", c).Hide();
-        if (c + 1 < PieceCount) Child(mother, "KivaL06CheckPoint", c + 1).Show();
-        mother.KivaCounter = c + 1;
+        s.CloseUpOff(KivaL06BoxPlaceCamera);
+        s.Objective("Pick up trash from the ground");
+        var last = c + 1 >= PieceCount;
+        s.Advance(LevelStepContext.Pick(KivaL06GiftBoxOnTableCheckPoint, c), last ? null : LevelStepContext.Pick(KivaL06CheckPoint, c + 1), c + 1);
         mother.isPlaceOnTable = false;
-        if (c + 1 < PieceCount) yield break;
+        if (!last) yield break;
 
-        gm?.KivaMotherCanvas.Hide();
-        mother.ConfettiParticles.Show();
-        if (gm != null) mother.StartSequence(gm.ShowSpinWheelPanel());
-    }
-
-    /// <summary>Child <paramref name="index"/> of the scene object so named, or null when either is missing.</summary>
-    private static SceneObject? Child(KivaMother mother, string name, int index)
-    {
-        var o = mother.World.FindObject(name, includeInactive: true);
-        return o != null && index < o.Children.Count ? o.Children[index] : null;
+        s.Game.KivaMotherCanvas.Hide();
+        s.Win();
     }
 }

@@ -1,8 +1,10 @@
+using System.Collections;
 using System.Numerics;
 using KivaTown.Engine.Animation;
 using KivaTown.Engine.Core;
 using KivaTown.Engine.Rendering;
 using KivaTown.Game.Content.Shared;
+using KivaTown.Game.Level;
 using KivaTown.Game.Mother;
 using KivaTown.Game.Scenes.Characters;
 using KivaTown.Game.Scenes.Town;
@@ -11,9 +13,22 @@ using static KivaTown.Game.Content.Shared.CheckpointMarker;
 namespace KivaTown.Game.Content.BabyCare;
 
 /// <summary>Breakfast: the opening looks over the kitchen, eggs fry at the stove, the children come to the table.</summary>
-internal sealed class BabyCareLevel09 : ILevelContent
+internal sealed class BabyCareLevel09 : BabyCareLevel
 {
-    public void Build(LevelBuildContext c)
+    public SceneObject KivaL09StartCutScene = null!;
+    public SceneObject KivaL09PickCakeCheckPoint = null!;
+    public SceneObject ZephL4MotherPos01 = null!;
+    public SceneObject KivaL09CookingCamera = null!;
+    public SceneObject KivaL09StoveFire = null!;
+    public SceneObject KivaL09CookingSmoke = null!;
+    public SceneObject KivaL09EndCutScene = null!;
+
+    public override int Number => 9;
+    public override string Instruction => "Good morning! Go to the kitchen and make breakfast.";
+    public override string FirstObjective => "Go to the kitchen to make breakfast";
+    public override LevelOpening Opening => LevelOpening.CutScene(240, 5);
+
+    public override void Build(LevelBuildContext c)
     {
         c.StartAt(TownMap.House.LivingRoom with { Yaw = Anchor.East });
         var scene = c.Group("KivaL09StartCutScene");
@@ -79,77 +94,26 @@ internal sealed class BabyCareLevel09 : ILevelContent
     {
         k.Can(o, "Glass", new Vector3(0, 0.06f, 0), new Vector3(0.06f, 0.12f, 0.06f), "#FF9F1C");
     }
-}
 
-/// <summary>The steps of this level: the stove's action spot runs the shared breakfast scene.</summary>
-internal sealed class BabyCareLevel09Steps : LevelSteps
-{
-}
+    /// <summary>The heads-up objects stay as the common steps left them: hidden, canvas untouched.</summary>
+    protected override void SetUpLevel(GameManager gm) => gm.ShowMother();
 
-/// <summary>
-/// The kitchen stove as the cooking levels dress it: where she stands, the camera watching her
-/// cook, flames on the hob, smoke over the pan and the pan itself. Every piece but the pan starts
-/// hidden; the cooking scene shows them by name.
-/// </summary>
-internal static class KitchenStove
-{
-    /// <summary>In front of the stove, facing it.</summary>
-    public static readonly Anchor Spot = TownMap.Kitchen.Stove.Offset(new(0.15f, 0, 0));
-
-    /// <summary>The front hob, which the town's pot leaves free.</summary>
-    public static readonly Vector3 Hob = TownMap.HouseOrigin + new Vector3(14.5f, 1.0f, -3.76f);
-
-    /// <summary>The kitchen's corner by its door, high: the whole counter run in view.</summary>
-    public static readonly Vector3 CornerEye = TownMap.HouseOrigin + new Vector3(7.0f, 2.3f, -1.5f);
-
-    /// <summary>Over her left shoulder: her back and arms, the pan and the flames.</summary>
-    public static SceneObject CookingCamera(LevelBuildContext c, string name) =>
-        c.CutSceneCamera(name, Spot.Position + new Vector3(-0.95f, 1.8f, -1.15f), Hob + new Vector3(-0.2f, -0.1f, -0.25f), shown: false);
-
-    public static SceneObject Pan(LevelBuildContext c, string name, Action<PropKit, SceneObject> food) =>
-        c.Prop(name, Hob, (k, o) =>
-        {
-            k.Can(o, "Pan", new Vector3(0, 0.025f, 0), new Vector3(0.32f, 0.04f, 0.32f), "#2B2B33");
-            k.Rod(o, "Handle", new Vector3(-0.26f, 0.035f, 0), new Vector3(0.035f, 0.22f, 0.035f), "#1B1B24", new Vector3(0, 0, 90f));
-            food(k, o);
-        });
-
-    /// <summary>Flames licking round the pan and the burner ring glowing under it.</summary>
-    public static SceneObject Fire(LevelBuildContext c, string name)
+    public override void OpeningEnded(GameManager gm)
     {
-        var o = c.Prop(name, Hob + new Vector3(0, 0.005f, 0), (k, root) =>
-        {
-            var glow = new Material(Color4.FromHex("#FF7A1A")) { Name = "burner glow", Emission = Color4.FromHex("#FF5A00"), Unlit = true };
-            k.Add(root, "Burner", k.Meshes.Ring, Vector3.Zero, new Vector3(0.38f, 0.02f, 0.38f), glow);
-        }, shown: false);
-        var flames = o.AddComponent<ParticleEffect>();
-        flames.Settings = new ParticleStyleSettings
-        {
-            Colors = [Color4.FromHex("#5AB4FF"), Color4.FromHex("#FFB627"), Color4.FromHex("#FFE066")],
-            EndColor = Color4.FromHex("#E03616"),
-            SizeMin = 0.08f, SizeMax = 0.13f, EndSizeFactor = 0.2f, SpeedMin = 0.25f, SpeedMax = 0.5f, ConeAngle = 25f, SpawnRadius = 0.21f,
-            Gravity = new Vector3(0, 0.4f, 0), Drag = 0.8f, LifetimeMin = 0.25f, LifetimeMax = 0.45f,
-            EmissionRate = 70f, SpinMax = 90f, Duration = 5f, Loop = true, Capacity = 48,
-        };
-        flames.PlayOnStart = true;
-        return o;
+        KivaL09StartCutScene.Hide();
+        KivaL09PickCakeCheckPoint.Show();
     }
 
-    /// <summary>Steam and smoke rising off the food, up into the hood.</summary>
-    public static SceneObject Smoke(LevelBuildContext c, string name)
+    public override ActionStep Action(int counter, string spot) => counter == 0 ? ActionStep.Play(BreakfastCooking) : ActionStep.End;
+
+    private IEnumerator BreakfastCooking(LevelStepContext s)
     {
-        var o = c.Group(name, shown: false);
-        o.Transform.Position = Hob + new Vector3(0, 0.08f, 0);
-        var smoke = o.AddComponent<ParticleEffect>();
-        smoke.Settings = new ParticleStyleSettings
-        {
-            Colors = [new Color4(0.92f, 0.92f, 0.94f, 0.55f), new Color4(0.75f, 0.75f, 0.78f, 0.5f)],
-            EndColor = new Color4(0.95f, 0.95f, 0.97f),
-            SizeMin = 0.06f, SizeMax = 0.12f, EndSizeFactor = 3.5f, SpeedMin = 0.2f, SpeedMax = 0.4f, ConeAngle = 15f, SpawnRadius = 0.08f,
-            Gravity = new Vector3(0, 0.12f, 0), Drag = 0.5f, LifetimeMin = 1.4f, LifetimeMax = 2.2f,
-            EmissionRate = 14f, SpinMax = 40f, Duration = 5f, Loop = true, Capacity = 40,
-        };
-        smoke.PlayOnStart = true;
-        return o;
+        var camera = KivaL09CookingCamera;
+        yield return KitchenStove.Light(s, camera, ZephL4MotherPos01, KivaL09StoveFire, KivaL09CookingSmoke);
+        yield return Wait.Seconds(8);
+        camera.Hide();
+        KivaL09EndCutScene.Show();
+        yield return Wait.Seconds(8);
+        s.Win();
     }
 }

@@ -1,6 +1,8 @@
+using System.Collections;
 using System.Numerics;
 using KivaTown.Engine.Core;
 using KivaTown.Game.Content.Shared;
+using KivaTown.Game.Level;
 using KivaTown.Game.Mother;
 using KivaTown.Game.Scenes.Characters;
 using KivaTown.Game.Scenes.Town;
@@ -9,12 +11,24 @@ using static KivaTown.Game.Content.Shared.CheckpointMarker;
 namespace KivaTown.Game.Content.BabyCare;
 
 /// <summary>Dinner: vegetables fry at the stove, then the family sits down at the dining table with the chosen mother.</summary>
-internal sealed class BabyCareLevel13 : ILevelContent
+internal sealed class BabyCareLevel13 : BabyCareLevel
 {
+    public SceneObject KivaL13MotherPosition2 = null!;
+    public SceneObject KivaL13CookingCamera = null!;
+    public SceneObject KivaL13StoveFire = null!;
+    public SceneObject KivaL13CookingSmoke = null!;
+    public SceneObject KivaL13Cutscene = null!;
+    public SceneObject KivaL13MotherScene = null!;
+
+    public override int Number => 13;
+    public override string Instruction => "It's dinner time! Go to the kitchen and cook dinner for the family.";
+    public override string FirstObjective => "Go to the kitchen to cook dinner";
+    public override LevelOpening Opening => LevelOpening.Typed(420);
+
     /// <summary>The dining table's top, in the living room by the kitchen door.</summary>
     private static readonly Vector3 Table = TownMap.HouseOrigin + new Vector3(3f, 0.76f, -8.2f);
 
-    public void Build(LevelBuildContext c)
+    public override void Build(LevelBuildContext c)
     {
         c.StartAt(TownMap.House.Hall);
         c.Spot("KivaL13CookingCheckpoint", KitchenStove.Spot, shown: true, tag: ActionTag);
@@ -72,9 +86,28 @@ internal sealed class BabyCareLevel13 : ILevelContent
         k.Can(o, "Bowl", new Vector3(0, 0.04f, 0), new Vector3(0.3f, 0.08f, 0.3f), "#2E86DE");
         k.Can(o, "Stew", new Vector3(0, 0.075f, 0), new Vector3(0.26f, 0.01f, 0.26f), "#C0612B");
     }
-}
 
-/// <summary>The steps of this level: the stove's action spot runs the shared dinner scene at any counter.</summary>
-internal sealed class BabyCareLevel13Steps : LevelSteps
-{
+    protected override void SetUpLevel(GameManager gm)
+    {
+        gm.HudOn(); gm.ShowMother(); gm.Hud0(); gm.HudCanvas(); gm.Follow(); gm.CarViewsOff();
+    }
+
+    /// <summary>The stove's action spot runs the dinner scene at any counter.</summary>
+    public override ActionStep Action(int counter, string spot) => ActionStep.Play(DinnerCooking);
+
+    private IEnumerator DinnerCooking(LevelStepContext s)
+    {
+        var camera = KivaL13CookingCamera;
+        yield return KitchenStove.Light(s, camera, KivaL13MotherPosition2, KivaL13StoveFire, KivaL13CookingSmoke);
+        yield return Wait.Seconds(15);
+        KivaL13Cutscene.Show();
+        s.ForMother(KivaL13MotherScene).Show();
+        s.MotherObject.Show();
+        camera.Hide();
+        s.Game.ZephMiniInstruction.Hide();
+        yield return Wait.Seconds(7);
+        KivaL13Cutscene.Hide();
+        s.Follow();
+        s.Win();
+    }
 }

@@ -12,8 +12,19 @@ using static KivaTown.Game.Content.Shared.CheckpointMarker;
 namespace KivaTown.Game.Content.BabyCare;
 
 /// <summary>Lights off for the children: an evening in the house, the switch by the kids' room door, then the dark room.</summary>
-internal sealed class BabyCareLevel14 : ILevelContent
+internal sealed class BabyCareLevel14 : BabyCareLevel
 {
+    public SceneObject KivaL14SwitchOffLightsCheckpoint = null!;
+    public SceneObject KivaL14LightsOffCamera = null!;
+    public SceneObject KivaL14KidsSleeping = null!;
+    public SceneObject KivaL14KidsSleepingCamera = null!;
+    public SceneObject KivaL14KidsAwake = null!;
+
+    public override int Number => 14;
+    public override string Instruction => "The kids are asleep. Switch off the lights in their room.";
+    public override string FirstObjective => "Switch off the lights in the kids' room";
+    public override LevelOpening Opening => LevelOpening.Typed(420);
+
     private static Vector3 H(float x, float y, float z) => TownMap.HouseOrigin + new Vector3(x, y, z);
 
     /// <summary>On the wall left of the kids' room door, at hand height, seen from inside the room.</summary>
@@ -25,7 +36,7 @@ internal sealed class BabyCareLevel14 : ILevelContent
     /// <summary>Where the town hangs the room's ceiling lamp.</summary>
     private static readonly Vector3 Lamp = H(10f, 2.39f, 10.5f);
 
-    public void Build(LevelBuildContext c)
+    public override void Build(LevelBuildContext c)
     {
         c.StartAt(TownMap.House.Hall);
         c.Root.AddComponent<KidsRoomNight>();
@@ -67,31 +78,37 @@ internal sealed class BabyCareLevel14 : ILevelContent
     private static void SwitchToggle(LevelBuildContext c, string name, bool up, SceneObject parent) =>
         c.Prop(name, Switch + new Vector3(0, up ? 0.02f : -0.02f, 0.012f),
             (k, o) => k.Box(o, "Rocker", Vector3.Zero, new Vector3(0.035f, 0.05f, 0.02f), up ? "#FFFFFF" : "#B9B3A5"), parent: parent);
-}
 
-/// <summary>The one press of the level: the switch turns the room dark and the children sleep.</summary>
-internal sealed class BabyCareLevel14Steps : LevelSteps
-{
-    public override IEnumerator? Press(KivaMother mother) => SwitchOffLights(mother);
-
-    private static IEnumerator SwitchOffLights(KivaMother mother)
+    protected override void SetUpLevel(GameManager gm)
     {
-        yield return Wait.Seconds(0.5);
-        mother.interactionSystem?.ResumeAll();
-        var gm = GameManager.Instance;
-        gm?.KivaMotherCanvas.Hide();
-        yield return Wait.Seconds(1);
-        Find(mother, "KivaL14SwitchOffLightsCheckpoint").Hide();
-        Find(mother, "KivaL14LightsOffCamera").Hide();
-        Find(mother, "KivaL14KidsSleeping").Show();
-        Find(mother, "KivaL14KidsSleepingCamera").Show();
-        Find(mother, "KivaL14KidsAwake").Hide();
-        mother.ConfettiParticles.Show();
-        yield return Wait.Seconds(1);
-        if (gm != null) mother.StartSequence(gm.ShowSpinWheelPanel());
+        gm.HudOn(); gm.ShowMother(); gm.Hud0(); gm.HudCanvas(); gm.Follow(); gm.CarViewsOff();
     }
 
-    private static SceneObject? Find(KivaMother mother, string name) => mother.World.FindObject(name, includeInactive: true);
+    public override string? ContextButton(int counter, bool placeOnTable) => nameof(GameManager.SwitchOffLightsButton);
+
+    public override InteractionFraming? Framing(int counter, bool placeOnTable) =>
+        InteractionFraming.Local("KivaL14LightsOffCamera", "KivaL14MotherPosition2");
+
+    public override bool HasPress(int counter) => true;
+
+    /// <summary>The one press of the level: the switch turns the room dark and the children sleep.</summary>
+    public override IEnumerator? Press(LevelStepContext s) => SwitchOffLights(s);
+
+    private IEnumerator SwitchOffLights(LevelStepContext s)
+    {
+        yield return Wait.Seconds(0.5);
+        s.Mother.interactionSystem?.ResumeAll();
+        s.Game.KivaMotherCanvas.Hide();
+        yield return Wait.Seconds(1);
+        KivaL14SwitchOffLightsCheckpoint.Hide();
+        KivaL14LightsOffCamera.Hide();
+        KivaL14KidsSleeping.Show();
+        KivaL14KidsSleepingCamera.Show();
+        KivaL14KidsAwake.Hide();
+        s.Mother.ConfettiParticles.Show();
+        yield return Wait.Seconds(1);
+        s.StartWin();
+    }
 }
 
 /// <summary>

@@ -16,8 +16,31 @@ namespace KivaTown.Game.Content.BabyCare;
 /// kitchen's trash can in the corner by the shelf, then the can is carried out of the front gate
 /// to the trash box on the verge.
 /// </summary>
-internal sealed class BabyCareLevel15 : ILevelContent
+internal sealed class BabyCareLevel15 : BabyCareLevel
 {
+    public SceneObject KivaL15TrashPickCheckpoint1 = null!;
+    public SceneObject KivaL15TrashPickCheckpoint2 = null!;
+    public SceneObject KivaL15TrashPickCheckpoint3 = null!;
+    public SceneObject KivaL15TrashDropCheckpoint1 = null!;
+    public SceneObject KivaL15TrashDropCheckpoint2 = null!;
+    public SceneObject KivaL15TrashDropCheckpoint3 = null!;
+    public SceneObject KivaL15TrashPickCamera1 = null!;
+    public SceneObject KivaL15TrashPickCamera2 = null!;
+    public SceneObject KivaL15TrashPickCamera3 = null!;
+    public SceneObject KivaL15Trash1 = null!;
+    public SceneObject KivaL15Trash2 = null!;
+    public SceneObject KivaL15Trash3 = null!;
+    public SceneObject KivaL15TrashCan = null!;
+    public SceneObject KivaL15TrashDropCamera1 = null!;
+    public SceneObject KivaL15TrashDropCamera2 = null!;
+    public SceneObject KivaL15TrashCanOutside = null!;
+    public SceneObject KivaL15TrashBoxCheckpoint = null!;
+
+    public override int Number => 15;
+    public override string Instruction => "Put the three pieces of trash in the trash can, then take the trash can outside.";
+    public override string FirstObjective => "Pick up the first piece of trash";
+    public override LevelOpening Opening => LevelOpening.Typed(420);
+
     /// <summary>Where each bag lies and which way she faces to pick it up.</summary>
     internal static readonly Anchor[] Pieces =
     [
@@ -41,7 +64,7 @@ internal sealed class BabyCareLevel15 : ILevelContent
     private const float Reach = 0.75f;
     private const float CanScale = 1.8f;
 
-    public void Build(LevelBuildContext c)
+    public override void Build(LevelBuildContext c)
     {
         c.StartAt(TownMap.Kitchen.Centre);
         for (var i = 0; i < Pieces.Length; i++)
@@ -87,88 +110,100 @@ internal sealed class BabyCareLevel15 : ILevelContent
         var mid = (stand.Position + subject) / 2;
         return (mid + right * 2.2f - f * 1.6f + new Vector3(0, 2.1f, 0), mid + new Vector3(0, 0.95f, 0));
     }
-}
 
-/// <summary>
-/// The level's presses, one per <c>KivaCounter</c> value: pick a bag (0, 2, 4), drop it in the can
-/// (1, 3, 5; the third drop hands her the can), leave the can by the box outside (6).
-/// </summary>
-internal sealed class BabyCareLevel15Steps : LevelSteps
-{
-    public override IEnumerator? Press(KivaMother mother) => mother.KivaCounter switch
+    protected override void SetUpLevel(GameManager gm)
     {
-        0 or 2 or 4 => Pick(mother, mother.KivaCounter / 2 + 1),
-        1 or 3 or 5 => Drop(mother, (mother.KivaCounter + 1) / 2),
-        6 => PutCanOut(mother),
+        gm.HudOn(); gm.ShowMother(); gm.Hud0(); gm.HudCanvas(); gm.Follow(); gm.Park(gm.KivaCar1, 15); gm.CarViewsOff();
+    }
+
+    public override string? ContextButton(int counter, bool placeOnTable) => counter switch
+    {
+        0 or 2 or 4 => nameof(GameManager.PickTrashButton),
+        1 or 3 or 5 or 6 => nameof(GameManager.ThrowTrashButton),
         _ => null,
     };
 
-    private static IEnumerator Pick(KivaMother mother, int n)
+    public override InteractionFraming? Framing(int counter, bool placeOnTable) => counter switch
     {
-        var gm = Begin();
+        0 or 2 or 4 => InteractionFraming.Local($"KivaL15TrashPickCamera{counter / 2 + 1}", $"KivaL15MotherTrashPickPosition{counter / 2 + 1}"),
+        1 or 3 or 5 => InteractionFraming.Local("KivaL15TrashDropCamera1", "KivaL15MotherTrashDropPosition1"),
+        6 => InteractionFraming.Local("KivaL15TrashDropCamera2", "KivaL15MotherTrashDropPosition2"),
+        _ => null,
+    };
+
+    public override bool HasPress(int counter) => counter is >= 0 and <= 6;
+
+    /// <summary>One press per counter: pick a bag (0, 2, 4), drop it in the can (1, 3, 5; the third
+    /// drop hands her the can), leave the can by the box outside (6).</summary>
+    public override IEnumerator? Press(LevelStepContext s) => s.Counter switch
+    {
+        0 or 2 or 4 => Pick(s, s.Counter / 2 + 1),
+        1 or 3 or 5 => Drop(s, (s.Counter + 1) / 2),
+        6 => PutCanOut(s),
+        _ => null,
+    };
+
+    // Bags, their spots and close-ups by the bag's number, 1 to 3.
+    private SceneObject Trash(int n) => n switch { 1 => KivaL15Trash1, 2 => KivaL15Trash2, _ => KivaL15Trash3 };
+
+    private SceneObject PickSpot(int n) => n switch { 1 => KivaL15TrashPickCheckpoint1, 2 => KivaL15TrashPickCheckpoint2, _ => KivaL15TrashPickCheckpoint3 };
+
+    private SceneObject DropSpot(int n) => n switch { 1 => KivaL15TrashDropCheckpoint1, 2 => KivaL15TrashDropCheckpoint2, _ => KivaL15TrashDropCheckpoint3 };
+
+    private SceneObject PickCamera(int n) => n switch { 1 => KivaL15TrashPickCamera1, 2 => KivaL15TrashPickCamera2, _ => KivaL15TrashPickCamera3 };
+
+    private IEnumerator Pick(LevelStepContext s, int n)
+    {
+        s.Game.KivaMotherCanvas.Hide();
         yield return Wait.Seconds(0.5);
-        Hide(mother, $"KivaL15Trash{N(n)}");
-        mother.KivaGiftBoxinHand.Show();
-        gm?.KivashowMiniInstruction("Drop the trash in the trash can");
-        Hide(mother, $"KivaL15TrashPickCheckpoint{N(n)}");
-        Show(mother, $"KivaL15TrashDropCheckpoint{N(n)}");
-        mother.CloseUpOff($"KivaL15TrashPickCamera{N(n)}");
-        mother.KivaCounter = 2 * n - 1;
+        Trash(n).Hide();
+        s.Mother.KivaGiftBoxinHand.Show();
+        s.Objective("Drop the trash in the trash can");
+        PickSpot(n).Hide();
+        DropSpot(n).Show();
+        s.CloseUpOff(PickCamera(n));
+        s.SetCounter(2 * n - 1);
     }
 
-    private static IEnumerator Drop(KivaMother mother, int n)
+    private IEnumerator Drop(LevelStepContext s, int n)
     {
-        var gm = Begin();
+        s.Game.KivaMotherCanvas.Hide();
         yield return Wait.Seconds(0.5);
-        mother.KivaGiftBoxinHand.Hide();
+        s.Mother.KivaGiftBoxinHand.Hide();
         if (n == 1) yield return Wait.Seconds(1);
         if (n < 3)
         {
-            gm?.KivashowMiniInstruction("Pick the other trash");
-            Hide(mother, $"KivaL15TrashDropCheckpoint{N(n)}");
-            Show(mother, $"KivaL15TrashPickCheckpoint{N(n + 1)}");
-            mother.CloseUpOff("KivaL15TrashDropCamera1");
-            mother.KivaCounter = 2 * n;
+            s.Objective("Pick the other trash");
+            DropSpot(n).Hide();
+            PickSpot(n + 1).Show();
+            s.CloseUpOff(KivaL15TrashDropCamera1);
+            s.SetCounter(2 * n);
             yield break;
         }
 
-        gm?.KivashowMiniInstruction("Now drop the trash can outside");
+        s.Objective("Now drop the trash can outside");
         yield return Wait.Seconds(1);
-        Hide(mother, "KivaL15TrashDropCheckpoint3");
-        Hide(mother, "KivaL15TrashCan");
-        mother.KivaTrashCaninHand.Show();
-        Show(mother, "KivaL15TrashBoxCheckpoint");
-        mother.CloseUpOff("KivaL15TrashDropCamera1");
-        mother.KivaCounter = 6;
+        DropSpot(3).Hide();
+        KivaL15TrashCan.Hide();
+        s.Mother.KivaTrashCaninHand.Show();
+        KivaL15TrashBoxCheckpoint.Show();
+        s.CloseUpOff(KivaL15TrashDropCamera1);
+        s.SetCounter(6);
     }
 
-    private static IEnumerator PutCanOut(KivaMother mother)
+    private IEnumerator PutCanOut(LevelStepContext s)
     {
-        var gm = Begin();
+        s.Game.KivaMotherCanvas.Hide();
         yield return Wait.Seconds(0.5);
-        mother.KivaTrashCaninHand.Hide();
-        Show(mother, "KivaL15TrashCanOutside");
+        s.Mother.KivaTrashCaninHand.Hide();
+        KivaL15TrashCanOutside.Show();
         yield return Wait.Seconds(1);
-        gm?.Follow();
-        Hide(mother, "KivaL15TrashDropCamera2");
-        Hide(mother, "KivaL15TrashBoxCheckpoint");
-        gm?.PauseButton.Show();
-        mother.ConfettiParticles.Show();
+        s.Follow();
+        KivaL15TrashDropCamera2.Hide();
+        KivaL15TrashBoxCheckpoint.Hide();
+        s.Game.PauseButton.Show();
+        s.Mother.ConfettiParticles.Show();
         yield return Wait.Seconds(2);
-        if (gm != null) mother.StartSequence(gm.ShowSpinWheelPanel());
+        s.StartWin();
     }
-
-    /// <summary>Every press here starts with the walking controls put away.</summary>
-    private static GameManager? Begin()
-    {
-        var gm = GameManager.Instance;
-        gm?.KivaMotherCanvas.Hide();
-        return gm;
-    }
-
-    private static void Show(KivaMother mother, string name) => mother.World.FindObject(name, includeInactive: true).Show();
-
-    private static void Hide(KivaMother mother, string name) => mother.World.FindObject(name, includeInactive: true).Hide();
-
-    private static string N(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

@@ -1,14 +1,28 @@
+using System.Collections;
 using System.Numerics;
+using KivaTown.Engine.Scenes;
 using KivaTown.Game.Content.Shared;
+using KivaTown.Game.Level;
 using KivaTown.Game.Scenes.Characters;
 using KivaTown.Game.Scenes.Town;
 
 namespace KivaTown.Game.Content.FamilyCare;
 
 /// <summary>The school run: the opening shows the children waiting by the car; then the car-sit spot appears.</summary>
-internal sealed class FamilyCareLevel05 : ILevelContent
+internal sealed class FamilyCareLevel05 : FamilyCareLevel
 {
-    public void Build(LevelBuildContext c)
+    public SceneObject ZephL5CutScene = null!;
+    public SceneObject ZephL5CarSitCheckPoint = null!;
+
+    /// <summary>The drive's closing cut-scene comes with the car trip; without it the ending keeps the car views off as long.</summary>
+    [Optional] public SceneObject? ZephL5EndCutScene;
+
+    public override int Number => 5;
+    public override string Instruction => "The kids are ready for school! Get in the car and drive them to school by following the checkpoints.";
+    public override string FirstObjective => "Get in the car with the kids";
+    public override LevelOpening Opening => LevelOpening.CutScene(420, 5);
+
+    public override void Build(LevelBuildContext c)
     {
         c.StartAt(TownMap.House.MotherStarts[0]);
         var scene = c.Group("ZephL5CutScene");
@@ -21,4 +35,18 @@ internal sealed class FamilyCareLevel05 : ILevelContent
         c.Checkpoint("ZephL5CarSitCheckPoint", ParkingPlan.BesideCar(2));
         c.Marker("ZephL5CarSpot", car);
     }
+
+    protected override void SetUpLevel(GameManager gm)
+    {
+        gm.HudOff(); gm.Placed(); gm.Park(gm.KivaCar1, 2, freeze: false); gm.CarViewsOff();
+        gm.ZephMiniInstruction.Hide(); gm.HudCanvas();
+    }
+
+    public override void OpeningEnded(GameManager gm)
+    {
+        ZephL5CutScene.Hide();
+        ZephL5CarSitCheckPoint.Show();
+    }
+
+    public override IEnumerator ClosingScene(LevelStepContext s) => s.Game.CarEndCutScene(ZephL5EndCutScene);
 }

@@ -1,4 +1,6 @@
 using KivaTown.Game.Content.Shared;
+using KivaTown.Game.Level;
+using KivaTown.Game.Mother;
 using KivaTown.Game.Scenes.Characters;
 using KivaTown.Game.Scenes.Town;
 using static KivaTown.Game.Content.Shared.CheckpointMarker;
@@ -6,9 +8,16 @@ using static KivaTown.Game.Content.Shared.CheckpointMarker;
 namespace KivaTown.Game.Content.Gym;
 
 /// <summary>Squats: the wallet lies on the kitchen counter at home.</summary>
-internal sealed class GymLevel05 : ILevelContent
+internal sealed class GymLevel05 : GymLevel
 {
-    public void Build(LevelBuildContext c)
+    public override int Number => 5;
+    public override string Instruction => "Pick up your wallet, cycle to the gym and do five squats.";
+    public override string FirstObjective => "Pick up your wallet from the table";
+    public override LevelOpening Opening => LevelOpening.Typed(420);
+
+    protected override int? Bicycle => 4;
+
+    public override void Build(LevelBuildContext c)
     {
         c.StartAt(TownMap.Kitchen.Centre);
         var counter = TownMap.Kitchen.Counter;
@@ -18,4 +27,13 @@ internal sealed class GymLevel05 : ILevelContent
         c.CloseUpCamera("KivaL5iPadPickCamera", counter);
         c.Checkpoint("KivaL5BicycleSitCheckpoint", ParkingPlan.BesideBicycle(4));
     }
+
+    public override string? ContextButton(int counter, bool placeOnTable) => nameof(GameManager.PickObjectButton2);
+
+    public override InteractionFraming? Framing(int counter, bool placeOnTable) =>
+        counter == 0 ? InteractionFraming.Local("KivaL5iPadPickCamera", "KivaL5MotherPosition02") with { HideBabyRoomButton = true } : null;
+
+    public override bool HasPress(int counter) => true;
+
+    public override ActionStep Action(int counter, string spot) => Repetition;
 }

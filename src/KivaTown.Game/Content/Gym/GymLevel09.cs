@@ -1,12 +1,25 @@
 using KivaTown.Game.Content.Shared;
+using KivaTown.Game.Level;
 using KivaTown.Game.Scenes.Town;
 
 namespace KivaTown.Game.Content.Gym;
 
 /// <summary>Book borrowing: the bicycle outside the gym, then the book shop.</summary>
-internal sealed class GymLevel09 : ILevelContent
+internal sealed class GymLevel09 : GymLevel
 {
-    public void Build(LevelBuildContext c)
+    public override int Number => 9;
+    public override string Instruction => "Cycle to the book shop and borrow A Tale of Two Cities, The Little Prince and The Hobbit.";
+    public override string FirstObjective => "Get on your bicycle";
+    public override LevelOpening Opening => LevelOpening.Typed(300);
+
+    protected override int? Bicycle => 7;
+    protected override bool ShowsBookShop => true;
+    protected override bool ShowsBicycleMount => true;
+
+    /// <summary>The car's body stays dynamic in this level.</summary>
+    protected override bool FreezesCar => false;
+
+    public override void Build(LevelBuildContext c)
     {
         c.StartAt(TownMap.Gym.Outside);
         c.Checkpoint("KivaL9BicycleSitCheckpoint", ParkingPlan.BesideBicycle(7), shown: true);

@@ -1,14 +1,22 @@
 using KivaTown.Game.Content.Shared;
+using KivaTown.Game.Level;
 using KivaTown.Game.Scenes.Town;
 
 namespace KivaTown.Game.Content.Gym;
 
 /// <summary>Burpees at the exercise spot.</summary>
-internal sealed class GymLevel11 : ILevelContent
+internal sealed class GymLevel11 : GymLevel
 {
-    public void Build(LevelBuildContext c)
+    public override int Number => 11;
+    public override string Instruction => "Go to the exercise spot and do five burpees.";
+    public override string FirstObjective => "Go to the exercise spot";
+    public override LevelOpening Opening => LevelOpening.Typed(120);
+
+    public override void Build(LevelBuildContext c)
     {
         c.StartAt(TownMap.Gym.Centre);
         GymStation.Build(c, "KivaL11ExerciseCheckpoint", TownMap.Gym.Stations[1]);
     }
+
+    public override ActionStep Action(int counter, string spot) => Repetition;
 }

@@ -1,0 +1,22 @@
+using KivaTown.Game.Level;
+
+namespace KivaTown.Game.Content.BabyCare;
+
+/// <summary>A baby care level: she is placed on the level's start marker and the car is put away before the level's own set-up.</summary>
+public abstract class BabyCareLevel : LevelScript
+{
+    public const int ModeNumber = 2;
+
+    public sealed override int Mode => ModeNumber;
+
+    public sealed override void SetUp(GameManager gm)
+    {
+        gm.Placed();
+        gm.KivaCar1.Hide();
+        gm.CarViewsOff();
+        SetUpLevel(gm);
+    }
+
+    /// <summary>This level's own set-up row.</summary>
+    protected abstract void SetUpLevel(GameManager gm);
+}
