@@ -157,6 +157,7 @@ public sealed class DanceTests
         Assert.True(gm.KivaMotherCanvas.ActiveInHierarchy);
         Assert.True(gm.KivaMotherCamera.ActiveInHierarchy);
         Assert.True(gm.ZephMiniInstruction.ActiveInHierarchy);
+        Assert.True(gm.PauseButton.ActiveInHierarchy, "she can pause again on her way to the scale");
         Assert.Equal(["KivaL15WeightCheckingCheckpoint"], ChainPlay.ShownMarkers(d.Rig, 15));
         ChainPlay.UntilMini(d.Rig, "Go and check your weight again");
     }

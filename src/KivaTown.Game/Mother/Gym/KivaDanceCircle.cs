@@ -93,6 +93,8 @@ public sealed class KivaDanceCircle : Component
         gm.KivaDanceProgressBar.Hide();
         LevelStepContext.Animate(gm.CurrentMotherObject, DancingParameter, false);
         gm.ZephMiniInstruction.Show();
+        // The dance's opening put the pause button away; she walks on, so it comes back with her controls.
+        gm.PauseButton.Show();
         gm.KivaMotherCanvas.Show();
         gm.Follow();
         gm.Level?.DanceEnded(gm.Steps);
