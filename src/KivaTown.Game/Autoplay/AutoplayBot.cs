@@ -63,6 +63,7 @@ public sealed class AutoplayBot
     private Vector3 _arrangeSeenAt;
     private long _frames;
     private readonly AutoplayHint? _hint;
+    private readonly AutoplayDance _dance = new();
 
     private AutoplayBot(World world, VirtualInputDevice input, AutoplayOptions options)
     {
@@ -132,6 +133,7 @@ public sealed class AutoplayBot
             Finish(end.Value);
             return;
         }
+        if (_dance.Look(_screen, _input) is { } danced) { Note(danced); return; }
         if (_frames % Math.Max(1, Options.LookEveryFrames) != 0) return;
         var now = _world.Time.RealTimeSinceStart;
         var markers = _screen.Markers();

@@ -21,6 +21,12 @@ internal static class AutoplayNames
     public const string SpinWheelPanel = "SpinWheelPanel";
     public const string SpinButton = "SpinButton";
     public const string SkipWheelButton = "SkipButtonSpinWheel";
+    /// <summary>The gym's dance: the bar, its moving marker, the zone to hit and the button to tap.</summary>
+    public const string DanceBar = "KivaDanceBar";
+    public const string DanceMarker = "KivaDanceMarker";
+    public const string BestDanceZone = "PerfectDance";
+    public const string DanceButton = "KivaDanceButton";
+
     /// <summary>The green area of the kitchen arranging.</summary>
     public const string PlacementArea = "ItemsPlacementTrigger";
 
@@ -36,10 +42,11 @@ internal static class AutoplayNames
 
     /// <summary>Buttons that close what stands between the player and the level, most urgent first:
     /// the instruction's OK, the dialogue's next, the wheel's prize, and the declines of offers and
-    /// pop-ups that pause the game (extra time included: the bot plays the level as it stands).</summary>
+    /// pop-ups that pause the game (extra time included: the bot plays the level as it stands), and
+    /// the weighing's pop-up button.</summary>
     public static readonly IReadOnlyList<string> Proceed = Array.AsReadOnly<string>([
         "NuroOkButton", "KivaNextBtn", "KivaOkBtn", SpinButton, "WinOkButton", "KivaRemoveAdsCloseButton",
-        "KivaTimeUpSkipButton", "KivaResumeButton",
+        "KivaTimeUpSkipButton", "KivaResumeButton", "SureButton",
     ]);
 
     /// <summary>A full-screen advertisement; its close button (named "Close") comes after a countdown.</summary>

@@ -99,7 +99,8 @@ public sealed partial class KivaPlayUI
     /// <summary>The weight pop-up's button; the level says what the weighing leads to.</summary>
     public void OnClickSureButton()
     {
-        World.FindObject("KivaWeightPopup", includeInactive: true).Hide();
+        ShellSounds.Click();
+        Gm?.KivaWeightPopup.Hide();
         if (Gm is { Level: { } level } gm && level.WeightConfirmed(gm.Steps) is { } next) StartSequence(next);
     }
 }

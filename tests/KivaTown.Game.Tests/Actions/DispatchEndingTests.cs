@@ -57,14 +57,11 @@ public sealed class DispatchEndingTests
         Assert.True(rig.Mother.isEnter);
     }
 
-    [Theory]
-    [InlineData(2, true)]
-    [InlineData(15, true)]
-    [InlineData(11, false)]
-    public void TheGymMechanicsTakeTheScaleAndTheRepetitionsAndKeepTheLatch(int level, bool weighing)
+    [Fact]
+    public void TheGymMechanicsTakeTheRepetitionAndKeepTheLatch()
     {
         var gym = new RecordingGym();
-        using var rig = new ActionRig(3, level, counter: 1, extra: r => r.World.Services.Set<IGymMechanics>(gym));
+        using var rig = new ActionRig(3, 11, counter: 1, extra: r => r.World.Services.Set<IGymMechanics>(gym));
 
         var run = rig.Act();
         rig.Host.RunFrame();
@@ -73,7 +70,7 @@ public sealed class DispatchEndingTests
         rig.Host.RunFrames(2);
 
         Assert.False(run.IsRunning);
-        Assert.Equal(weighing ? ["weight"] : ["repetition"], gym.Calls);
+        Assert.Equal(["repetition"], gym.Calls);
         Assert.True(rig.Mother.isEnter);
     }
 
@@ -97,8 +94,6 @@ public sealed class DispatchEndingTests
     {
         public List<string> Calls { get; } = new();
         public bool Release { get; set; }
-
-        public IEnumerator? WeightReadout(KivaMother mother) => Hold("weight");
 
         public IEnumerator? Repetition(KivaMother mother) => Hold("repetition");
 

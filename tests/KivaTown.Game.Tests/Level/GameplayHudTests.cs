@@ -14,14 +14,7 @@ public sealed class GameplayHudTests
         using var f = new LevelFixture(3, 2);
         InputSystem.Of(f.World).SetScreenSize(width, height);
         f.Frames(1);
-        var boxes = new[] { "KivaTimerBox", "PauseButton", "KivaCoinBox", "ZephMiniInstruction" }
-            .Select(n => (Name: n, Rect: f.Obj(n).GetComponent<UiRect>()!.ScreenRect)).ToArray();
-        foreach (var (name, rect) in boxes)
-            Assert.True(rect.X >= 0 && rect.Y >= 0 && rect.XMax <= width + 0.5f && rect.YMax <= height + 0.5f,
-                $"{name} {rect} leaves the {width}×{height} window");
-        for (var i = 0; i < boxes.Length; i++)
-            for (var j = i + 1; j < boxes.Length; j++)
-                Assert.False(boxes[i].Rect.Overlaps(boxes[j].Rect), $"{boxes[i].Name} overlaps {boxes[j].Name}");
+        HudLayout.AssertOnScreenApart(f.World, width, height, "KivaTimerBox", "PauseButton", "KivaCoinBox", "ZephMiniInstruction");
     }
 
     [Fact]

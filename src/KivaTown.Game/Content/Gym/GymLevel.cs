@@ -1,5 +1,6 @@
 using KivaTown.Game.Level;
 using KivaTown.Game.Mother.Actions;
+using KivaTown.Game.Mother.Gym;
 
 namespace KivaTown.Game.Content.Gym;
 
@@ -17,9 +18,9 @@ public abstract class GymLevel : LevelScript
 
     public sealed override int Mode => ModeNumber;
 
-    /// <summary>The scale's readout, which the gym mechanics run from placing her to the pop-up; the latch stays set.</summary>
-    protected static readonly ActionStep WeightReadout =
-        ActionStep.PlayLatched(s => s.World.Services.Get<IGymMechanics>()?.WeightReadout(s.Mother), nameof(WeightReadout));
+    /// <summary>The scale's readout from placing her on <paramref name="stand"/> under <paramref name="camera"/> to the pop-up with the level's words; the latch stays set.</summary>
+    protected static ActionStep WeightReadout(SceneObject stand, SceneObject camera, WeightPopupTexts popup) =>
+        ActionStep.PlayLatched(s => s.Mother.WeightReadout(stand, camera, popup), nameof(WeightReadout));
 
     /// <summary>One repetition of the level's exercise, run by the gym mechanics; the latch stays set.</summary>
     protected static readonly ActionStep Repetition =

@@ -52,7 +52,7 @@ internal static class ContextButtons
     }
 
     /// <summary>A round button with its icon above its label; hidden at start.</summary>
-    private static Button Round(SceneObject parent, string name, string label, UiIcon icon, Color4 color, Vector2 position,
+    internal static Button Round(SceneObject parent, string name, string label, UiIcon icon, Color4 color, Vector2 position,
         Action<GameManager>? press)
     {
         var face = Panel(parent, name, Corner, position, new Vector2(Size, Size), color, Size / 2);

@@ -13,7 +13,8 @@ public sealed record GameplayHudObjects(SceneObject Root, KivaPlayUI PlayUI, Kiv
 /// <summary>
 /// Builds the gameplay scene's heads-up display: the objects hidden during cut-scenes (the timer,
 /// the pause button, the objective strip and the coin counter), the instruction panel with its
-/// typed text and OK button, the dialogue box, the fade screen and the loading cover. Every object
+/// typed text and OK button, the gym's weight readout and dance, the dialogue box, the fade
+/// screen and the loading cover. Every object
 /// is named as the field that binds to it; the in-level button controller and the dialogue manager
 /// come with it, their buttons wired.
 /// </summary>
@@ -35,6 +36,10 @@ public static class GameplayHud
         BuildHeadsUp(hidden);
         BuildCoins(hidden);
         BuildInstructionPanel(root, playUI);
+        WeightBarHud.Build(root);
+        WeightPopupHud.Build(root, playUI);
+        DanceBarHud.Build(root);
+        DanceLabelsHud.Build(root);
         var dialogue = BuildDialogueBox(root);
         BuildFadeScreen(root);
         BuildLoadingPanel(root);
@@ -55,13 +60,8 @@ public static class GameplayHud
         Button(canvas, "PauseButton", TopRight, new Vector2(-24, -18), new Vector2(84, 84), Header, null, UiIcon.Pause);
         // Seam: the pause operation belongs to the in-level buttons of the level end; it wires itself here.
 
-        var strip = Panel(canvas, "ZephMiniInstruction", Top, new Vector2(0, -112), new Vector2(820, 70), Strip, 35);
-        strip.OutlineColor = CardEdge;
-        strip.OutlineWidth = 3;
-        strip.BlocksPointer = false;
-        var badge = Panel(strip.Object, "KivaMiniInstructionBadge", new Vector2(0, 0.5f), new Vector2(8, 0), new Vector2(56, 56), Gold, 28, shadow: false);
-        badge.BlocksPointer = false;
-        Icon(badge.Object, "KivaMiniInstructionStar", UiIcon.Star, Vector2.Zero, 34, Color4.White);
+        var strip = BadgeStrip(canvas, "ZephMiniInstruction", new Vector2(0, -112), new Vector2(820, 70), Strip, Gold,
+            "KivaMiniInstructionBadge", "KivaMiniInstructionStar");
         var text = Label(strip.Object, "ZephMiniInstructionText", "", 30, Ink, new Vector2(80, 6), new Vector2(24, 6), HorizontalAlignment.Left);
         text.Wrap = true;
 
@@ -86,12 +86,7 @@ public static class GameplayHud
         var canvas = Canvas(root, "KivaInstructionCanvas", InstructionSortOrder).Object;
         var panel = Fill(canvas, "KivaInstructionPanel", Backdrop);
 
-        var card = Panel(panel.Object, "KivaInstructionCard", Center, new Vector2(0, 10), new Vector2(780, 420), Card, 36);
-        card.OutlineColor = CardEdge;
-        card.OutlineWidth = 4;
-        var header = Panel(card.Object, "KivaInstructionHeader", Top, new Vector2(0, 30), new Vector2(360, 76), Header, 38);
-        var title = Label(header.Object, "KivaInstructionTitle", "Your Task", 40, Color4.White, new Vector2(16, 6), new Vector2(16, 6));
-        title.Shadow = SoftTextShadow;
+        var card = TitledCard(panel.Object, "KivaInstruction", new Vector2(0, 10), new Vector2(780, 420), 360, "Your Task");
 
         var text = Label(card.Object, "NuroInstructionText", "", 36, Ink, new Vector2(56, 120), new Vector2(56, 70), HorizontalAlignment.Left);
         text.Wrap = true;

@@ -66,6 +66,43 @@ internal static class HudStyle
         return image;
     }
 
+    /// <summary>A pop-up card at the middle of its parent with an orange title tab over its top edge:
+    /// objects <paramref name="prefix"/> + "Card", "Header" and "Title".</summary>
+    public static Image TitledCard(SceneObject parent, string prefix, Vector2 position, Vector2 size, float headerWidth, string title)
+    {
+        var card = Panel(parent, prefix + "Card", Center, position, size, Card, 36);
+        card.OutlineColor = CardEdge;
+        card.OutlineWidth = 4;
+        var header = Panel(card.Object, prefix + "Header", Top, new Vector2(0, 30), new Vector2(headerWidth, 76), Header, 38);
+        Label(header.Object, prefix + "Title", title, 40, Color4.White, new Vector2(16, 6), new Vector2(16, 6)).Shadow = SoftTextShadow;
+        return card;
+    }
+
+    /// <summary>A strip along the top of the screen with a round badge and its star at the left end;
+    /// it lets the pointer through.</summary>
+    public static Image BadgeStrip(SceneObject parent, string name, Vector2 position, Vector2 size, Color4 color, Color4 badgeColor,
+        string badgeName, string starName)
+    {
+        var strip = Panel(parent, name, Top, position, size, color, size.Y / 2);
+        strip.OutlineColor = CardEdge;
+        strip.OutlineWidth = 3;
+        strip.BlocksPointer = false;
+        var badge = Panel(strip.Object, badgeName, new Vector2(0, 0.5f), new Vector2(8, 0), new Vector2(56, 56), badgeColor, 28, shadow: false);
+        badge.BlocksPointer = false;
+        Icon(badge.Object, starName, UiIcon.Star, Vector2.Zero, 34, Color4.White);
+        return strip;
+    }
+
+    /// <summary>A progress fill, empty, growing from the left across its parent (a bar's track).</summary>
+    public static Image ProgressFill(SceneObject track, string name, Color4 color, float radius)
+    {
+        var fill = Fill(track, name, color, radius, inset: 4);
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 0;
+        fill.BlocksPointer = false;
+        return fill;
+    }
+
     /// <summary>A label filling a region of its parent: insets (left, bottom) and (right, top).</summary>
     public static Text Label(SceneObject parent, string name, string value, float size, Color4 color,
         Vector2 insetMin = default, Vector2 insetMax = default, HorizontalAlignment alignment = HorizontalAlignment.Center)

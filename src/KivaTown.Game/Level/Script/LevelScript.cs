@@ -89,6 +89,9 @@ public abstract class LevelScript : Component
     /// <summary>The gym's weighing ended with the pop-up's button: what follows, run by the button's owner, or null.</summary>
     public virtual IEnumerator? WeightConfirmed(LevelStepContext s) => null;
 
+    /// <summary>The gym's dance bar is full and the dance has wound down: what the level puts away and shows next.</summary>
+    public virtual void DanceEnded(LevelStepContext s) { }
+
     /// <summary>Each frame the held exercise button keeps its bar full.</summary>
     public virtual void ExerciseBarFull(LevelStepContext s) { }
 

@@ -20,11 +20,7 @@ public static class PopUpCard
     {
         var canvas = HudStyle.Canvas(world.CreateObject(prefix + "Canvas"), prefix + "CanvasRoot", GameplayHud.InstructionSortOrder + 1).Object;
         var backdrop = HudStyle.Fill(canvas, name, HudStyle.Backdrop);
-        var card = HudStyle.Panel(backdrop.Object, prefix + "Card", HudStyle.Center, Vector2.Zero, Size, HudStyle.Card, 36);
-        card.OutlineColor = HudStyle.CardEdge;
-        card.OutlineWidth = 4;
-        var header = HudStyle.Panel(card.Object, prefix + "Header", HudStyle.Top, new Vector2(0, 30), new Vector2(320, 76), HudStyle.Header, 38);
-        HudStyle.Label(header.Object, prefix + "Title", title, 40, Color4.White, new Vector2(16, 6), new Vector2(16, 6)).Shadow = HudStyle.SoftTextShadow;
+        var card = HudStyle.TitledCard(backdrop.Object, prefix, Vector2.Zero, Size, 320, title);
         HudStyle.Label(card.Object, prefix + "Text", text, 32, HudStyle.Ink, new Vector2(48, 60), new Vector2(48, 120)).Wrap = true;
         backdrop.Object.SetActive(false);
         return card;

@@ -40,11 +40,8 @@ internal static class GymBuilder
             Furniture.Cabinet(world, root, "WeightBench", new Vector3(p.X, 0, p.Z - 2.3f), new Vector3(1.4f, 0.5f, 0.6f), m.Black, m.Red, Vector3.UnitZ);
             B.Box(world, root, "Barbell", new Vector3(p.X, 0.75f, p.Z - 2.3f), new Vector3(1.8f, 0.06f, 0.06f), m.Metal, solid: false);
         }
-        var scale = G.Scale.Position;
-        Furniture.Cabinet(world, root, "Scale", new Vector3(scale.X, 0, scale.Z - 1.1f), new Vector3(0.8f, 0.12f, 0.6f), m.WallWhite, m.Blue, Vector3.UnitY);
-        B.Box(world, root, "ScalePost", new Vector3(scale.X, 0.8f, scale.Z - 1.35f), new Vector3(0.1f, 1.4f, 0.1f), m.Metal, solid: false);
-        B.Box(world, root, "ScaleDial", new Vector3(scale.X, 1.55f, scale.Z - 1.3f), new Vector3(0.4f, 0.4f, 0.05f), m.Screen, solid: false);
-        B.Box(world, root, "DanceFloor", new Vector3(100, 0.05f, -37), new Vector3(10f, 0.04f, 8f), m.DanceFloor, solid: false);
+        GymScale.Build(world, root, m);
+        GymDanceFloor.Build(world, root, m);
         B.Box(world, root, "Mirror", new Vector3(100, 1.8f, G.MinZ + 0.15f), new Vector3(10f, 2.2f, 0.05f), m.Mirror, solid: false);
         Dress(world, root, m, min, max);
         return root;
