@@ -1,0 +1,85 @@
+using KivaTown.Engine.Core;
+using KivaTown.Game.Scenes.Gameplay;
+using KivaTown.Game.Shell;
+
+namespace KivaTown.Game.Monkey;
+
+/// <summary>
+/// What a monkey run must never see: a component error, a balance below 0, progress above level 14,
+/// a locked level started, a save that does not load back. Each distinct breach counts once.
+/// </summary>
+internal sealed class MonkeyChecks
+{
+    private readonly World _world;
+    private readonly HashSet<string> _seen = new(StringComparer.Ordinal);
+    private readonly List<string> _problems = new();
+    private readonly int _errorsAtStart;
+    private int _rulesBroken;
+    private bool _levelStartExempt;
+
+    /// <param name="startsInLevel">The run starts straight in a level (--level), which the
+    /// command line may open whatever the progress says.</param>
+    public MonkeyChecks(World world, bool startsInLevel)
+    {
+        _world = world;
+        _levelStartExempt = startsInLevel;
+        _errorsAtStart = world.ErrorCount;
+        world.Scenes.Loaded += OnLoaded;
+        world.ComponentError += (component, where, e) => Note($"{component} failed in {where}: {e.GetType().Name}: {e.Message}");
+    }
+
+    public int SceneLoads { get; private set; }
+
+    /// <summary>Every component error, and each distinct broken rule once.</summary>
+    public int Errors => _world.ErrorCount - _errorsAtStart + _rulesBroken;
+
+    /// <summary>What went wrong, each distinct thing once, in order.</summary>
+    public IReadOnlyList<string> Problems => _problems;
+
+    public void AfterFrame()
+    {
+        var prefs = _world.Prefs;
+        var balance = prefs.GetInt(PrefKeys.TotalCash);
+        if (balance < 0) Break($"the balance fell to {balance}");
+        for (var mode = 1; mode <= Level.LevelCatalog.Modes; mode++)
+        {
+            var highest = prefs.GetInt(PrefKeys.ModeHighestLevel(mode));
+            if (highest > PrefValues.MaxHighestLevel) Break($"\"{PrefKeys.ModeHighestLevel(mode)}\" rose to {highest}");
+        }
+    }
+
+    /// <summary>The last look: the save on disk must load back as it stands in memory.</summary>
+    public void Finish() => CheckSave();
+
+    private void OnLoaded(string name, int index)
+    {
+        SceneLoads++;
+        if (name == GameScenes.GameplayName)
+        {
+            var mode = _world.Prefs.GetInt(PrefKeys.CurrentMode);
+            var level = _world.Prefs.GetInt(PrefKeys.CurrentLevel);
+            if (!_levelStartExempt && !LevelLocks.IsLevelOpen(_world.Prefs, mode, level))
+                Break($"locked level {mode}-{level} started (highest {_world.Prefs.GetInt(PrefKeys.ModeHighestLevel(mode))})");
+            _levelStartExempt = false;
+        }
+        CheckSave();
+    }
+
+    private void CheckSave()
+    {
+        if (_world.Prefs.CheckSavedCopy() is { } problem) Break($"the save does not load back: {problem}");
+    }
+
+    private void Break(string what)
+    {
+        if (Note(what)) _rulesBroken++;
+    }
+
+    private bool Note(string what)
+    {
+        if (!_seen.Add(what)) return false;
+        _problems.Add(what);
+        _world.Log.Error($"monkey: {what}");
+        return true;
+    }
+}
