@@ -22,7 +22,8 @@ internal static class OptionChecks
         var shown = feed.Length == 0 ? "''" : $"'{feed}'";
         if (string.IsNullOrWhiteSpace(feed) || feed.Any(char.IsControl))
             return $"--cp-feed {shown} is neither a readable file nor an http(s) address";
-        if (Uri.TryCreate(feed, UriKind.Absolute, out var uri) && uri.Scheme.Length > 1)
+        // "/x" parses as a file: address too; only a written-out scheme (one letter is a drive) is an address.
+        if (!Path.IsPathRooted(feed) && Uri.TryCreate(feed, UriKind.Absolute, out var uri) && uri.Scheme.Length > 1)
             return $"--cp-feed {shown} is neither a readable file nor an http(s) address (give a file as a plain path)";
         string path;
         try { path = Path.GetFullPath(feed); }

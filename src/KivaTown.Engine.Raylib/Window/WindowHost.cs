@@ -157,7 +157,11 @@ public sealed class WindowHost : IHost, IDisposable
         World.Step(delta);
         Draw();
         FramesRun++;
-        if (FramesRun == 1) FirstFrameSeconds = _clock.Elapsed.TotalSeconds;
+        if (FramesRun == 1)
+        {
+            FirstFrameSeconds = _clock.Elapsed.TotalSeconds;
+            World.Log.Info($"window: first frame on screen {FirstFrameSeconds:F2} s after opening");
+        }
         LastFrameSeconds = _clock.Elapsed.TotalSeconds - start;
     }
 
