@@ -50,6 +50,7 @@ internal sealed class PrefsFolder(string directory, Log log, PrefsFiles files)
         if (main == null)
         {
             problem = null;
+            log.Info($"Preferences: loaded {MainPath} (save {sequence}).");
             return PrefsSource.Main;
         }
         var backup = TryLoad(BackupPath, out values, out sequence);
