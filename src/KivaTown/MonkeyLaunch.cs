@@ -23,8 +23,8 @@ internal static class MonkeyLaunch
         }
     }
 
-    /// <summary>Installs the monkey, loads the first scene and plays; prints what went wrong on
-    /// standard error and the result line on standard output.</summary>
+    /// <summary>Installs the monkey, loads the first scene and plays; what went wrong is in the log
+    /// (standard error), the result line on standard output.</summary>
     public static int Run(World world, HeadlessHost host, LaunchOptions options)
     {
         var seed = options.Seed ?? Environment.TickCount;
@@ -32,7 +32,6 @@ internal static class MonkeyLaunch
         var monkey = MonkeyRun.Install(world, seed, startsInLevel: options.StartLevel != null);
         CommandLine.LoadFirstScene(world, options);
         var result = monkey.Play(host, options.Frames ?? DefaultFrames);
-        foreach (var problem in result.Problems) Console.Error.WriteLine($"monkey: {problem}");
         Console.WriteLine(result.ToLine());
         return result.ExitCode;
     }
