@@ -10,7 +10,8 @@ namespace KivaTown.Game.Shell;
 /// What the player is told about the saved progress, in every scene: a small notice for a few
 /// seconds when progress was restored from the backup or could not be read at start, and a warning
 /// that stays while progress cannot be saved, with the reason and the data folder. Neither takes
-/// taps: both sit at the top edge, over the game and under full-screen ads.
+/// taps: both sit low in the middle of the screen, between the walking pad and the context
+/// buttons, over the game and under full-screen ads.
 /// </summary>
 public sealed class SaveNotice : Singleton<SaveNotice>
 {
@@ -42,8 +43,8 @@ public sealed class SaveNotice : Singleton<SaveNotice>
         ArgumentNullException.ThrowIfNull(world);
         var canvas = HudStyle.Canvas(world.CreateObject("SaveNoticeRoot"), "SaveNoticeCanvas", SortOrder).Object;
         var notice = canvas.Parent!.AddComponent<SaveNotice>();
-        (notice.StartStrip, notice.StartText) = Strip(canvas, "SaveRestoredNotice", HudStyle.Header, -60);
-        (notice.SaveStrip, notice.SaveText) = Strip(canvas, "CannotSaveWarning", Warning, -150);
+        (notice.StartStrip, notice.StartText) = Strip(canvas, "SaveRestoredNotice", HudStyle.Header, 118);
+        (notice.SaveStrip, notice.SaveText) = Strip(canvas, "CannotSaveWarning", Warning, 44);
         return notice;
     }
 
@@ -74,9 +75,9 @@ public sealed class SaveNotice : Singleton<SaveNotice>
 
     private static (SceneObject Strip, Text Text) Strip(SceneObject canvas, string name, Color4 colour, float y)
     {
-        var band = HudStyle.Panel(canvas, name, HudStyle.Top, new Vector2(0, y), new Vector2(1500, 76), colour, 24);
+        var band = HudStyle.Panel(canvas, name, HudStyle.Bottom, new Vector2(0, y), new Vector2(760, 64), colour.WithAlpha(0.93f), 18);
         band.BlocksPointer = false;
-        var text = HudStyle.Label(band.Object, name + "Text", "", 28, Color4.White, new Vector2(28, 6), new Vector2(28, 6));
+        var text = HudStyle.Label(band.Object, name + "Text", "", 20, Color4.White, new Vector2(18, 4), new Vector2(18, 4));
         text.Wrap = true;
         text.BlocksPointer = false;
         band.Object.SetActive(false);
