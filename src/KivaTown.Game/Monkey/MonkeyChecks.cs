@@ -1,4 +1,5 @@
 using KivaTown.Engine.Core;
+using KivaTown.Game.Autoplay;
 using KivaTown.Game.Scenes.Gameplay;
 using KivaTown.Game.Shell;
 
@@ -14,6 +15,11 @@ internal sealed class MonkeyChecks
     private readonly HashSet<string> _seen = new(StringComparer.Ordinal);
     private readonly List<string> _problems = new();
     private readonly int _errorsAtStart;
+    private readonly Dictionary<string, int> _loads = new(StringComparer.Ordinal);
+    private readonly SortedSet<(int Mode, int Level)> _levels = new();
+    private readonly Dictionary<AutoplayOutcome, int> _ends = new();
+    private readonly LevelEndWatch _levelEnd;
+    private AutoplayOutcome? _shownEnd;
     private int _rulesBroken;
     private bool _levelStartExempt;
 
@@ -24,6 +30,7 @@ internal sealed class MonkeyChecks
         _world = world;
         _levelStartExempt = startsInLevel;
         _errorsAtStart = world.ErrorCount;
+        _levelEnd = new LevelEndWatch(world);
         world.Scenes.Loaded += OnLoaded;
         world.ComponentError += (component, where, e) => Note($"{component} failed in {where}: {e.GetType().Name}: {e.Message}");
     }
@@ -36,8 +43,16 @@ internal sealed class MonkeyChecks
     /// <summary>What went wrong, each distinct thing once, in order.</summary>
     public IReadOnlyList<string> Problems => _problems;
 
+    /// <summary>Where the run went: loads per scene, the levels started, the level ends seen.</summary>
+    public string Summary =>
+        $"scene loads {string.Join(", ", _loads.Select(l => $"{l.Key} {l.Value}"))}; levels started {string.Join(" ", _levels.Select(l => $"{l.Mode}-{l.Level}"))}; "
+        + $"level ends {_ends.GetValueOrDefault(AutoplayOutcome.Complete)} won, {_ends.GetValueOrDefault(AutoplayOutcome.Failed)} failed";
+
     public void AfterFrame()
     {
+        var end = _levelEnd.Outcome;
+        if (end != _shownEnd && end is { } shown) _ends[shown] = _ends.GetValueOrDefault(shown) + 1;
+        _shownEnd = end;
         var prefs = _world.Prefs;
         var balance = prefs.GetInt(PrefKeys.TotalCash);
         if (balance < 0) Break($"the balance fell to {balance}");
@@ -49,15 +64,21 @@ internal sealed class MonkeyChecks
     }
 
     /// <summary>The last look: the save on disk must load back as it stands in memory.</summary>
-    public void Finish() => CheckSave();
+    public void Finish()
+    {
+        CheckSave();
+        _world.Log.Info($"monkey: {Summary}");
+    }
 
     private void OnLoaded(string name, int index)
     {
         SceneLoads++;
+        _loads[name] = _loads.GetValueOrDefault(name) + 1;
         if (name == GameScenes.GameplayName)
         {
             var mode = _world.Prefs.GetInt(PrefKeys.CurrentMode);
             var level = _world.Prefs.GetInt(PrefKeys.CurrentLevel);
+            _levels.Add((mode, level));
             if (!_levelStartExempt && !LevelLocks.IsLevelOpen(_world.Prefs, mode, level))
                 Break($"locked level {mode}-{level} started (highest {_world.Prefs.GetInt(PrefKeys.ModeHighestLevel(mode))})");
             _levelStartExempt = false;
