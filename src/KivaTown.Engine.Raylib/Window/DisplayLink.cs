@@ -164,7 +164,7 @@ internal sealed unsafe class DisplayLink : IDisposable
             // of 0 bytes), or an odd event that is dropped.
             if ((p.Returned & (X11Native.PollErr | X11Native.PollHup | X11Native.PollInvalid)) != 0 || HungUp(fd, probe))
             {
-                ReportLost($"the display '{_name}' went away");
+                ReportLost("went away");
                 return;
             }
         }
@@ -179,14 +179,15 @@ internal sealed unsafe class DisplayLink : IDisposable
         return errno != X11Native.TryAgain && errno != X11Native.Interrupted;
     }
 
-    private void ReportLost(string reason)
+    /// <summary>Says once that the display <paramref name="how"/> ("went away"); a second thread that saw it too waits for the end.</summary>
+    private void ReportLost(string how)
     {
         if (Interlocked.Exchange(ref _lostReported, 1) != 0 || _lost == null)
         {
             // The other thread that saw it is ending the process.
             Thread.Sleep(Timeout.Infinite);
         }
-        _lost!(reason);
+        _lost!($"the display '{_name}' {how}");
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
@@ -197,7 +198,7 @@ internal sealed unsafe class DisplayLink : IDisposable
     private static int OnConnectionBroken(IntPtr display)
     {
         // On the game thread the world knows its link; elsewhere the watcher reports it.
-        World.Current?.Services.Get<DisplayLink>()?.ReportLost("the connection to the display broke");
+        World.Current?.Services.Get<DisplayLink>()?.ReportLost("broke its connection");
         Thread.Sleep(Timeout.Infinite);
         return 0;
     }
