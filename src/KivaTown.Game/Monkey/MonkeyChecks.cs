@@ -7,10 +7,15 @@ namespace KivaTown.Game.Monkey;
 
 /// <summary>
 /// What a monkey run must never see: a component error, a balance below 0, progress above level 14,
-/// a locked level started, a save that does not load back. Each distinct breach counts once.
+/// a locked level started, a save that does not load back, and a screen left with nothing to press
+/// for <see cref="StuckSeconds"/> (a player could only quit). Each distinct breach counts once.
 /// </summary>
 internal sealed class MonkeyChecks
 {
+    /// <summary>Real seconds without a single button a player could reach that count as stuck.</summary>
+    public const double StuckSeconds = 300;
+
+    private const int LookForButtonsEveryFrames = 60;
     private readonly World _world;
     private readonly HashSet<string> _seen = new(StringComparer.Ordinal);
     private readonly List<string> _problems = new();
@@ -19,6 +24,9 @@ internal sealed class MonkeyChecks
     private readonly SortedSet<(int Mode, int Level)> _levels = new();
     private readonly Dictionary<AutoplayOutcome, int> _ends = new();
     private readonly LevelEndWatch _levelEnd;
+    private readonly AutoplayScreen _screen;
+    private double _lastButtonAt;
+    private long _frames;
     private AutoplayOutcome? _shownEnd;
     private int _rulesBroken;
     private bool _levelStartExempt;
@@ -31,6 +39,7 @@ internal sealed class MonkeyChecks
         _levelStartExempt = startsInLevel;
         _errorsAtStart = world.ErrorCount;
         _levelEnd = new LevelEndWatch(world);
+        _screen = new AutoplayScreen(world);
         world.Scenes.Loaded += OnLoaded;
         world.ComponentError += (component, where, e) => Note($"{component} failed in {where}: {e.GetType().Name}: {e.Message}");
     }
@@ -50,6 +59,7 @@ internal sealed class MonkeyChecks
 
     public void AfterFrame()
     {
+        if (++_frames % LookForButtonsEveryFrames == 0) LookForButtons();
         var end = _levelEnd.Outcome;
         if (end != _shownEnd && end is { } shown) _ends[shown] = _ends.GetValueOrDefault(shown) + 1;
         _shownEnd = end;
@@ -61,6 +71,19 @@ internal sealed class MonkeyChecks
             var highest = prefs.GetInt(PrefKeys.ModeHighestLevel(mode));
             if (highest > PrefValues.MaxHighestLevel) Break($"\"{PrefKeys.ModeHighestLevel(mode)}\" rose to {highest}");
         }
+    }
+
+    private void LookForButtons()
+    {
+        var now = _world.Time.RealTimeSinceStart;
+        foreach (var b in _screen.Buttons())
+        {
+            if (!b.Reachable) continue;
+            _lastButtonAt = now;
+            return;
+        }
+        if (now - _lastButtonAt >= StuckSeconds)
+            Break($"nothing to press for {StuckSeconds:0} s in {_world.Scenes.ActiveName} (time scale {_world.Time.TimeScale:0.######})");
     }
 
     /// <summary>The last look: the save on disk must load back as it stands in memory.</summary>

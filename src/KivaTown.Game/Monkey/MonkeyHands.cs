@@ -40,6 +40,13 @@ internal sealed class MonkeyHands
         world.Scenes.Loaded += (_, _) => _stayUntil = _frame + random.Range(0, LongestStayFrames);
     }
 
+    /// <summary>What the monkey faces now, for the log: the scene, the time scale and the buttons it could press.</summary>
+    public string Situation()
+    {
+        var buttons = _screen.Buttons().Where(b => b.Reachable).Select(b => b.Name).Distinct().ToList();
+        return $"in {_world.Scenes.ActiveName}, time scale {_world.Time.TimeScale:0.######}, {buttons.Count} buttons to press ({string.Join(", ", buttons.Take(12))})";
+    }
+
     public void Act()
     {
         _frame++;

@@ -20,16 +20,22 @@ public sealed record MonkeyResult(long Frames, int Scenes, int Errors, IReadOnly
 /// </summary>
 public sealed class MonkeyRun
 {
+    /// <summary>Frames between two lines in the log about where the run is: a game hour.</summary>
+    private const long ReportEveryFrames = 216_000;
+
+    private readonly World _world;
     private readonly MonkeyChecks _checks;
+    private readonly MonkeyHands _hands;
 
     private MonkeyRun(World world, int seed, bool startsInLevel)
     {
+        _world = world;
         _checks = new MonkeyChecks(world, startsInLevel);
-        var hands = new MonkeyHands(world, VirtualInputDevice.Install(InputSystem.Of(world)), new RandomSource(seed));
+        _hands = new MonkeyHands(world, VirtualInputDevice.Install(InputSystem.Of(world)), new RandomSource(seed));
         world.AddSystem(FramePhase.EndOfFrame, _ =>
         {
             _checks.AfterFrame();
-            hands.Act();
+            _hands.Act();
         });
     }
 
@@ -48,6 +54,7 @@ public sealed class MonkeyRun
         {
             host.RunFrame();
             ran++;
+            if (ran % ReportEveryFrames == 0) _world.Log.Info($"monkey: hour {ran / ReportEveryFrames}, {_checks.SceneLoads} scene loads, {_hands.Situation()}");
         }
         _checks.Finish();
         return new MonkeyResult(ran, _checks.SceneLoads, _checks.Errors, _checks.Problems);

@@ -1,6 +1,7 @@
 using KivaTown.Engine.Core;
 using KivaTown.Engine.Hosting;
 using KivaTown.Engine.Services;
+using KivaTown.Engine.UI;
 using KivaTown.Game.Monkey;
 using KivaTown.Game.Scenes.Gameplay;
 using KivaTown.Game.Shell;
@@ -56,6 +57,7 @@ public sealed class MonkeyTests : IDisposable
         { "progress above 14", "\"Mode1HighestLevel\" rose to 15" },
         { "component error", "failed in OnFrame" },
         { "damaged save", "the save does not load back" },
+        { "everything covered", "nothing to press for 300 s in Gameplay" },
     };
 
     [Theory]
@@ -71,10 +73,11 @@ public sealed class MonkeyTests : IDisposable
                 case "negative balance": world.Prefs.SetInt(PrefKeys.TotalCash, -1); break;
                 case "progress above 14": world.Prefs.SetInt(PrefKeys.ModeHighestLevel(1), 15); break;
                 case "component error": world.CreateObject("Faulty").AddComponent<Throws>(); break;
+                case "everything covered": Cover(world); break;
                 default: File.WriteAllText(Path.Combine(_dir.FullName, "prefs.json"), "{damaged"); break;
             }
 
-            var result = monkey.Play(host, 30);
+            var result = monkey.Play(host, breach == "everything covered" ? (int)(MonkeyChecks.StuckSeconds * 60) + 120 : 30);
 
             Assert.True(result.Errors >= 1);
             Assert.Contains(result.Problems, p => p.Contains(says, StringComparison.Ordinal));
@@ -100,6 +103,16 @@ public sealed class MonkeyTests : IDisposable
             var result = monkey.Play(host, 1);
             Assert.Contains(result.Problems, p => p.StartsWith("locked level 1-9 started", StringComparison.Ordinal));
         }
+    }
+
+    /// <summary>A screen-filling card over every canvas, as a loading cover that never lifts would be.</summary>
+    private static void Cover(World world)
+    {
+        var cover = world.CreateObject("StuckCover");
+        cover.AddComponent<Canvas>().SortOrder = 50_000;
+        var card = world.CreateObject("StuckCard", cover);
+        card.AddComponent<UiRect>().Stretch();
+        card.AddComponent<Image>();
     }
 
     private sealed class Throws : Component
