@@ -87,11 +87,7 @@ public sealed class LogFile : IDisposable
 
     // Unbuffered: each line reaches the file as it is written, and a failed write leaves nothing
     // to be flushed (and fail) again on close.
-    private FileStream Open()
-    {
-        var file = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete, 0);
-        return file;
-    }
+    private FileStream Open() => new(Path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete, 0);
 
     private void Close()
     {
