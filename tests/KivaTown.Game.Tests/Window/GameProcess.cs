@@ -51,6 +51,9 @@ internal sealed class GameProcess : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        // Software OpenGL would take a thread per core for each window; two keep side-by-side runs
+        // from starving the rest of the suite.
+        start.Environment["LP_NUM_THREADS"] = "2";
         start.Environment.Remove("WAYLAND_DISPLAY");
         start.Environment.Remove("XAUTHORITY");
         if (display != null) start.Environment["DISPLAY"] = display;

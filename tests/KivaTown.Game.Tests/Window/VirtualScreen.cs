@@ -36,9 +36,9 @@ internal sealed class VirtualScreen : IDisposable
             start.ArgumentList.Add(a);
         var server = Process.Start(start)!;
         var errors = server.StandardError.ReadToEndAsync();
-        var number = server.StandardOutput.ReadLineAsync();
-        if (number.Wait(StartPatience) && int.TryParse(number.Result, out var n)) return new VirtualScreen(server, ":" + n);
-        server.Kill(entireProcessTree: true);
+        // The server writes its number once it listens, or ends (and the read ends) when it cannot start.
+        if (int.TryParse(server.StandardOutput.ReadLine(), out var n)) return new VirtualScreen(server, ":" + n);
+        if (!server.WaitForExit(StartPatience)) server.Kill(entireProcessTree: true);
         server.WaitForExit();
         throw new InvalidOperationException($"Xvfb reported no display number: {errors.Result}");
     }

@@ -36,10 +36,16 @@ public sealed class WindowSmokeTests
         var dir = Directory.CreateTempSubdirectory("kivatown-side-");
         try
         {
-            var runs = Enumerable.Range(0, 8)
-                .Select(i => Task.Run(() => DrawsTheSandbox(Directory.CreateDirectory(Path.Combine(dir.FullName, $"run{i}")).FullName)))
-                .ToArray();
-            Task.WaitAll(runs);
+            // Threads of their own: eight blocked pool threads would starve the other tests' timers.
+            var failures = new List<Exception>();
+            var runs = Enumerable.Range(0, 8).Select(i => new Thread(() =>
+            {
+                try { DrawsTheSandbox(Directory.CreateDirectory(Path.Combine(dir.FullName, $"run{i}")).FullName); }
+                catch (Exception e) { lock (failures) failures.Add(e); }
+            })).ToList();
+            runs.ForEach(t => t.Start());
+            runs.ForEach(t => t.Join());
+            if (failures.Count > 0) throw new AggregateException(failures);
         }
         finally
         {
