@@ -25,6 +25,7 @@ internal sealed class MonkeyChecks
     private readonly Dictionary<AutoplayOutcome, int> _ends = new();
     private readonly LevelEndWatch _levelEnd;
     private readonly AutoplayScreen _screen;
+    private readonly Func<IEnumerable<string>> _recentActions;
     private double _lastButtonAt;
     private long _frames;
     private AutoplayOutcome? _shownEnd;
@@ -33,8 +34,9 @@ internal sealed class MonkeyChecks
 
     /// <param name="startsInLevel">The run starts straight in a level (--level), which the
     /// command line may open whatever the progress says.</param>
-    public MonkeyChecks(World world, bool startsInLevel)
+    public MonkeyChecks(World world, bool startsInLevel, Func<IEnumerable<string>> recentActions)
     {
+        _recentActions = recentActions;
         _world = world;
         _levelStartExempt = startsInLevel;
         _errorsAtStart = world.ErrorCount;
@@ -76,14 +78,20 @@ internal sealed class MonkeyChecks
     private void LookForButtons()
     {
         var now = _world.Time.RealTimeSinceStart;
-        foreach (var b in _screen.Buttons())
+        var buttons = _screen.Buttons();
+        foreach (var b in buttons)
         {
             if (!b.Reachable) continue;
             _lastButtonAt = now;
             return;
         }
-        if (now - _lastButtonAt >= StuckSeconds)
-            Break($"nothing to press for {StuckSeconds:0} s in {_world.Scenes.ActiveName} (time scale {_world.Time.TimeScale:0.######})");
+        if (now - _lastButtonAt < StuckSeconds) return;
+        _lastButtonAt = now;
+        var covered = string.Join(", ", buttons.Select(b => b.Name).Distinct());
+        var level = $"{_world.Prefs.GetInt(PrefKeys.CurrentMode)}-{_world.Prefs.GetInt(PrefKeys.CurrentLevel)}";
+        Break($"nothing to press for {StuckSeconds:0} s in {_world.Scenes.ActiveName} {level} (time scale {_world.Time.TimeScale:0.######}; panel {_screen.ShownPanel() ?? "none"})",
+            $"covered: {(covered.Length > 0 ? covered : "none")}; view {Engine.Rendering.Camera.Active(_world)?.Name ?? "none"}; "
+            + $"walking controls {(_screen.Walker() is { } w && _screen.CanWalk(w) ? "out" : "away")}; last actions: {string.Join("; ", _recentActions())}");
     }
 
     /// <summary>The last look: the save on disk must load back as it stands in memory.</summary>
@@ -114,16 +122,17 @@ internal sealed class MonkeyChecks
         if (_world.Prefs.CheckSavedCopy() is { } problem) Break($"the save does not load back: {problem}");
     }
 
-    private void Break(string what)
+    /// <summary>Counts <paramref name="what"/> once; <paramref name="detail"/>, logged with the first, helps to replay it.</summary>
+    private void Break(string what, string? detail = null)
     {
-        if (Note(what)) _rulesBroken++;
+        if (Note(what, detail)) _rulesBroken++;
     }
 
-    private bool Note(string what)
+    private bool Note(string what, string? detail = null)
     {
         if (!_seen.Add(what)) return false;
         _problems.Add(what);
-        _world.Log.Error($"monkey: {what}");
+        _world.Log.Error(detail == null ? $"monkey: {what}" : $"monkey: {what}; {detail}");
         return true;
     }
 }

@@ -30,8 +30,8 @@ public sealed class MonkeyRun
     private MonkeyRun(World world, int seed, bool startsInLevel)
     {
         _world = world;
-        _checks = new MonkeyChecks(world, startsInLevel);
         _hands = new MonkeyHands(world, VirtualInputDevice.Install(InputSystem.Of(world)), new RandomSource(seed));
+        _checks = new MonkeyChecks(world, startsInLevel, () => _hands.Recent);
         world.AddSystem(FramePhase.EndOfFrame, _ =>
         {
             _checks.AfterFrame();

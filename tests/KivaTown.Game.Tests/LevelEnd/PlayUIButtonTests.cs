@@ -60,6 +60,21 @@ public sealed class PlayUIButtonTests
         Assert.False(first.NuroWatchVideoPopUp.ActiveSelf, "time ran out under the loading cover");
     }
 
+    /// <summary>Found by the monkey: a pause asked for just before a step's fade came on opened
+    /// under the fade, whose scaled wait the pause then stopped, so no button could be reached again.</summary>
+    [Fact]
+    public void The_pause_panel_opens_over_a_fade_so_resume_can_always_be_pressed()
+    {
+        using var f = Online(1, 2);
+        f.Frames(1);
+        f.Click("PauseButton");
+        GameManager.Show(f.Gm.KivaFadeScreen);
+        f.Until(() => f.PlayUI.KivaPausePanel.ActiveSelf, "the pause panel");
+
+        var resume = Engine.UI.UiSystem.Of(f.World).FindButton("KivaResumeButton");
+        Assert.True(resume is { Reachable: true }, "the fade covers the pause panel");
+    }
+
     [Fact]
     public void Pause_waits_for_the_interstitial_then_stops_time_and_the_engine_sound_resume_brings_them_back()
     {
