@@ -19,7 +19,8 @@ internal static class AutoplayLaunch
         var bot = AutoplayBot.Install(world, VirtualInputDevice.Install(InputSystem.Of(world)));
         var cap = options.Frames is { } frames ? frames * host.FrameSeconds : HeadlessCapSeconds;
         AutoplayRun.Headless(host, bot, cap);
-        return Report(bot);
+        world.Prefs.Flush();
+        return Report(bot, world.Prefs.SaveProblem);
     }
 
     /// <summary>The bot in the window plays in real time, as a demo; with --exit-on-level-end the
@@ -44,10 +45,12 @@ internal static class AutoplayLaunch
         });
     }
 
-    /// <summary>Prints the result line (a bot still playing when the game closes counts as stuck) and gives the exit code.</summary>
-    public static int Report(AutoplayBot bot)
+    /// <summary>Prints the result line (a bot still playing when the game closes counts as stuck;
+    /// a run whose progress could not be saved, <paramref name="saveProblem"/>, is marked unsaved)
+    /// and gives the exit code.</summary>
+    public static int Report(AutoplayBot bot, string? saveProblem)
     {
-        var result = bot.Result ?? bot.Stop();
+        var result = (bot.Result ?? bot.Stop()) with { Unsaved = saveProblem != null };
         // What the bot did goes to standard error: its last steps for a run that did not finish, all
         // of them with KIVATOWN_AUTOPLAY_TRACE=1.
         var all = Environment.GetEnvironmentVariable(TraceVariable) == "1";

@@ -17,6 +17,7 @@ using KivaTown.Engine.Services.Presentation;
 using KivaTown.Game.Autoplay;
 using KivaTown.Game.Scenes.Gameplay;
 using KivaTown.Game.Shell;
+using KivaTown.Game.Monkey;
 using KivaTown.Game.Shell.Startup;
 
 namespace KivaTown;
@@ -42,20 +43,53 @@ internal static class CommandLine
         }
         if (options.Bench) return HeadlessBench.Run(options);
         if (options.BenchWindow) return WindowBench.Run(options);
-        return options.Headless ? RunHeadless(options) : RunWindow(options);
+        var temporary = options.Monkey && options.DataDirectory == null;
+        var dataDirectory = options.DataDirectory ?? (temporary ? MonkeyLaunch.TemporaryDataDirectory() : DefaultDataDirectory());
+        if (OptionChecks.Problem(options, dataDirectory) is { } problem)
+        {
+            Console.Error.WriteLine($"kivatown: {problem}");
+            return BadArguments;
+        }
+        try
+        {
+            return options.Headless ? RunHeadless(options, dataDirectory) : RunWindow(options, dataDirectory);
+        }
+        finally
+        {
+            if (temporary) MonkeyLaunch.RemoveTemporary(dataDirectory);
+        }
     }
 
-    /// <summary>The world with its data folder locked and the stand-ins configured; null (after saying
-    /// why) when another game already runs on that data folder.</summary>
-    private static World? CreateWorld(LaunchOptions options)
+    /// <summary>
+    /// The game log: kivatown.log in the data folder from the first line on, and the terminal
+    /// (standard error) as well, every entry from Info up in a headless run, warnings and errors in
+    /// the window.
+    /// </summary>
+    internal static (Log Log, LogFile File) StartLog(string dataDirectory, bool headless)
+    {
+        var log = new Log();
+        var file = LogFile.Attach(log, dataDirectory);
+        var least = headless ? LogLevel.Info : LogLevel.Warning;
+        log.Written += (level, message) =>
+        {
+            if (level >= least) Console.Error.WriteLine($"[{level}] {message}");
+        };
+        log.Info($"Kiva Town starting in {dataDirectory} ({(headless ? "headless" : "window")}, process {Environment.ProcessId})");
+        return (log, file);
+    }
+
+    /// <summary>The world with its data folder locked, values held to their ranges and the stand-ins
+    /// configured; null (after saying why) when another game already runs on that data folder.</summary>
+    internal static World? CreateWorld(LaunchOptions options, string dataDirectory, Log log)
     {
         World world;
         try
         {
             world = new World(new WorldOptions
             {
-                DataDirectory = options.DataDirectory ?? DefaultDataDirectory(),
+                DataDirectory = dataDirectory,
                 Seed = options.Seed,
+                Log = log,
             });
         }
         catch (DataFolderLockedException e)
@@ -63,6 +97,7 @@ internal static class CommandLine
             Console.Error.WriteLine($"kivatown: {e.Message}");
             return null;
         }
+        PrefRanges.Apply(world);
         options.Services.Apply(world);
         new CrossPromotionSettings { FeedSource = options.CpFeed }.Apply(world);
         ServiceOverlays.Install(world);
@@ -76,7 +111,7 @@ internal static class CommandLine
     private static string DefaultDataDirectory() =>
         Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "KivaTown");
 
-    private static void LoadFirstScene(World world, LaunchOptions options)
+    internal static void LoadFirstScene(World world, LaunchOptions options)
     {
         // As the menu would: the selection goes to the preferences, then the gameplay scene reads it.
         if (options.Mother is { } mother) world.Prefs.SetInt(PrefKeys.CurrentMother, mother - 1);
@@ -106,28 +141,31 @@ internal static class CommandLine
         world.Scenes.LoadNow(GameScenes.PrivacyGateIndex);
     }
 
-    private static int RunHeadless(LaunchOptions options)
+    private static int RunHeadless(LaunchOptions options, string dataDirectory)
     {
-        using var world = CreateWorld(options);
+        var (log, logFile) = StartLog(dataDirectory, headless: true);
+        using var _ = logFile;
+        using var world = CreateWorld(options, dataDirectory, log);
         if (world == null) return 1;
-        LoadFirstScene(world, options);
         var host = new HeadlessHost(world);
+        if (options.Monkey) return MonkeyLaunch.Run(world, host, options);
+        LoadFirstScene(world, options);
         if (options.Autoplay) return AutoplayLaunch.RunHeadless(world, host, options);
         if (options.ExitOnLevelEnd) AutoplayLaunch.QuitAtLevelEnd(world, host);
         var watch = Stopwatch.StartNew();
         var ran = host.RunFrames(options.Frames ?? DefaultHeadlessFrames);
-        Console.WriteLine($"ran {ran} frames headless in {watch.Elapsed.TotalSeconds:F2} s; {world.ErrorCount} component errors");
-        return world.ErrorCount == 0 ? 0 : 1;
+        world.Prefs.Flush();
+        var unsaved = world.Prefs.SaveProblem;
+        Console.WriteLine($"ran {ran} frames headless in {watch.Elapsed.TotalSeconds:F2} s; {world.ErrorCount} component errors{(unsaved != null ? "; unsaved" : "")}");
+        return world.ErrorCount == 0 && unsaved == null ? 0 : 1;
     }
 
-    private static int RunWindow(LaunchOptions options)
+    private static int RunWindow(LaunchOptions options, string dataDirectory)
     {
-        var world = CreateWorld(options);
+        var (log, logFile) = StartLog(dataDirectory, headless: false);
+        using var _ = logFile;
+        var world = CreateWorld(options, dataDirectory, log);
         if (world == null) return 1;
-        world.Log.Written += (level, message) =>
-        {
-            if (level >= LogLevel.Warning) Console.Error.WriteLine($"[{level}] {message}");
-        };
         var host = new WindowHost(world, new WindowOptions
         {
             Fullscreen = options.Fullscreen,
@@ -135,12 +173,19 @@ internal static class CommandLine
             // A shot is taken at a frame count: fixed steps make that the same game moment every run.
             FixedFrameSeconds = options.ScreenshotPath != null ? 1.0 / 60.0 : null,
             AntiAliasing = GraphicsSettings.Of(world).AntiAliasing,
+            DisplayLostExitCode = BadArguments,
         });
+        host.DisplayLost += reason =>
+        {
+            log.Info($"display lost: {reason}");
+            Console.Error.WriteLine($"kivatown: {reason}; progress is saved and the game ends");
+        };
         host.InputPollers.Add(RaylibInputDevice.Poll);
         AutoplayBot? bot = null;
         var ui = new RaylibUiRenderer();
         host.OverlayDrawers.Add(ui.Draw);
         host.FocusChanged += focused => AudioSystem.Of(world).HostPaused = !focused;
+        string? unsaved;
         try
         {
             host.Open();
@@ -150,11 +195,23 @@ internal static class CommandLine
             else if (options.ExitOnLevelEnd) AutoplayLaunch.QuitAtLevelEnd(world, host);
             host.Run(options.Frames ?? 0);
         }
+        catch (WindowUnavailableException e)
+        {
+            log.Info($"no window: {e.Message}");
+            Console.Error.WriteLine($"kivatown: {e.Message}");
+            host.Dispose();
+            return BadArguments;
+        }
         catch (InvalidOperationException e)
         {
             Console.Error.WriteLine($"kivatown: {e.Message}");
             host.Dispose();
             return 1;
+        }
+        finally
+        {
+            // The window host disposed the world, which made the last save.
+            unsaved = world.Prefs.SaveProblem;
         }
         if (options.ScreenshotPath != null)
         {
@@ -166,6 +223,9 @@ internal static class CommandLine
             // With the bot the result line stays the only line on standard output.
             (bot != null ? Console.Error : Console.Out).WriteLine($"screenshot saved to {host.LastScreenshot}");
         }
-        return bot != null ? AutoplayLaunch.Report(bot) : 0;
+        if (bot != null) return AutoplayLaunch.Report(bot, unsaved);
+        if (unsaved == null) return 0;
+        Console.Error.WriteLine($"kivatown: progress could not be saved ({unsaved})");
+        return 1;
     }
 }

@@ -23,6 +23,9 @@ public sealed class LaunchOptions
     /// <summary>--autoplay: the bot plays the level given by --level.</summary>
     public bool Autoplay { get; set; }
 
+    /// <summary>--monkey: random input in every scene, with checks; needs --headless.</summary>
+    public bool Monkey { get; set; }
+
     /// <summary>--exit-on-level-end: quit once the level-complete or level-fail panel shows (or the bot stops).</summary>
     public bool ExitOnLevelEnd { get; set; }
 
@@ -51,7 +54,7 @@ public sealed class LaunchOptions
         new("--windowed", [], "open in a window (the default)", (o, _) => { o.Windowed = true; return null; }),
         new("--fullscreen", [], "open fullscreen (F11 or Alt+Enter toggles)", (o, _) => { o.Fullscreen = true; return null; }),
         new("--headless", [], "run without a window (fixed 1/60 s frames; 600 unless --frames; with --autoplay until the bot stops, at most --frames)", (o, _) => { o.Headless = true; return null; }),
-        new("--data-dir", ["DIR"], "keep preferences and logs in DIR", (o, v) => { o.DataDirectory = Path.GetFullPath(v[0]); return null; }),
+        new("--data-dir", ["DIR"], "keep preferences and the log (kivatown.log) in DIR; it must be a folder or one that can be made", (o, v) => { o.DataDirectory = Path.GetFullPath(v[0]); return null; }),
         new("--seed", ["N"], "seed the random source with N, for repeatable runs", (o, v) => AnyInt(v[0], n => o.Seed = n)),
         new("--sandbox", [], "open the sandbox scene", (o, _) => { o.Sandbox = true; return null; }),
         new("--bench", [], "headless benchmark: 5,000 objects, 50 sequences; prints frame figures", (o, _) => { o.Bench = true; return null; }),
@@ -61,9 +64,10 @@ public sealed class LaunchOptions
         new("--analytics", ["ok|down"], "analytics stand-in: available or unavailable", (o, v) => o.ServiceArg("--analytics", v[0])),
         new("--offline", [], "behave as if the network were unreachable", (o, _) => o.ServiceArg("--offline", null)),
         new("--level", ["MODE", "LEVEL"], "start level LEVEL (1-15) of mode MODE (1 family care, 2 baby care, 3 gym)", (o, v) => o.SetStartLevel(v[0], v[1])),
-        new("--cp-feed", ["FILE_OR_URL"], "cross-promotion feed from a file or an http(s) address (assets/crosspromo/feed.xml works offline); without --level it opens the promotion showcase", (o, v) => { o.CpFeed = v[0]; return null; }),
+        new("--cp-feed", ["FILE_OR_URL"], "cross-promotion feed from a readable file (a plain path) or an http(s) address (assets/crosspromo/feed.xml works offline); without --level it opens the promotion showcase", (o, v) => { o.CpFeed = v[0]; return null; }),
         new("--mother", ["N"], "play as mother N (1-5)", (o, v) => InRange(v[0], 1, Mothers.Count, "mother", n => o.Mother = n)),
         new("--autoplay", [], "the bot plays the --level level (in the window a demo in real time, with --headless as fast as it can) and prints one result line; exit code 0 only when complete", (o, _) => { o.Autoplay = true; return null; }),
+        new("--monkey", [], "with --headless: press random buttons, tap, drag, hold, type and move the stick in every scene for --frames frames (36000 unless given; --seed repeats a run), in a new temporary data folder unless --data-dir; prints one line 'monkey: frames=F scenes=S errors=E' and exits 1 on any component error, a balance below 0, progress above level 14, a locked level started, a save that does not load or five minutes with nothing to press (CI runs a short one)", (o, _) => { o.Monkey = true; return null; }),
         new("--exit-on-level-end", [], "quit when the level-complete or level-fail panel appears (or the bot stops)", (o, _) => { o.ExitOnLevelEnd = true; return null; }),
         new("--help", [], "list these options", (o, _) => { o.Help = true; return null; }),
     ];
@@ -97,11 +101,15 @@ public sealed class LaunchOptions
             i += values.Length;
         }
         if (!ServiceOptions.TryParse(options._serviceArgs, out var services, out var serviceError)) return (null, serviceError);
-        options.Services = services;
+        // Random taps on "rate" or a store link must not open the system's browser again and again.
+        options.Services = options.Monkey ? services with { OpenAddressesInSystem = false } : services;
         if (options.Windowed && options.Fullscreen) return (null, "--windowed and --fullscreen cannot both be given");
         if (options.Bench && options.BenchWindow) return (null, "--bench and --bench-window cannot both be given");
         if (options.Headless && options.ScreenshotPath != null) return (null, "--screenshot needs a window; drop --headless");
         if (options.Autoplay && options.StartLevel == null) return (null, "--autoplay needs --level MODE LEVEL");
+        if (options.Monkey && !options.Headless) return (null, "--monkey needs --headless");
+        if (options.Monkey && (options.Autoplay || options.Sandbox || options.Bench || options.BenchWindow || options.ExitOnLevelEnd))
+            return (null, "--monkey plays the game itself; drop --autoplay, --sandbox, --exit-on-level-end and the benchmarks");
         if (options.Autoplay && (options.Sandbox || options.Bench || options.BenchWindow)) return (null, "--autoplay plays a level; drop --sandbox and the benchmarks");
         return (options, null);
     }

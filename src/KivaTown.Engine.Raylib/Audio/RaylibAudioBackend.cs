@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using KivaTown.Engine.Audio;
 using KivaTown.Engine.Core;
+using KivaTown.Engine.Raylib.Window;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
@@ -32,9 +33,10 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         if (!enabled) return new SilentAudioBackend();
         try
         {
-            RL.InitAudioDevice();
+            RaylibTrace.Route();
+            using (new QuietStandardError()) RL.InitAudioDevice();
             if (RL.IsAudioDeviceReady()) return new RaylibAudioBackend(log);
-            log.Info("No sound device: audio stays silent.");
+            log.Warning("No sound device: the game plays without sound.");
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {

@@ -11,11 +11,16 @@ namespace KivaTown.Engine.Raylib.Window;
 /// measured real time (clamped), the 3-D scene is drawn, then the overlay drawers (the UI) on
 /// top. F11 and Alt+Enter toggle fullscreen. Closing the window or <see cref="RequestQuit"/> ends
 /// <see cref="Run"/>, which closes the window and disposes the world (flushing preferences).
+/// <see cref="Open"/> checks the display and its OpenGL before the window library sees them and
+/// throws <see cref="WindowUnavailableException"/> when no window can be had; a display that goes
+/// away later raises <see cref="DisplayLost"/>, then the preferences are saved and the process ends
+/// with <see cref="WindowOptions.DisplayLostExitCode"/>.
 /// </summary>
 public sealed class WindowHost : IHost, IDisposable
 {
     private readonly Stopwatch _clock = new();
     private SceneRenderer? _renderer;
+    private DisplayLink? _display;
     private double _lastFrameStart;
     private bool _focused = true;
     private bool _open;
@@ -45,6 +50,10 @@ public sealed class WindowHost : IHost, IDisposable
     /// <summary>True when the window gains focus, false when it loses it.</summary>
     public event Action<bool>? FocusChanged;
 
+    /// <summary>The display went away, with the reason; raised once, on whichever thread saw it,
+    /// just before the process ends.</summary>
+    public event Action<string>? DisplayLost;
+
     /// <summary>Null until the window is open.</summary>
     public SceneRenderer? Renderer => _renderer;
 
@@ -67,8 +76,10 @@ public sealed class WindowHost : IHost, IDisposable
     public void Open()
     {
         if (_open) return;
-        if (DisplayProbe.WhyNoDisplay() is { } reason) throw new InvalidOperationException(reason);
+        _display = DisplayLink.Open(out var problem);
+        if (problem != null) throw new WindowUnavailableException(problem);
         _clock.Start();
+        RaylibTrace.Route();
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (Options.VSync) flags |= ConfigFlags.VSyncHint;
@@ -77,7 +88,17 @@ public sealed class WindowHost : IHost, IDisposable
         var width = Math.Max(WindowOptions.MinimumWidth, Options.Width);
         var height = Math.Max(WindowOptions.MinimumHeight, Options.Height);
         Raylib_cs.Raylib.InitWindow(width, height, Options.Title);
-        if (!Raylib_cs.Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?).");
+        if (!Raylib_cs.Raylib.IsWindowReady())
+        {
+            _display?.Dispose();
+            throw new WindowUnavailableException("the window could not be opened");
+        }
+        if (_display != null)
+        {
+            // Registered so the world disposes it after the window, and so Xlib's handler finds it.
+            World.Services.Set(_display);
+            _display.Watch(LoseDisplay);
+        }
         Raylib_cs.Raylib.SetWindowMinSize(WindowOptions.MinimumWidth, WindowOptions.MinimumHeight);
         // Escape belongs to the game (back buttons), not to quitting.
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
@@ -136,7 +157,11 @@ public sealed class WindowHost : IHost, IDisposable
         World.Step(delta);
         Draw();
         FramesRun++;
-        if (FramesRun == 1) FirstFrameSeconds = _clock.Elapsed.TotalSeconds;
+        if (FramesRun == 1)
+        {
+            FirstFrameSeconds = _clock.Elapsed.TotalSeconds;
+            World.Log.Info($"window: first frame on screen {FirstFrameSeconds:F2} s after opening");
+        }
         LastFrameSeconds = _clock.Elapsed.TotalSeconds - start;
     }
 
@@ -218,6 +243,14 @@ public sealed class WindowHost : IHost, IDisposable
         _focused = focused;
         try { FocusChanged?.Invoke(focused); }
         catch (Exception e) { World.Log.Error($"focus listener failed: {e}"); }
+    }
+
+    private void LoseDisplay(string reason)
+    {
+        try { DisplayLost?.Invoke(reason); }
+        catch (Exception e) { World.Log.Error($"display-lost listener failed: {e.Message}"); }
+        World.Prefs.Flush();
+        X11Native.ExitNow(Options.DisplayLostExitCode);
     }
 
     public void Dispose()

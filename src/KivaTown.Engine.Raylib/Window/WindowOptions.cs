@@ -22,6 +22,9 @@ public sealed class WindowOptions
     /// so a run of N frames ends at the same game moment each time (repeatable screenshots).</summary>
     public double? FixedFrameSeconds { get; init; }
 
+    /// <summary>The process's exit code when the display goes away under a running window.</summary>
+    public int DisplayLostExitCode { get; init; } = 2;
+
     /// <summary>Where to save the last frame as PNG when the run ends; null for none.</summary>
     public string? ScreenshotPath { get; init; }
 }

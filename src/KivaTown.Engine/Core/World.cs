@@ -26,6 +26,10 @@ public sealed class WorldOptions
 
     /// <summary>Tests set this so a failing component fails the test instead of being logged.</summary>
     public bool RethrowComponentErrors { get; init; }
+
+    /// <summary>The log to use, already routed (to a file, to the terminal) so that it carries the
+    /// world's first lines, the preferences' load among them; null makes a new one.</summary>
+    public Log? Log { get; init; }
 }
 
 /// <summary>
@@ -53,6 +57,7 @@ public sealed partial class World : IDisposable
     public World(WorldOptions? options = null)
     {
         Options = options ?? new WorldOptions();
+        Log = Options.Log ?? new Log();
         _current = this;
         Time = new Time();
         Random = Options.Seed is int seed ? new RandomSource(seed) : new RandomSource();
@@ -74,7 +79,7 @@ public sealed partial class World : IDisposable
     public PhysicsWorld Physics { get; }
     public PreferenceStore Prefs { get; }
     public SceneManager Scenes { get; }
-    public Log Log { get; } = new();
+    public Log Log { get; }
     public MainThreadQueue MainThread { get; } = new();
     public ServiceRegistry Services { get; } = new();
 

@@ -19,13 +19,13 @@ internal sealed class DataFolderLock : IDisposable
     /// The lock, or null when the folder cannot hold a lock file at all (read-only media): the game
     /// then runs unguarded rather than not at all. Throws only when another holder has it.
     /// </summary>
-    public static DataFolderLock? Acquire(string directory, Log log)
+    public static DataFolderLock? Acquire(string directory, Log log, PrefsFiles files)
     {
         var path = Path.Combine(directory, FileName);
         FileStream file;
         try
         {
-            file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            file = files.OpenLock(path);
         }
         catch (IOException e) when (IsHeldElsewhere(e))
         {
@@ -42,13 +42,17 @@ internal sealed class DataFolderLock : IDisposable
             file.Dispose();
             throw new DataFolderLockedException(directory);
         }
-        WriteOwner(file);
+        WriteOwner(file, files, log);
         return new DataFolderLock(file);
     }
 
     public void Dispose()
     {
-        _file?.Dispose();
+        try { _file?.Dispose(); }
+        catch (IOException)
+        {
+            // Nothing is buffered; closing a lock file cannot lose anything.
+        }
         _file = null;
     }
 
@@ -63,17 +67,16 @@ internal sealed class DataFolderLock : IDisposable
     };
 
     /// <summary>The process id, for a person looking at the folder; the lock itself is the OS's.</summary>
-    private static void WriteOwner(FileStream file)
+    private static void WriteOwner(FileStream file, PrefsFiles files, Log log)
     {
         try
         {
-            file.SetLength(0);
-            file.Write(System.Text.Encoding.ASCII.GetBytes($"{Environment.ProcessId}\n"));
-            file.Flush();
+            files.WriteOwner(file, System.Text.Encoding.ASCII.GetBytes($"{Environment.ProcessId}\n"));
         }
-        catch (IOException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // A full disk must not stop the game from starting.
+            // A full disk must not stop the game from starting; the lock holds without the number.
+            log.Warning($"Preferences: cannot write the process id into {file.Name} ({e.Message}); the folder is locked all the same.");
         }
     }
 }

@@ -13,13 +13,16 @@ namespace KivaTown.Engine.Prefs;
 /// and <see cref="FlushInterval"/> of real time passed since the last save, so a crash loses at most
 /// that much; <see cref="Flush"/> saves at once (the world calls it on scene load and on quit).</item>
 /// <item>Saving never throws. An IO failure (full disk, read-only folder) is logged once until a
-/// save succeeds again; the values stay in memory and the next interval tries again.</item>
+/// save succeeds again and shows in <see cref="SaveProblem"/>; the values stay in memory and the
+/// next interval tries again.</item>
+/// <item>A start that could not use the main file (damaged, unreadable) says why in
+/// <see cref="LoadProblem"/>, whether the backup or fresh values were used instead.</item>
 /// <item>One store per data folder, this process or another: the constructor throws
 /// <see cref="DataFolderLockedException"/> when the folder is held ("Another Kiva Town is already
 /// running with data folder X"); <see cref="TryOpen"/> answers the same without throwing. The lock is
 /// the operating system's, so a crashed or killed game never blocks the next start.</item>
 /// <item>A null directory keeps everything in memory (tests). A folder that cannot be created is
-/// logged and the store falls back to memory.</item>
+/// logged, the store falls back to memory and <see cref="SaveProblem"/> says so.</item>
 /// </list>
 /// Strings are saved as UTF-8, so an unpaired surrogate comes back as U+FFFD.
 /// </summary>
@@ -30,15 +33,19 @@ public sealed class PreferenceStore : IDisposable
     private readonly PrefsFolder? _folder;
     private readonly Dictionary<string, PrefValue> _values;
     private DataFolderLock? _lock;
+    private string? _saveProblem;
     private long _sequence;
     private bool _dirty;
-    private bool _saveFailing;
     private bool _disposed;
     private double _lastSaveAt;
     private double _lastTick;
 
     /// <exception cref="DataFolderLockedException">Another store holds the folder.</exception>
-    public PreferenceStore(string? directory, Log log)
+    public PreferenceStore(string? directory, Log log) : this(directory, log, PrefsFiles.Real)
+    {
+    }
+
+    internal PreferenceStore(string? directory, Log log, PrefsFiles files)
     {
         _log = log ?? throw new ArgumentNullException(nameof(log));
         Directory = directory;
@@ -53,16 +60,18 @@ public sealed class PreferenceStore : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            log.Error($"Preferences: cannot use data folder {directory} ({e.Message}); preferences will not be saved.");
+            _saveProblem = $"the data folder {directory} cannot be used ({e.Message})";
+            log.Error($"Preferences: {_saveProblem}; preferences will not be saved.");
             return;
         }
         Directory = full;
-        _lock = DataFolderLock.Acquire(full, log);
+        _lock = DataFolderLock.Acquire(full, log, files);
         try
         {
-            _folder = new PrefsFolder(full, log);
+            _folder = new PrefsFolder(full, log, files);
             _folder.RemoveLeftoverTemps();
-            LoadedFrom = _folder.Load(out _values, out _sequence);
+            LoadedFrom = _folder.Load(out _values, out _sequence, out var problem);
+            LoadProblem = problem;
         }
         catch
         {
@@ -97,6 +106,14 @@ public sealed class PreferenceStore : IDisposable
 
     /// <summary>Where the values came from at start.</summary>
     public PrefsSource LoadedFrom { get; } = PrefsSource.Memory;
+
+    /// <summary>Why the saved main file was not used at start (restored from the backup, or started
+    /// fresh), for a person; null when it was used or there was none yet.</summary>
+    public string? LoadProblem { get; }
+
+    /// <summary>Why progress cannot be saved right now (the last save failed, or the folder is
+    /// unusable), for a person; null while saving works.</summary>
+    public string? SaveProblem { get { lock (_gate) return _saveProblem; } }
 
     /// <summary>Shortest real time between two batched saves.</summary>
     public TimeSpan FlushInterval { get; set; } = TimeSpan.FromSeconds(1);
@@ -162,6 +179,34 @@ public sealed class PreferenceStore : IDisposable
             if (_dirty) Save();
     }
 
+    /// <summary>
+    /// Saves what is pending, then reads the main file back as the next start would and compares it
+    /// with the values in memory: null when they agree (or nothing is saved to a file, or saving is
+    /// failing, which <see cref="SaveProblem"/> reports), else what is wrong with the copy on disk.
+    /// </summary>
+    public string? CheckSavedCopy()
+    {
+        lock (_gate)
+        {
+            if (_folder == null || _disposed) return null;
+            if (_dirty) Save();
+            if (_saveProblem != null || (SaveCount == 0 && _sequence == 0)) return null;
+            byte[] bytes;
+            try { bytes = File.ReadAllBytes(_folder.MainPath); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return $"{_folder.MainPath} cannot be read back ({e.Message})";
+            }
+            if (!PrefsPayload.TryRead(bytes, out var saved, out var sequence, out var problem))
+                return $"{_folder.MainPath} does not load: {problem}";
+            if (sequence != _sequence) return $"{_folder.MainPath} holds save {sequence}, not {_sequence}";
+            foreach (var (key, value) in _values)
+                if (!saved.TryGetValue(key, out var other) || !other.SameAs(value))
+                    return $"{_folder.MainPath} lost or changed \"{key}\"";
+            return saved.Count == _values.Count ? null : $"{_folder.MainPath} holds keys the game does not";
+        }
+    }
+
     /// <summary>Called by the world at the end of every frame with real seconds since start.</summary>
     internal void Tick(double realTime)
     {
@@ -223,15 +268,15 @@ public sealed class PreferenceStore : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            if (!_saveFailing)
+            if (_saveProblem == null)
                 _log.Warning($"Preferences: cannot save {_folder.MainPath} ({e.Message}); values are kept in memory and saving will be retried.");
-            _saveFailing = true;
+            _saveProblem = e.Message;
             return;
         }
         _sequence++;
         _dirty = false;
         SaveCount++;
-        if (_saveFailing) _log.Info($"Preferences: saving to {_folder.MainPath} works again.");
-        _saveFailing = false;
+        if (_saveProblem != null) _log.Info($"Preferences: saving to {_folder.MainPath} works again.");
+        _saveProblem = null;
     }
 }

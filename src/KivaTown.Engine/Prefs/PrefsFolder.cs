@@ -7,7 +7,7 @@ namespace KivaTown.Engine.Prefs;
 public enum PrefsSource { Memory, Defaults, Main, Backup }
 
 /// <summary>The preference files of one data folder: loading with fallbacks, and atomic saves.</summary>
-internal sealed class PrefsFolder(string directory, Log log)
+internal sealed class PrefsFolder(string directory, Log log, PrefsFiles files)
 {
     public const string MainName = "prefs.json";
     public const string BackupName = MainName + ".bak";
@@ -39,21 +39,44 @@ internal sealed class PrefsFolder(string directory, Log log)
         }
     }
 
-    /// <summary>The main file if it is sound, else the backup, else nothing. Damaged files are moved aside.</summary>
-    public PrefsSource Load(out Dictionary<string, PrefValue> values, out long sequence)
+    /// <summary>
+    /// The main file if it is sound, else the backup, else nothing. Damaged files are moved aside.
+    /// <paramref name="problem"/> says, for a person, why the main file was not used (null when it
+    /// was, or when the folder holds no preferences yet).
+    /// </summary>
+    public PrefsSource Load(out Dictionary<string, PrefValue> values, out long sequence, out string? problem)
     {
-        if (TryLoad(MainPath, out values, out sequence)) return PrefsSource.Main;
-        if (TryLoad(BackupPath, out values, out sequence))
+        var main = TryLoad(MainPath, out values, out sequence);
+        if (main == null)
         {
-            log.Warning($"Preferences: loaded the backup {BackupPath} (sequence {sequence}).");
+            problem = null;
+            log.Info($"Preferences: loaded {MainPath} (save {sequence}).");
+            return PrefsSource.Main;
+        }
+        var backup = TryLoad(BackupPath, out values, out sequence);
+        if (backup == null)
+        {
+            problem = $"{MainName} {main}; progress was restored from the backup {BackupPath}";
+            log.Warning($"Preferences: {problem} (sequence {sequence}).");
             return PrefsSource.Backup;
         }
         values = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
         sequence = 0;
+        if (main == Missing && backup == Missing)
+        {
+            problem = null;
+            log.Info($"Preferences: no saved preferences in {Directory}; starting with fresh ones.");
+            return PrefsSource.Defaults;
+        }
+        problem = $"{MainName} {main} and its backup {backup}; the game started with fresh preferences";
+        log.Warning($"Preferences: {problem}.");
         return PrefsSource.Defaults;
     }
 
-    private bool TryLoad(string path, out Dictionary<string, PrefValue> values, out long sequence)
+    private const string Missing = "is missing";
+
+    /// <summary>Null when the file loaded, else what was wrong with it ("is missing", "is damaged (…)", "cannot be read (…)").</summary>
+    private string? TryLoad(string path, out Dictionary<string, PrefValue> values, out long sequence)
     {
         values = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
         sequence = 0;
@@ -61,11 +84,12 @@ internal sealed class PrefsFolder(string directory, Log log)
         try
         {
             var info = new FileInfo(path);
-            if (!info.Exists) return false;
+            if (!info.Exists) return System.IO.Directory.Exists(path) ? "cannot be read (it is a folder)" : Missing;
             if (info.Length > PrefsPayload.MaxFileBytes)
             {
-                SetAside(path, $"it is {info.Length} bytes long");
-                return false;
+                var why = $"it is {info.Length} bytes long";
+                SetAside(path, why);
+                return $"is damaged ({why})";
             }
             bytes = File.ReadAllBytes(path);
         }
@@ -73,11 +97,11 @@ internal sealed class PrefsFolder(string directory, Log log)
         {
             // Unreadable is not damaged: leave it where it is for the person to fix.
             log.Warning($"Preferences: cannot read {path} ({e.Message}).");
-            return false;
+            return $"cannot be read ({e.Message})";
         }
-        if (PrefsPayload.TryRead(bytes, out values, out sequence, out var problem)) return true;
+        if (PrefsPayload.TryRead(bytes, out values, out sequence, out var problem)) return null;
         SetAside(path, problem);
-        return false;
+        return $"is damaged ({problem})";
     }
 
     private void SetAside(string path, string problem)
@@ -105,11 +129,7 @@ internal sealed class PrefsFolder(string directory, Log log)
     {
         try
         {
-            using (var fs = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.None))
-            {
-                fs.Write(content);
-                fs.Flush(flushToDisk: true);
-            }
+            files.WriteDurably(TempPath, content);
             SwapIn();
         }
         catch
@@ -124,20 +144,20 @@ internal sealed class PrefsFolder(string directory, Log log)
     {
         if (!File.Exists(MainPath))
         {
-            File.Move(TempPath, MainPath, overwrite: true);
+            files.Move(TempPath, MainPath);
             return;
         }
         try
         {
-            File.Replace(TempPath, MainPath, BackupPath, ignoreMetadataErrors: true);
+            files.Replace(TempPath, MainPath, BackupPath);
             return;
         }
         catch (Exception e) when (e is PlatformNotSupportedException or IOException && File.Exists(TempPath) && File.Exists(MainPath))
         {
             // Some file systems cannot replace (no hard links, network shares): copy, then rename over.
         }
-        File.Copy(MainPath, BackupPath, overwrite: true);
-        File.Move(TempPath, MainPath, overwrite: true);
+        files.Copy(MainPath, BackupPath);
+        files.Move(TempPath, MainPath);
     }
 
     private static void TryDelete(string path)

@@ -87,6 +87,9 @@ public sealed partial class KivaPlayUI
     /// <summary>The loading cover with the banner, then the gameplay scene again (it reads the level from the keys).</summary>
     private IEnumerator Reload()
     {
+        // The level is being left: its clock stops, or running out under the cover it would bring
+        // the time-up pop-up's crawl, stretching the cover's scaled wait to days.
+        if (Gm is { } gm) gm.KivaTimeStop = true;
         Gm?.KivaLoadingPanel.Show();
         Banner?.ShowBanner(1);
         yield return Wait.Seconds(GameManager.LoadingSeconds);

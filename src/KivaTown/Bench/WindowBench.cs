@@ -47,10 +47,10 @@ internal static class WindowBench
             Console.WriteLine($"           {townStats}; {townStats.StaticChunks} chunks, merge + upload {townStats.StaticBuildMilliseconds:F1} ms, first town frame {townFirst:F1} ms");
             return 0;
         }
-        catch (InvalidOperationException e)
+        catch (WindowUnavailableException e)
         {
             Console.Error.WriteLine($"kivatown: {e.Message}");
-            return 1;
+            return CommandLine.BadArguments;
         }
         finally
         {

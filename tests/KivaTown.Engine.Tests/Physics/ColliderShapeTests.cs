@@ -81,11 +81,15 @@ public class ColliderShapeTests
         box.Transform.LocalScale = new Vector3(scale, 0, scale);
         var sphere = t.World.CreateObject("Ball").AddComponent<SphereCollider>();
         sphere.Radius = radius * size;
-        t.World.KinematicWalker("Walker", Vector3.Zero, Vector3.One);
+        var walker = t.World.KinematicWalker("Walker", Vector3.Zero, Vector3.One);
 
         t.Frames(3);
-        t.World.Physics.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, 10, out _);
-        t.World.Physics.OverlapSphere(Vector3.Zero, 2f);
+        // The odd shapes may be met or not, but never poison what sound ones report.
+        var p = walker.Transform.Position;
+        Assert.True(float.IsFinite(p.X) && float.IsFinite(p.Y) && float.IsFinite(p.Z), $"the walker went to {p}");
+        if (t.World.Physics.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, 10, out var hit))
+            Assert.True(float.IsFinite(hit.Distance) && hit.Distance is >= 0 and <= 10, $"hit at {hit.Distance}");
+        Assert.Contains(walker.GetComponent<BoxCollider>()!, t.World.Physics.OverlapSphere(walker.Transform.Position, 2f));
     }
 
     [Fact]

@@ -154,6 +154,13 @@ public class TriggerContactTests
 
         Assert.Equal(new[] { "enter Zone" }, carLog.Events);
         Assert.Equal(new[] { "enter Zone" }, bumperLog.Events);
+
+        // Leaving is told to the same two.
+        car.Transform.Position = new Vector3(10, 0, 0);
+        t.Frames(1);
+
+        Assert.Equal(new[] { "enter Zone", "exit Zone" }, carLog.Events);
+        Assert.Equal(new[] { "enter Zone", "exit Zone" }, bumperLog.Events);
     }
 
     [Fact]

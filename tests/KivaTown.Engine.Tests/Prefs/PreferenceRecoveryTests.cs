@@ -87,7 +87,8 @@ public sealed class PreferenceRecoveryTests
         Assert.Equal(2, aside.Length);
         Assert.Contains(aside, n => File.ReadAllText(folder.File(n)) == "{not json");
         Assert.Contains(aside, n => new FileInfo(folder.File(n)).Length == 0);
-        Assert.Equal(2, PrefsTestFolder.Warnings(log).Count(m => m.Contains("damaged", StringComparison.Ordinal)));
+        Assert.Equal(2, PrefsTestFolder.Warnings(log).Count(m => m.Contains("kept it as", StringComparison.Ordinal)));
+        Assert.Contains(PrefsTestFolder.Warnings(log), m => m.Contains("started with fresh preferences", StringComparison.Ordinal));
         using var reopened = folder.Open();
         Assert.Equal(9, reopened.GetInt("n"));
     }

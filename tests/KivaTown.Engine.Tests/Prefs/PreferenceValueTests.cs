@@ -172,6 +172,7 @@ public sealed class PreferenceValueTests
 
         Assert.False(store.IsPersistent);
         Assert.Equal(1, store.GetInt("n"));
-        Assert.Contains(PrefsTestFolder.Warnings(log), m => m.Contains("cannot use data folder", StringComparison.Ordinal));
+        Assert.Contains(PrefsTestFolder.Warnings(log), m => m.Contains("cannot be used", StringComparison.Ordinal));
+        Assert.Contains("cannot be used", store.SaveProblem, StringComparison.Ordinal);
     }
 }

@@ -57,6 +57,14 @@ public sealed class AutoplayCommandLineTests
     }
 
     [Fact]
+    public void An_unsaved_win_says_so_and_does_not_pass()
+    {
+        var result = new AutoplayResult(AutoplayOutcome.Complete, 2, 5, 35.7, 2.0, 1000, "") { Unsaved = true };
+        Assert.Equal("result: complete mode=2 level=5 game_seconds=35.7 wall_seconds=2.0 coins=1000 unsaved", result.ToLine());
+        Assert.Equal(1, result.ExitCode);
+    }
+
+    [Fact]
     public void The_result_line_ignores_the_culture()
     {
         var before = CultureInfo.CurrentCulture;

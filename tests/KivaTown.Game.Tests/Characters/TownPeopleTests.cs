@@ -86,15 +86,19 @@ public sealed class TownPeopleTests(ITestOutputHelper output)
     [Fact]
     public void Building_the_cast_of_a_gameplay_scene_is_fast()
     {
-        // Printed, not asserted: speed is judged by benchmarks, not by a timed unit test.
+        // The time is printed, not asserted: speed is judged by benchmarks, not by a timed unit test.
+        // What is asserted is that every build makes the whole cast, the same each time.
         var times = new List<double>();
+        var sizes = new HashSet<int>();
         for (var run = 0; run < 5; run++)
         {
             using var w = new CharacterWorld();
             var watch = Stopwatch.StartNew();
-            BuildCast(w.World);
+            sizes.Add(BuildCast(w.World));
             times.Add(watch.Elapsed.TotalMilliseconds);
+            Assert.Equal(Mothers.Count + 15 + Pets.ShopPetCount + Pets.CatCount, w.World.FindObject("Cast", includeInactive: true)!.Children.Count);
         }
+        Assert.True(Assert.Single(sizes) > 100, "the cast is suspiciously small");
         times.Sort();
         output.WriteLine($"five mothers with props, 15 people and 5 pets: median {times[2]:F1} ms (runs {string.Join(", ", times.Select(t => t.ToString("F1")))})");
     }

@@ -20,6 +20,9 @@ public sealed class SceneFlowTests
         var input = VirtualInputDevice.Install(InputSystem.Of(world));
         world.Prefs.SetInt("CurrentMode", 3);
         world.Prefs.SetInt("CurrentLevel", 4);
+        // The title offers the last chosen level only when the progress opens it.
+        world.Prefs.SetInt("Mode03Unlock", 1);
+        world.Prefs.SetInt("Mode3HighestLevel", 3);
         world.Prefs.SetString("IsPrivacyAccepted", "Yes");
         NetworkReachability.Of(world).Override = ReachabilityOverride.Online;
         GameScenes.Register(world);

@@ -69,6 +69,32 @@ public sealed class WalkingControlTests
     }
 
     [Fact]
+    public void A_pad_hidden_while_held_lets_go_and_needs_a_new_press()
+    {
+        using var rig = StartInThePark();
+        var padObject = rig.Obj("KivaWalkingPad");
+        var pad = padObject.GetComponent<UiRect>()!.ScreenRect;
+        var walkingPad = padObject.GetComponent<WalkingPad>()!;
+        var centre = new Vector2(pad.Center.X, pad.Center.Y);
+        rig.Input.PointerDown(centre);
+        rig.Input.MovePointer(centre - new Vector2(0, pad.Height / 2));
+        rig.Host.RunFrames(10);
+        Assert.True(walkingPad.IsGrabbed);
+
+        // The controls go away and come back while the finger never lifts.
+        padObject.SetActive(false);
+        rig.Host.RunFrames(2);
+        padObject.SetActive(true);
+        rig.Host.RunFrames(2);
+        var still = rig.Mother.Transform.Position;
+        rig.Host.RunFrames(20);
+
+        Assert.False(walkingPad.IsGrabbed);
+        Assert.True(Vector3.Distance(still, rig.Mother.Transform.Position) < 1e-3f, "a press from before the pad went away walked her");
+        rig.Input.PointerUp();
+    }
+
+    [Fact]
     public void A_locked_camera_ignores_drags_across_the_view()
     {
         using var rig = StartInThePark();

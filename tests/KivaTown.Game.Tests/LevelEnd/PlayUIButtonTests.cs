@@ -40,6 +40,41 @@ public sealed class PlayUIButtonTests
         Assert.Equal((nextMode, nextLevel), (GameManager.Instance!.KivaCurrentMode, GameManager.Instance.KivaCurrentLevel));
     }
 
+    /// <summary>Found by the monkey: a retry with less than the loading cover's five seconds on the
+    /// clock let the countdown run out under the cover, and the time-up pop-up's time scale then
+    /// stretched the cover's wait to days, with every button under it.</summary>
+    [Fact]
+    public void Retry_with_seconds_left_on_the_clock_reloads_the_level_all_the_same()
+    {
+        using var f = Online(1, 2);
+        f.Frames(1);
+        var first = f.Gm;
+        first.KivaTimeStop = false;
+        first.KivaLevelTime = 2;
+
+        f.PlayUI.ZephLoadCurrentScene();
+        f.Seconds(GameManager.LoadingSeconds + 1);
+
+        Assert.NotSame(first, GameManager.Instance);
+        Assert.Equal(1f, f.World.Time.TimeScale);
+        Assert.False(first.NuroWatchVideoPopUp.ActiveSelf, "time ran out under the loading cover");
+    }
+
+    /// <summary>Found by the monkey: a pause asked for just before a step's fade came on opened
+    /// under the fade, whose scaled wait the pause then stopped, so no button could be reached again.</summary>
+    [Fact]
+    public void The_pause_panel_opens_over_a_fade_so_resume_can_always_be_pressed()
+    {
+        using var f = Online(1, 2);
+        f.Frames(1);
+        f.Click("PauseButton");
+        f.Gm.KivaFadeScreen.Show();
+        f.Until(() => f.PlayUI.KivaPausePanel.ActiveSelf, "the pause panel");
+
+        var resume = Engine.UI.UiSystem.Of(f.World).FindButton("KivaResumeButton");
+        Assert.True(resume is { Reachable: true }, "the fade covers the pause panel");
+    }
+
     [Fact]
     public void Pause_waits_for_the_interstitial_then_stops_time_and_the_engine_sound_resume_brings_them_back()
     {

@@ -280,6 +280,38 @@ public sealed class BabyCareLevel02Tests
         Assert.All(spot.Children, part => Assert.True(part.ActiveSelf, $"{part.Name} is out"));
     }
 
+    /// <summary>An action spot is put away once reached; shown again by a later step it stays out
+    /// and lit until she reaches it again.</summary>
+    [Fact]
+    public void A_spent_action_spot_shown_again_stays_out_until_she_reaches_it_again()
+    {
+        using var rig = Start();
+        var away = rig.Mother.Transform.Position;
+        var spot = rig.World.CreateObject("TestActionSpot");
+        spot.Transform.Position = away + new Vector3(6, 0, 0);
+        var volume = spot.AddComponent<Engine.Physics.BoxCollider>();
+        volume.IsTrigger = true;
+        volume.Size = new Vector3(1.5f, 2, 1.5f);
+        var glow = rig.World.CreateObject("Glow", spot);
+        spot.AddComponent<Content.Shared.SpotGlowFades>();
+        rig.Host.RunFrames(2);
+
+        rig.Mother.Transform.Position = spot.Transform.Position;
+        rig.Host.RunFrames(3);
+        Assert.False(spot.ActiveSelf, "a reached action spot is put away");
+
+        rig.Mother.Transform.Position = away;
+        rig.Host.RunFrames(3);
+        spot.SetActive(true);
+        rig.Host.RunFrames(10);
+        Assert.True(spot.ActiveSelf, "shown again, it went away by itself");
+        Assert.True(glow.ActiveSelf);
+
+        rig.Mother.Transform.Position = spot.Transform.Position;
+        rig.Host.RunFrames(3);
+        Assert.False(spot.ActiveSelf);
+    }
+
     private static KivaMother Mother(GameplayRig rig) => rig.Mother.GetComponent<KivaMother>()!;
 
     private static void Press(GameplayRig rig, string spot, string button)

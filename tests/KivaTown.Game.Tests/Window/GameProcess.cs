@@ -1,10 +1,23 @@
 using System.Diagnostics;
+using System.Text;
 
 namespace KivaTown.Game.Tests.Window;
 
-/// <summary>Runs the built executable, optionally under a virtual screen.</summary>
-internal static class GameProcess
+/// <summary>Runs the built executable, on a virtual screen of its own or on none.</summary>
+internal sealed class GameProcess : IDisposable
 {
+    private readonly Process _process;
+    private readonly StringBuilder _output = new();
+
+    private GameProcess(Process process)
+    {
+        _process = process;
+        process.OutputDataReceived += (_, e) => Add(e.Data);
+        process.ErrorDataReceived += (_, e) => Add(e.Data);
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+    }
+
     public static string ExecutablePath()
     {
         var config = AppContext.BaseDirectory.Contains($"{Path.DirectorySeparatorChar}Release{Path.DirectorySeparatorChar}") ? "Release" : "Debug";
@@ -26,44 +39,64 @@ internal static class GameProcess
         return null;
     }
 
-    /// <summary>Runs the game; returns its exit code and everything it printed. Under a virtual screen
-    /// a start that lost the race for a display number (two virtual screens starting at once) is
-    /// tried once more.</summary>
-    public static (int ExitCode, string Output) Run(IEnumerable<string> gameArgs, bool underVirtualScreen, TimeSpan timeout)
-    {
-        var args = gameArgs.ToArray();
-        var result = RunOnce(args, underVirtualScreen, timeout);
-        if (underVirtualScreen && result.ExitCode != 0 && result.Output.Contains("Failed to initialize GLFW", StringComparison.Ordinal))
-            result = RunOnce(args, underVirtualScreen, timeout);
-        return result;
-    }
+    /// <summary>Starts the game on <paramref name="screen"/>, or with no display at all when it is null.</summary>
+    public static GameProcess Start(IEnumerable<string> gameArgs, VirtualScreen? screen) => StartOnDisplay(gameArgs, screen?.Display);
 
-    private static (int ExitCode, string Output) RunOnce(string[] gameArgs, bool underVirtualScreen, TimeSpan timeout)
+    /// <summary>Starts the game with DISPLAY set to <paramref name="display"/> (none when null).</summary>
+    public static GameProcess StartOnDisplay(IEnumerable<string> gameArgs, string? display)
     {
-        var start = new ProcessStartInfo
+        var start = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        if (underVirtualScreen)
-        {
-            start.FileName = FindOnPath("xvfb-run") ?? throw new InvalidOperationException("xvfb-run is not installed");
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24" }) start.ArgumentList.Add(a);
-            start.ArgumentList.Add("dotnet");
-        }
-        else start.FileName = "dotnet";
+        // Software OpenGL would take a thread per core for each window; two keep side-by-side runs
+        // from starving the rest of the suite.
+        start.Environment["LP_NUM_THREADS"] = "2";
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        start.Environment.Remove("XAUTHORITY");
+        if (display != null) start.Environment["DISPLAY"] = display;
+        else start.Environment.Remove("DISPLAY");
         start.ArgumentList.Add(ExecutablePath());
         foreach (var a in gameArgs) start.ArgumentList.Add(a);
+        return new GameProcess(Process.Start(start)!);
+    }
 
-        using var process = Process.Start(start)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(timeout))
+    /// <summary>Runs the game to its end; returns its exit code and everything it printed.</summary>
+    public static (int ExitCode, string Output) Run(IEnumerable<string> gameArgs, VirtualScreen? screen, TimeSpan timeout)
+    {
+        using var game = Start(gameArgs, screen);
+        return (game.WaitForExit(timeout), game.Output);
+    }
+
+    /// <summary>Standard output and standard error as printed so far, line by line.</summary>
+    public string Output
+    {
+        get { lock (_output) return _output.ToString(); }
+    }
+
+    /// <summary>The exit code; throws (after killing it) when the game has not ended in time.</summary>
+    public int WaitForExit(TimeSpan timeout)
+    {
+        if (!_process.WaitForExit(timeout))
         {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"the game did not exit within {timeout.TotalSeconds} s");
+            _process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"the game did not exit within {timeout.TotalSeconds} s: {Output}");
         }
-        return (process.ExitCode, stdout.Result + stderr.Result);
+        _process.WaitForExit();
+        return _process.ExitCode;
+    }
+
+    public void Dispose()
+    {
+        if (!_process.HasExited) _process.Kill(entireProcessTree: true);
+        _process.Dispose();
+    }
+
+    private void Add(string? line)
+    {
+        if (line == null) return;
+        lock (_output) _output.Append(line).Append('\n');
     }
 }

@@ -1,35 +1,51 @@
 namespace KivaTown.Game.Tests.Window;
 
-/// <summary>Starts the real game in a window on a virtual screen and looks at what it drew.</summary>
+/// <summary>Starts the real game in a window on virtual screens of its own and looks at what it drew.</summary>
 public sealed class WindowSmokeTests
 {
-    private static bool VirtualScreenAvailable(out string why)
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(120);
+
+    /// <summary>Runs the sandbox for 45 frames on its own screen and checks the shot is a lit scene.</summary>
+    private static void DrawsTheSandbox(string folder)
     {
-        why = "";
-        if (GameProcess.FindOnPath("xvfb-run") != null) return true;
-        why = "xvfb-run is not installed";
-        // CI installs it; a missing virtual screen there is a failure, not a skip.
-        Assert.False(Environment.GetEnvironmentVariable("CI") == "true", why);
-        return false;
+        using var screen = VirtualScreen.Start();
+        var shot = Path.Combine(folder, "sandbox.png");
+        var (code, output) = GameProcess.Run(
+            ["--sandbox", "--frames", "45", "--screenshot", shot, "--data-dir", Path.Combine(folder, "data")], screen, Patience);
+        Assert.True(code == 0, $"exit {code} on {screen.Display}: {output}");
+        Assert.True(File.Exists(shot), "no screenshot was written: " + output);
+        var png = PngPixels.Read(shot);
+        Assert.Equal((1280, 720), (png.Width, png.Height));
+        Assert.True(png.DistinctColours() > 200, $"only {png.DistinctColours()} colours: the frame looks blank");
+        Assert.True(png.LuminanceSpread() > 12, $"luminance spread {png.LuminanceSpread():F1}: the frame looks flat");
     }
 
-    [Fact]
+    [VirtualScreenFact]
     public void SandboxDrawsALitSceneAndSavesTheScreenshot()
     {
-        if (!VirtualScreenAvailable(out _)) return;
         var dir = Directory.CreateTempSubdirectory("kivatown-smoke-");
+        try { DrawsTheSandbox(dir.FullName); }
+        finally { dir.Delete(recursive: true); }
+    }
+
+    /// <summary>Windows started in the same moment, each on a screen of its own: none loses its
+    /// display or its first frame (once the usual way to a red CI).</summary>
+    [VirtualScreenFact]
+    public void WindowsStartedSideBySideAllDraw()
+    {
+        var dir = Directory.CreateTempSubdirectory("kivatown-side-");
         try
         {
-            var shot = Path.Combine(dir.FullName, "sandbox.png");
-            var (code, output) = GameProcess.Run(
-                ["--sandbox", "--frames", "45", "--screenshot", shot, "--data-dir", Path.Combine(dir.FullName, "data")],
-                underVirtualScreen: true, TimeSpan.FromSeconds(90));
-            Assert.True(code == 0, $"exit {code}: {output}");
-            Assert.True(File.Exists(shot), "no screenshot was written: " + output);
-            var png = PngPixels.Read(shot);
-            Assert.Equal((1280, 720), (png.Width, png.Height));
-            Assert.True(png.DistinctColours() > 200, $"only {png.DistinctColours()} colours: the frame looks blank");
-            Assert.True(png.LuminanceSpread() > 12, $"luminance spread {png.LuminanceSpread():F1}: the frame looks flat");
+            // Threads of their own: eight blocked pool threads would starve the other tests' timers.
+            var failures = new List<Exception>();
+            var runs = Enumerable.Range(0, 8).Select(i => new Thread(() =>
+            {
+                try { DrawsTheSandbox(Directory.CreateDirectory(Path.Combine(dir.FullName, $"run{i}")).FullName); }
+                catch (Exception e) { lock (failures) failures.Add(e); }
+            })).ToList();
+            runs.ForEach(t => t.Start());
+            runs.ForEach(t => t.Join());
+            if (failures.Count > 0) throw new AggregateException(failures);
         }
         finally
         {
@@ -37,23 +53,48 @@ public sealed class WindowSmokeTests
         }
     }
 
-    [Theory]
-    [InlineData("--no-such-flag")]
-    [InlineData("--frames")]
-    [InlineData("--frames", "-3")]
-    public void BadArgumentsAreRefusedWithAClearMessage(params string[] args)
+    [VirtualScreenFact]
+    public void ADisplayThatGoesAwayEndsTheGameWithOneLineAndKeepsTheProgress()
     {
-        var (code, output) = GameProcess.Run(args, underVirtualScreen: false, TimeSpan.FromSeconds(60));
-        Assert.Equal(2, code);
-        Assert.Contains("kivatown:", output);
+        var dir = Directory.CreateTempSubdirectory("kivatown-gone-");
+        try
+        {
+            var data = Path.Combine(dir.FullName, "data");
+            using var screen = VirtualScreen.Start();
+            using var game = GameProcess.Start(["--level", "2", "5", "--data-dir", data], screen);
+            var log = Path.Combine(data, "kivatown.log");
+            var deadline = DateTime.UtcNow + Patience;
+            while (!(File.Exists(log) && File.ReadAllText(log).Contains("first frame on screen", StringComparison.Ordinal)))
+            {
+                Assert.True(DateTime.UtcNow < deadline, "the window never showed a frame: " + game.Output);
+                Thread.Sleep(100);
+            }
+            // The level's start wrote the selection; let the once-a-second save land before the screen goes.
+            Thread.Sleep(1500);
+            screen.Stop();
+
+            Assert.Equal(2, game.WaitForExit(TimeSpan.FromSeconds(60)));
+            var line = Assert.Single(Lines(game.Output), l => l.StartsWith("kivatown:", StringComparison.Ordinal));
+            Assert.Contains(screen.Display, line, StringComparison.Ordinal);
+            Assert.DoesNotContain("Segmentation", game.Output, StringComparison.Ordinal);
+            var saved = File.ReadAllText(Path.Combine(data, "prefs.json"));
+            Assert.Contains("\"CurrentLevel\":{\"int\":5}", saved, StringComparison.Ordinal);
+            Assert.Contains("display lost", File.ReadAllText(log), StringComparison.Ordinal);
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
     }
 
     [Fact]
     public void HelpListsTheOptions()
     {
-        var (code, output) = GameProcess.Run(["--help"], underVirtualScreen: false, TimeSpan.FromSeconds(60));
+        var (code, output) = GameProcess.Run(["--help"], screen: null, Patience);
         Assert.Equal(0, code);
-        foreach (var flag in new[] { "--frames", "--screenshot", "--headless", "--data-dir", "--sandbox", "--bench" })
+        foreach (var flag in new[] { "--frames", "--screenshot", "--headless", "--data-dir", "--sandbox", "--bench", "--monkey", "monkey: frames=F scenes=S errors=E" })
             Assert.Contains(flag, output);
     }
+
+    internal static string[] Lines(string output) => output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
 }

@@ -20,6 +20,10 @@ public static class LevelEndPanels
     public const int OfferSortOrder = 27;
     public const int NoticeSortOrder = 45;
 
+    /// <summary>Above a step's fade (30), under the loading cover (40): a pause asked for just before
+    /// a fade would otherwise open under it and stop its wait, leaving nothing to press.</summary>
+    public const int PauseSortOrder = 35;
+
     public static readonly Color4 Fail = Color4.FromHex("#E74C3C");
     public static readonly Color4 Video = Color4.FromHex("#FF9F43");
     public static readonly Color4 Quiet = Color4.FromHex("#8E97A8");
@@ -40,7 +44,7 @@ public static class LevelEndPanels
         LevelCompletePanel.Build(panels, ui);
         LevelFailPanel.Build(panels, ui);
         BuildTimeUp(panels);
-        BuildPause(panels, ui);
+        BuildPause(Canvas(root, "KivaPauseCanvas", PauseSortOrder).Object, ui);
         LevelCompletePanel.BuildRemoveAds(Canvas(root, "KivaRemoveAdsCanvas", OfferSortOrder).Object);
         BuildNotices(Canvas(root, "KivaNoticeCanvas", NoticeSortOrder).Object);
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using KivaTown.Engine.Core;
 using KivaTown.Engine.Rendering;
 using KivaTown.Engine.UI;
-using KivaTown.Game.Level;
 using KivaTown.Game.Level.Hud;
 using KivaTown.Game.Shell;
 
@@ -11,7 +10,7 @@ namespace KivaTown.Game.Scenes.Gameplay;
 /// <summary>A stand-in for the menu, so the build list plays end to end.</summary>
 internal static class PlaceholderScenes
 {
-    /// <summary>A plain menu with one button into the level last chosen (mode 1 level 1 on a fresh start).</summary>
+    /// <summary>A plain menu with one button into the level last chosen if the progress opens it, else mode 1 level 1.</summary>
     public static void Menu(World world)
     {
         var eye = world.CreateObject("MenuCamera");
@@ -34,6 +33,7 @@ internal static class PlaceholderScenes
     {
         var mode = world.Prefs.GetInt(PrefKeys.CurrentMode);
         var level = world.Prefs.GetInt(PrefKeys.CurrentLevel);
-        return LevelCatalog.IsPlayable(mode, level) ? (mode, level) : (1, 1);
+        // A level chosen by a development start (--level) may still be locked: the title offers only open ones.
+        return LevelLocks.IsLevelOpen(world.Prefs, mode, level) ? (mode, level) : (1, 1);
     }
 }

@@ -8,7 +8,7 @@ namespace KivaTown.Game.Shell.Startup;
 
 /// <summary>
 /// Makes the facades that live from the start to the end of the process: links, sound,
-/// advertising, analytics, purchases and cross-promotion. Each is made only when the world has
+/// advertising, analytics, purchases, cross-promotion and the notice about saved progress. Each is made only when the world has
 /// none yet, because even a copy that destroys itself would make its creation writes (the sound
 /// manager resets "Sound" and "Volume").
 /// </summary>
@@ -25,6 +25,7 @@ public static class PersistentFacades
         if (Live<AnalyticsManager>(world) == null) AnalyticsManager.Build(world);
         if (Live<IAPPurchaserManager>(world) == null) IAPPurchaserManager.GetOrCreate(world);
         if (Live<CPManager>(world) == null) CPManager.GetOrCreate(world);
+        if (Live<SaveNotice>(world) == null) SaveNotice.Build(world);
     }
 
     /// <summary>The live copy, including one made during a scene build that has not woken yet.</summary>

@@ -136,7 +136,17 @@ public class PngDecoderTests
             var copy = (byte[])good.Clone();
             for (var k = 0; k < 1 + i % 4; k++) copy[random.Next(8, copy.Length)] = (byte)random.Next(256);
             var cut = i % 3 == 0 ? copy[..random.Next(copy.Length)] : copy;
-            PngDecoder.TryDecode(cut, null, out _, out _);
+            // Either a whole picture or a reason, never half of each.
+            if (PngDecoder.TryDecode(cut, null, out var picture, out var error))
+            {
+                Assert.True(picture!.Width > 0 && picture.Height > 0, $"case {i}: {picture.Width}×{picture.Height}");
+                Assert.Equal(picture.Width * picture.Height * 4, picture.Rgba.Length);
+            }
+            else
+            {
+                Assert.Null(picture);
+                Assert.False(string.IsNullOrWhiteSpace(error), $"case {i} failed without a reason");
+            }
         }
     }
 }
