@@ -58,10 +58,9 @@ public sealed class DispatchEndingTests
     }
 
     [Theory]
-    [InlineData(2, true)]
-    [InlineData(15, true)]
-    [InlineData(11, false)]
-    public void TheGymMechanicsTakeTheScaleAndTheRepetitionsAndKeepTheLatch(int level, bool weighing)
+    [InlineData(2)]
+    [InlineData(15)]
+    public void TheGymMechanicsTakeTheScaleAndKeepTheLatch(int level)
     {
         var gym = new RecordingGym();
         using var rig = new ActionRig(3, level, counter: 1, extra: r => r.World.Services.Set<IGymMechanics>(gym));
@@ -73,7 +72,7 @@ public sealed class DispatchEndingTests
         rig.Host.RunFrames(2);
 
         Assert.False(run.IsRunning);
-        Assert.Equal(weighing ? ["weight"] : ["repetition"], gym.Calls);
+        Assert.Equal(["weight"], gym.Calls);
         Assert.True(rig.Mother.isEnter);
     }
 
@@ -99,8 +98,6 @@ public sealed class DispatchEndingTests
         public bool Release { get; set; }
 
         public IEnumerator? WeightReadout(KivaMother mother) => Hold("weight");
-
-        public IEnumerator? Repetition(KivaMother mother) => Hold("repetition");
 
         private IEnumerator Hold(string what)
         {

@@ -6,14 +6,11 @@ namespace KivaTown.Game.Mother.Actions;
 // Parts the action sequences hand over to but that other subsystems bring. Each is looked up in
 // the world's services at the moment of the call; without one its step is skipped quietly.
 
-/// <summary>The gym mechanics that an action spot or a repetition tap opens.</summary>
+/// <summary>The gym mechanic that an action spot opens.</summary>
 public interface IGymMechanics
 {
     /// <summary>Gym levels 2 and 15: the scale's readout, from placing her to the pop-up.</summary>
     IEnumerator? WeightReadout(KivaMother mother);
-
-    /// <summary>The repetition levels: one repetition, from its wait to the bar's update.</summary>
-    IEnumerator? Repetition(KivaMother mother);
 }
 
 /// <summary>Dress textures chosen in the panels and the shop.</summary>

@@ -1,0 +1,27 @@
+using KivaTown.Game.Level;
+using KivaTown.Game.Level.Hud;
+
+namespace KivaTown.Game.Content.Gym;
+
+public abstract partial class GymLevel
+{
+    /// <summary>The level's exercise station opens: its button (held for the treadmill, tapped for a
+    /// repetition) and the bar come up, the chosen mother's figure shows under the station camera,
+    /// and the pause button, the walking controls, the follow camera and the weights the figure now
+    /// holds go.</summary>
+    protected void OpenStation(LevelStepContext s)
+    {
+        if (Exercise is not { } exercise) return;
+        var gm = s.Game;
+        var button = exercise.IsHold ? gm.StartExerciseButton : gm.StartBackSquatButton;
+        if (!exercise.IsHold) ExerciseHud.SetLabel(button, exercise.ButtonLabel);
+        button.Show();
+        exercise.FigureOf(s.MotherIndex).Show();
+        exercise.Camera.Show();
+        gm.PauseButton.Hide();
+        gm.ExerciseProgressBar.Show();
+        LevelStepContext.HideAll(exercise.PutAway);
+        s.FollowCameraOff();
+        gm.KivaMotherCanvas.Hide();
+    }
+}
