@@ -34,4 +34,6 @@ public enum MotionKind
     PushUp,
     /// <summary>The top of a push-up, held.</summary>
     PlankHold,
+    /// <summary>Feet apart, a weight held at the chest in both hands: the weight shift's rest.</summary>
+    GobletHold,
 }

@@ -106,12 +106,16 @@ public static partial class MotionLibrary
         Add(p, new Stance(Squat: 38f * down, Width: 14f, Lean: 12f * down, ArmsForward: 88f + 12f * down, HeadUp: 6f * down));
     }
 
+    /// <summary>A dumbbell held upright at the chest in both fists, feet apart.</summary>
+    private static readonly Stance Goblet = new(Width: 14f, ArmsForward: 50f, ArmsOut: -10f);
+
     private static void WeightShift(MotionPose p, float t)
     {
-        // A dumbbell held upright at the chest in both fists.
         var side = Wave(0.53f, t);
-        Add(p, new Stance(Squat: 12f * MathF.Abs(side), Width: 14f, Sway: 0.2f * side, ArmsForward: 50f, ArmsOut: -10f));
+        Add(p, Goblet with { Squat = 12f * MathF.Abs(side), Sway = 0.2f * side });
     }
+
+    private static void GobletHold(MotionPose p, float t) => Add(p, Goblet with { Lean = 1.5f * Wave(0.25f, t) });
 
     private static void AirSquat(MotionPose p, float t)
     {

@@ -33,6 +33,7 @@ public static partial class MotionLibrary
             case MotionKind.FrontRaise: FrontRaise(pose, t); break;
             case MotionKind.PushUp: PushUp(pose, t); break;
             case MotionKind.PlankHold: PlankHold(pose, t); break;
+            case MotionKind.GobletHold: GobletHold(pose, t); break;
         }
         pose.Weight = 1f;
     }

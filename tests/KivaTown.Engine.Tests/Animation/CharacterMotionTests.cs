@@ -25,6 +25,7 @@ public sealed class CharacterMotionTests
     [InlineData("FrontRaise", "ArmL", true)]
     [InlineData("PushUp", "ArmR", true)]
     [InlineData("PlankHold", "ArmL", true)]
+    [InlineData("GobletHold", "ArmR", true)]
     public void Each_bool_sets_its_motion_going_on_the_parts_it_moves(string parameter, string part, bool turns)
     {
         using var c = new CharacterFixture();

@@ -56,6 +56,18 @@ public sealed class ExerciseFigureTests
         Assert.InRange(rig.Head.Transform.Position.Y, 0.3f, 0.9f);
     }
 
+    [Fact]
+    public void Between_weight_shifts_she_keeps_the_dumbbell_at_her_chest()
+    {
+        using var w = new CharacterWorld();
+        var rig = Shown(w, Workout.WeightShift);
+        w.Frames(90);
+        Assert.True(rig.Motion.WeightOf(MotionKind.GobletHold) > 0.95f);
+        var dumbbell = rig.HandR.FindChild("HeldDumbbell")!.Transform;
+        Assert.InRange(dumbbell.Position.Y, 0.8f, 1.2f);
+        Assert.True(Vector3.Transform(Vector3.UnitX, dumbbell.Rotation).Y > 0.9f, "the dumbbell stands upright");
+    }
+
     /// <summary>Over two cycles of each exercise the soles (and in a plank the fists) stay on the floor:
     /// never through it and, unless the exercise jumps, never lifted off it.</summary>
     [Theory]

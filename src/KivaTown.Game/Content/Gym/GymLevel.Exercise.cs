@@ -1,3 +1,4 @@
+using System.Numerics;
 using KivaTown.Game.Level;
 using KivaTown.Game.Level.Hud;
 
@@ -5,10 +6,14 @@ namespace KivaTown.Game.Content.Gym;
 
 public abstract partial class GymLevel
 {
+    /// <summary>Above the figure's head: the confetti bursts from there.</summary>
+    private const float ConfettiHeight = 1.7f;
+
     /// <summary>The level's exercise station opens: its button (held for the treadmill, tapped for a
     /// repetition) and the bar come up, the chosen mother's figure shows under the station camera,
     /// and the pause button, the walking controls, the follow camera and the weights the figure now
-    /// holds go.</summary>
+    /// holds go. Her confetti moves over the figure, where the station camera looks, since she herself
+    /// stands behind it.</summary>
     protected void OpenStation(LevelStepContext s)
     {
         if (Exercise is not { } exercise) return;
@@ -16,7 +21,10 @@ public abstract partial class GymLevel
         var button = exercise.IsHold ? gm.StartExerciseButton : gm.StartBackSquatButton;
         if (!exercise.IsHold) ExerciseHud.SetLabel(button, exercise.ButtonLabel);
         button.Show();
-        exercise.FigureOf(s.MotherIndex).Show();
+        var figure = exercise.FigureOf(s.MotherIndex);
+        figure.Show();
+        if (figure != null && s.Mother.ConfettiParticles != null)
+            s.Mother.ConfettiParticles.Transform.Position = figure.Transform.Position + new Vector3(0, ConfettiHeight, 0);
         exercise.Camera.Show();
         gm.PauseButton.Hide();
         gm.ExerciseProgressBar.Show();

@@ -10,7 +10,7 @@ public enum Workout { TreadmillWalk, ChestExercise, WeightShift, AirSquats, Burp
 /// <summary>
 /// The exercise figures: a likeness of each selectable mother posed at the equipment, whose
 /// "StartExercise" bool plays the exercise and whose "Idle" bool rests between repetitions (on the
-/// floor in a plank, for push-ups). A figure holds the weights its exercise needs. Each starts
+/// floor in a plank for push-ups, the dumbbell kept at the chest for the weight shift). A figure holds the weights its exercise needs. Each starts
 /// hidden with "Idle" on; the station shows the chosen mother's.
 /// </summary>
 public static class ExerciseFigures
@@ -31,7 +31,7 @@ public static class ExerciseFigures
         var rig = Mothers.BuildFigure(world, mother, parent, $"{workout}Mother{Math.Clamp(mother, 0, Mothers.Count - 1) + 1}");
         rig.Motion.Unbind(StartExerciseBool);
         rig.Motion.Bind(StartExerciseBool, MotionOf(workout));
-        if (workout == Workout.PushUps) rig.Motion.Bind(IdleBool, MotionKind.PlankHold);
+        if (RestOf(workout) is { } rest) rig.Motion.Bind(IdleBool, rest);
         rig.Animator.SetBool(IdleBool, true);
         Hold(world, rig, workout);
         rig.Root.SetActive(false);
@@ -48,6 +48,14 @@ public static class ExerciseFigures
         Workout.FrontRaises => MotionKind.FrontRaise,
         Workout.JumpingJacks => MotionKind.Exercise,
         _ => MotionKind.PushUp,
+    };
+
+    /// <summary>The position a figure rests in between repetitions where standing idle would drop the exercise's hold.</summary>
+    public static MotionKind? RestOf(Workout workout) => workout switch
+    {
+        Workout.PushUps => MotionKind.PlankHold,
+        Workout.WeightShift => MotionKind.GobletHold,
+        _ => null,
     };
 
     /// <summary>True for the exercises that go down to the floor.</summary>
