@@ -2,6 +2,7 @@ using System.Numerics;
 using KivaTown.Engine.Physics;
 using KivaTown.Engine.Rendering;
 using KivaTown.Engine.UI;
+using KivaTown.Game.Content.Shared;
 using KivaTown.Game.Tests.Gameplay;
 using KivaTown.Game.Tests.Mother;
 
@@ -48,21 +49,23 @@ public sealed class GymExerciseLevelTests
         Assert.False(rig.Gm.KivaMotherCamera.ActiveInHierarchy);
         foreach (var o in putAway) Assert.False(rig.Obj(o).ActiveInHierarchy, $"{o} is in her figure's hands now");
         Assert.Equal(level == 3 ? 1 : 0, rig.Gm.CurrentMother!.KivaCounter);
+        var aside = Vector3.Distance(rig.Mother.Transform.Position, GymStation.Aside(rig.Obj(camera)));
+        Assert.True(aside < 0.2f, $"she waits {aside:0.00} m from her place behind the station camera");
         Assert.Equal(0, rig.World.ErrorCount);
     }
 
     /// <summary>Each station camera looks at its figure from a few metres with nothing solid between, and
-    /// wherever in the spot she stops (her body included) she stands behind the camera, out of the shot.</summary>
+    /// once the station is open she waits behind the camera, out of the shot.</summary>
     [Theory]
-    [InlineData(3, "KivaL3ExerciseMothers", "KivaL3TreadmillWalkCamera", "KivaL3TreadmillCheckpoint")]
-    [InlineData(5, "KivaL5ExerciseMothers", "KivaL5ChestExerciseCamera", null)]
-    [InlineData(7, "KivaL7ExerciseMothers", "KivaL7WeightShiftCamera", "KivaL7ExerciseCheckpoint")]
-    [InlineData(10, "KivaL10ExerciseMothers", "KivaL10AirSquatCamera", null)]
-    [InlineData(11, "KivaL11ExerciseMothers", "KivaL11BurpeeCamera", "KivaL11ExerciseCheckpoint")]
-    [InlineData(12, "KivaL12ExerciseMothers", "KivaL12FrontRaiseCamera", "KivaL12ExerciseCheckpoint")]
-    [InlineData(13, "KivaL13ExerciseMothers", "KivaL13JumpingJacksCamera", "KivaL13ExerciseCheckpoint")]
-    [InlineData(14, "KivaL14ExerciseMothers", "KivaL14PushupsCamera", "KivaL14ExerciseCheckpoint")]
-    public void The_station_camera_shows_the_figure_and_not_her(int level, string figures, string camera, string? spot)
+    [InlineData(3, "KivaL3ExerciseMothers", "KivaL3TreadmillWalkCamera")]
+    [InlineData(5, "KivaL5ExerciseMothers", "KivaL5ChestExerciseCamera")]
+    [InlineData(7, "KivaL7ExerciseMothers", "KivaL7WeightShiftCamera")]
+    [InlineData(10, "KivaL10ExerciseMothers", "KivaL10AirSquatCamera")]
+    [InlineData(11, "KivaL11ExerciseMothers", "KivaL11BurpeeCamera")]
+    [InlineData(12, "KivaL12ExerciseMothers", "KivaL12FrontRaiseCamera")]
+    [InlineData(13, "KivaL13ExerciseMothers", "KivaL13JumpingJacksCamera")]
+    [InlineData(14, "KivaL14ExerciseMothers", "KivaL14PushupsCamera")]
+    public void The_station_camera_shows_the_figure_and_not_her(int level, string figures, string camera)
     {
         using var rig = new GameplayRig(3, level);
         rig.Host.RunFrames(1);
@@ -75,15 +78,10 @@ public sealed class GymExerciseLevelTests
         Assert.InRange(toFigure.Length(), 2f, 4.5f);
         Assert.False(rig.World.Physics.Raycast(eye.Position, Vector3.Normalize(toFigure), toFigure.Length(), out var hit),
             $"{hit.Collider?.Object.Name} stands between the camera and the figure");
-        if (spot == null) return;
 
-        var trigger = rig.Obj(spot).GetComponent<BoxCollider>()!;
-        var half = trigger.Size / 2f + new Vector3(MotherRadius, 0, MotherRadius);
-        foreach (var (x, z) in new[] { (-1, -1), (-1, 1), (1, -1), (1, 1) })
-        {
-            var corner = rig.Obj(spot).Transform.Position + new Vector3(x * half.X, 1f, z * half.Z);
-            Assert.True(Vector3.Dot(corner - eye.Position, eye.Forward) < 0f, $"standing at the edge of {spot} she is in the shot");
-        }
+        var aside = GymStation.Aside(rig.Obj(camera));
+        Assert.True(Vector3.Dot(aside - eye.Position, eye.Forward) < -MotherRadius, "waiting aside she is in the shot");
+        Assert.Empty(rig.World.Physics.OverlapSphere(aside + new Vector3(0, 0.9f, 0), MotherRadius));
     }
 
     [Theory]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using KivaTown.Game.Content.Shared;
 using KivaTown.Game.Level;
 using KivaTown.Game.Level.Hud;
 
@@ -12,8 +13,8 @@ public abstract partial class GymLevel
     /// <summary>The level's exercise station opens: its button (held for the treadmill, tapped for a
     /// repetition) and the bar come up, the chosen mother's figure shows under the station camera,
     /// and the pause button, the walking controls, the follow camera and the weights the figure now
-    /// holds go. Her confetti moves over the figure, where the station camera looks, since she herself
-    /// stands behind it.</summary>
+    /// holds go. She steps aside behind the camera, so the shot shows the figure alone, and her
+    /// confetti moves over the figure, where the camera looks.</summary>
     protected void OpenStation(LevelStepContext s)
     {
         if (Exercise is not { } exercise) return;
@@ -23,9 +24,10 @@ public abstract partial class GymLevel
         button.Show();
         var figure = exercise.FigureOf(s.MotherIndex);
         figure.Show();
+        exercise.Camera.Show();
+        if (exercise.Camera != null) s.Mother.Transform.Position = GymStation.Aside(exercise.Camera);
         if (figure != null && s.Mother.ConfettiParticles != null)
             s.Mother.ConfettiParticles.Transform.Position = figure.Transform.Position + new Vector3(0, ConfettiHeight, 0);
-        exercise.Camera.Show();
         gm.PauseButton.Hide();
         gm.ExerciseProgressBar.Show();
         LevelStepContext.HideAll(exercise.PutAway);

@@ -24,7 +24,7 @@ internal sealed class GymLevel03 : GymLevel
     {
         c.StartAt(TownMap.Gym.Entrance);
         GymStation.Build(c, TownMap.Gym.Treadmills[0], Workout.TreadmillWalk, nameof(KivaL3ExerciseMothers), nameof(KivaL3TreadmillWalkCamera),
-            "KivaL3TreadmillCheckpoint", TownMap.Gym.TreadmillWatchYaw);
+            "KivaL3TreadmillCheckpoint", TownMap.Gym.TreadmillWatchYaw, spotAt: TownMap.Gym.Treadmill);
         c.Checkpoint(nameof(KivaL3BicycleSitCheckpoint), ParkingPlan.BesideBicycle(2));
     }
 
