@@ -11,7 +11,7 @@ namespace KivaTown.Engine.Animation;
 /// </summary>
 public sealed class CharacterMotion : Component
 {
-    private const int KindCount = 8;
+    private static readonly int KindCount = Enum.GetValues<MotionKind>().Length;
     private const int WholeSlot = CharacterParts.Count;
 
     private readonly List<(string Parameter, MotionKind Kind)> _bindings = new();
@@ -50,6 +50,9 @@ public sealed class CharacterMotion : Component
     {
         if (!string.IsNullOrEmpty(parameter) && !_bindings.Contains((parameter, kind))) _bindings.Add((parameter, kind));
     }
+
+    /// <summary>Stops the animator bool <paramref name="parameter"/> driving any motion (before binding it to another).</summary>
+    public void Unbind(string parameter) => _bindings.RemoveAll(b => b.Parameter == parameter);
 
     /// <summary>Makes <paramref name="part"/> turn about a point offset from its origin (parent axes,
     /// metres), for limbs whose origin is at their centre rather than at the joint.</summary>

@@ -20,4 +20,20 @@ public enum MotionKind
     Exercise,
     /// <summary>Swaying hips, waving arms, stepping knees.</summary>
     Dance,
+    /// <summary>A squat with a bar held at the chest on straight arms.</summary>
+    ChestExercise,
+    /// <summary>Feet wide, the hips carried from side to side.</summary>
+    WeightShift,
+    /// <summary>Sitting back into a wide squat, arms reaching forward.</summary>
+    AirSquat,
+    /// <summary>Squat, plank, back to the squat and a jump with the arms up.</summary>
+    Burpee,
+    /// <summary>Straight arms lifted to shoulder height in front.</summary>
+    FrontRaise,
+    /// <summary>A plank lowered and pushed up on the arms.</summary>
+    PushUp,
+    /// <summary>The top of a push-up, held.</summary>
+    PlankHold,
+    /// <summary>Feet apart, a weight held at the chest in both hands: the weight shift's rest.</summary>
+    GobletHold,
 }

@@ -7,7 +7,7 @@ namespace KivaTown.Engine.Animation;
 /// engine's axes: +X turns swing a limb forward (toward −Z); the left arm (on −X) lifts sideways
 /// with −Z turns, the right arm with +Z turns.
 /// </summary>
-public static class MotionLibrary
+public static partial class MotionLibrary
 {
     private const float Tau = MathF.PI * 2f;
 
@@ -26,6 +26,14 @@ public static class MotionLibrary
             case MotionKind.Laugh: Laugh(pose, t); break;
             case MotionKind.Exercise: Exercise(pose, t); break;
             case MotionKind.Dance: Dance(pose, t); break;
+            case MotionKind.ChestExercise: ChestExercise(pose, t); break;
+            case MotionKind.WeightShift: WeightShift(pose, t); break;
+            case MotionKind.AirSquat: AirSquat(pose, t); break;
+            case MotionKind.Burpee: Burpee(pose, t); break;
+            case MotionKind.FrontRaise: FrontRaise(pose, t); break;
+            case MotionKind.PushUp: PushUp(pose, t); break;
+            case MotionKind.PlankHold: PlankHold(pose, t); break;
+            case MotionKind.GobletHold: GobletHold(pose, t); break;
         }
         pose.Weight = 1f;
     }

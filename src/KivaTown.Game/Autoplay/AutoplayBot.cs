@@ -39,12 +39,12 @@ public sealed class AutoplayBot
     private const double ButtonCooldownSeconds = 1.0;
     private const double WheelSkipAfterSeconds = 8.0;
     private const double StepOutSeconds = 0.9;
-    private const int HoldFrames = 150;
 
     private readonly World _world;
     private readonly VirtualInputDevice _input;
     private readonly AutoplayScreen _screen;
     private readonly AutoplayNavigator _navigator;
+    private readonly AutoplayExercise _exercise;
     private readonly Stopwatch _wall = Stopwatch.StartNew();
     private readonly double _startTime;
     private readonly Dictionary<string, double> _pressedAt = new(StringComparer.Ordinal);
@@ -72,6 +72,7 @@ public sealed class AutoplayBot
         Options = options;
         _screen = new AutoplayScreen(world);
         _navigator = new AutoplayNavigator(world);
+        _exercise = new AutoplayExercise(_screen, input);
         _startTime = world.Time.RealTimeSinceStart;
         _lastProgress = _startTime;
         Mode = world.Prefs.GetInt(PrefKeys.CurrentMode);
@@ -151,6 +152,7 @@ public sealed class AutoplayBot
         }
 
         if (_input.IsBusy || now < _busyUntil) return;
+        if (_exercise.Holds(Note)) return;
         if (PressButton(now)) return;
         if (Arrange(now)) return;
         Walk(markers, now);
@@ -163,25 +165,25 @@ public sealed class AutoplayBot
         else _wheelSeen = -1;
 
         if (!Options.SpinsWheel && _wheelSeen >= 0 && Find(buttons, AutoplayNames.SkipWheelButton) is { } skipNow)
-            return Press(skipNow, PressKind.Tap, now);
+            return Press(skipNow, now);
         foreach (var name in AutoplayNames.Proceed)
         {
             // Not spinning: the wheel's skip comes up a moment after the wheel.
             if (name == AutoplayNames.SpinButton && !Options.SpinsWheel) continue;
-            if (Find(buttons, name) is { } b && Press(b, PressKind.Tap, now)) return true;
+            if (Find(buttons, name) is { } b && Press(b, now)) return true;
         }
         foreach (var b in buttons)
-            if (b.Reachable && b.Name == "Close" && Under(b.Button.Object, AutoplayNames.AdOverlay) && Press(b, PressKind.Tap, now)) return true;
+            if (b.Reachable && b.Name == "Close" && Under(b.Button.Object, AutoplayNames.AdOverlay) && Press(b, now)) return true;
         if (_wheelSeen >= 0 && now - _wheelSeen >= WheelSkipAfterSeconds && Find(buttons, AutoplayNames.SkipWheelButton) is { } skip
-            && Press(skip, PressKind.Tap, now)) return true;
-        foreach (var (name, kind) in AutoplayNames.Context)
-            if (Find(buttons, name) is { } b && Press(b, kind, now)) return true;
+            && Press(skip, now)) return true;
+        foreach (var name in AutoplayNames.Context)
+            if (Find(buttons, name) is { } b && Press(b, now)) return true;
         foreach (var b in buttons)
         {
             if (!b.Reachable) continue;
             foreach (var label in AutoplayNames.DeclineLabels)
-                if (string.Equals(b.Label.Trim(), label, StringComparison.OrdinalIgnoreCase) && Press(b, PressKind.Tap, now)) return true;
-            if (DeclinesPopup(b) && Press(b, PressKind.Tap, now)) return true;
+                if (string.Equals(b.Label.Trim(), label, StringComparison.OrdinalIgnoreCase) && Press(b, now)) return true;
+            if (DeclinesPopup(b) && Press(b, now)) return true;
         }
         return false;
     }
@@ -214,16 +216,15 @@ public sealed class AutoplayBot
         return null;
     }
 
-    private bool Press(UiButtonInfo button, PressKind kind, double now)
+    private bool Press(UiButtonInfo button, double now)
     {
         var id = button.Name + "#" + button.Button.GetHashCode();
         if (_pressedAt.TryGetValue(id, out var at) && now - at < ButtonCooldownSeconds) return false;
         _pressedAt[id] = now;
         Halt();
         var c = new Vector2(button.ScreenRect.Center.X, button.ScreenRect.Center.Y);
-        if (kind == PressKind.Hold) _input.Hold(c, HoldFrames);
-        else _input.Tap(c);
-        Note($"{(kind == PressKind.Hold ? "hold" : "tap")} {button.Name} \"{button.Label}\"");
+        _input.Tap(c);
+        Note($"tap {button.Name} \"{button.Label}\"");
         return true;
     }
 

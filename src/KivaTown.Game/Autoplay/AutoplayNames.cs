@@ -1,13 +1,5 @@
 namespace KivaTown.Game.Autoplay;
 
-/// <summary>How the bot presses a button.</summary>
-internal enum PressKind
-{
-    Tap,
-    /// <summary>Held down for a while (the exercise button fills its bar while held).</summary>
-    Hold,
-}
-
 /// <summary>
 /// The names of what a player sees on screen and which buttons move a level on. These are the
 /// interface's own object names, the same ones a tester reads off the screen; nothing here reaches
@@ -62,14 +54,16 @@ internal static class AutoplayNames
     /// <summary>Pop-ups that are the objective itself (a shop the level sends her to): never declined.</summary>
     public static readonly IReadOnlyList<string> KeepOpen = Array.AsReadOnly<string>(["NuroPurchasePopUp"]);
 
-    /// <summary>The context buttons a spot shows, with how each is pressed.</summary>
-    public static readonly IReadOnlyList<(string Name, PressKind Kind)> Context = Array.AsReadOnly<(string, PressKind)>(
+    /// <summary>The context buttons a spot shows, each tapped whenever it can be pressed (the repetition
+    /// button included: it cannot be pressed while a repetition runs).</summary>
+    public static readonly IReadOnlyList<string> Context = Array.AsReadOnly<string>(
     [
-        ("PickObjectButton2", PressKind.Tap), ("DropDiaperButton", PressKind.Tap), ("PowderBabyButton", PressKind.Tap),
-        ("PutDiaperButton", PressKind.Tap), ("PutClothesInMachineButton", PressKind.Tap), ("PutClothesInWardrobeButton", PressKind.Tap),
-        ("PickTrashButton", PressKind.Tap), ("ThrowTrashButton", PressKind.Tap), ("GiveFlowerButton", PressKind.Tap),
-        ("SwitchOffLightsButton", PressKind.Tap), ("SetObject", PressKind.Tap), ("PickFrameButton", PressKind.Tap),
-        ("PickBabyButton", PressKind.Tap), ("PutBabyBackButton", PressKind.Tap), ("AlarmClock", PressKind.Tap),
-        ("StartBackSquatButton", PressKind.Tap), ("StartExerciseButton", PressKind.Hold),
+        "PickObjectButton2", "DropDiaperButton", "PowderBabyButton", "PutDiaperButton", "PutClothesInMachineButton",
+        "PutClothesInWardrobeButton", "PickTrashButton", "ThrowTrashButton", "GiveFlowerButton", "SwitchOffLightsButton", "SetObject",
+        "PickFrameButton", "PickBabyButton", "PutBabyBackButton", "AlarmClock", "StartBackSquatButton",
     ]);
+
+    /// <summary>The treadmill's hold button and the bar it fills while held.</summary>
+    public const string HoldButton = "StartExerciseButton";
+    public const string HoldBar = "ExerciseProgressFillBar";
 }

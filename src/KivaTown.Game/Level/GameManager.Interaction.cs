@@ -5,17 +5,6 @@ using KivaTown.Game.Shell;
 
 namespace KivaTown.Game.Level;
 
-/// <summary>The exercise mechanics of the gym levels, which the exercise buttons hand over to.</summary>
-public interface IExerciseControls
-{
-    void StartExercisePointerDown();
-
-    void StopExercisePointerUp();
-
-    /// <summary>Gym level 3: the treadmill's bar is full.</summary>
-    void EndTreadmillExercise();
-}
-
 // The level controller's side of the context button: the button the level shows for the current
 // step, and the handlers bound to the buttons. What a press does is the mother's and the level's.
 public sealed partial class GameManager
@@ -105,23 +94,25 @@ public sealed partial class GameManager
         if (mother != null) mother.KivaCounter = 4;
     }
 
+    /// <summary>Pointer down on the treadmill's hold button.</summary>
     public void StartExercisePointerDown()
     {
         isStartExercise = true;
-        World.Services.Get<IExerciseControls>()?.StartExercisePointerDown();
+        CurrentMother?.StartExercisePointerDown();
     }
 
     public void StopExercisePointerUp()
     {
         isStartExercise = false;
-        World.Services.Get<IExerciseControls>()?.StopExercisePointerUp();
+        CurrentMother?.StopExercisePointerUp();
     }
 
+    /// <summary>The repetition button: not pressable again until the repetition it starts has ended.</summary>
     public void StartBackSquat()
     {
         var button = StartBackSquatButton?.GetComponent<Button>();
         if (button != null) button.Interactable = false;
-        World.Services.Get<IExerciseControls>()?.StartExercisePointerDown();
+        CurrentMother?.StartExercisePointerDown();
     }
 
     /// <summary>The chosen mother's controller; the world's last mother where the scene has no mother list.</summary>

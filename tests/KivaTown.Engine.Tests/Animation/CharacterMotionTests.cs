@@ -18,6 +18,14 @@ public sealed class CharacterMotionTests
     [InlineData("Laugh", "Head", true)]
     [InlineData("Exercise", "ArmL", true)]
     [InlineData("Dance", "ArmR", true)]
+    [InlineData("ChestExercise", "LegL", true)]
+    [InlineData("WeightShift", "LegR", true)]
+    [InlineData("AirSquat", "ArmL", true)]
+    [InlineData("Burpee", "ArmR", true)]
+    [InlineData("FrontRaise", "ArmL", true)]
+    [InlineData("PushUp", "ArmR", true)]
+    [InlineData("PlankHold", "ArmL", true)]
+    [InlineData("GobletHold", "ArmR", true)]
     public void Each_bool_sets_its_motion_going_on_the_parts_it_moves(string parameter, string part, bool turns)
     {
         using var c = new CharacterFixture();

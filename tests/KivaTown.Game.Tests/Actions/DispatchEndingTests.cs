@@ -2,7 +2,6 @@ using System.Collections;
 using KivaTown.Engine.Core;
 using KivaTown.Game.Mother;
 using KivaTown.Game.Level;
-using KivaTown.Game.Mother.Actions;
 using KivaTown.Game.Tests.Level;
 
 namespace KivaTown.Game.Tests.Actions;
@@ -58,23 +57,6 @@ public sealed class DispatchEndingTests
     }
 
     [Fact]
-    public void TheGymMechanicsTakeTheRepetitionAndKeepTheLatch()
-    {
-        var gym = new RecordingGym();
-        using var rig = new ActionRig(3, 11, counter: 1, extra: r => r.World.Services.Set<IGymMechanics>(gym));
-
-        var run = rig.Act();
-        rig.Host.RunFrame();
-        Assert.True(run.IsRunning, "the dispatch waits for the mechanic");
-        gym.Release = true;
-        rig.Host.RunFrames(2);
-
-        Assert.False(run.IsRunning);
-        Assert.Equal(["repetition"], gym.Calls);
-        Assert.True(rig.Mother.isEnter);
-    }
-
-    [Fact]
     public void ALevelFilesOwnBranchTakesTheSpotOverAfterBabyCareHasSwitchedTheFollowCameraOff()
     {
         var steps = new BranchSteps();
@@ -88,20 +70,6 @@ public sealed class DispatchEndingTests
         Assert.True(rig.FollowCameraLocked);
         Assert.Equal(5, rig.Mother.KivaCounter);
         Assert.False(rig.Mother.isEnter);
-    }
-
-    private sealed class RecordingGym : IGymMechanics
-    {
-        public List<string> Calls { get; } = new();
-        public bool Release { get; set; }
-
-        public IEnumerator? Repetition(KivaMother mother) => Hold("repetition");
-
-        private IEnumerator Hold(string what)
-        {
-            Calls.Add(what);
-            yield return Wait.Until(() => Release);
-        }
     }
 
     private sealed class BranchSteps() : TestLevel(2, 2)

@@ -184,9 +184,7 @@ public sealed class LevelButtonTests
     [Fact]
     public void Holding_the_exercise_button_fills_the_bar_until_released()
     {
-        var exercise = new RecordingExercise();
         using var f = new InteractionFixture(3, 3);
-        f.World.Services.Set<IExerciseControls>(exercise);
         var device = VirtualInputDevice.Install(InputSystem.Of(f.World));
         f.Gm.StartExerciseButton.SetActive(true);
         f.Gm.ExerciseProgressBar.SetActive(true);
@@ -197,13 +195,11 @@ public sealed class LevelButtonTests
         device.Hold(hold.ScreenRect.Center, 10);
         f.Level.Frames(4);
         Assert.True(f.Gm.isStartExercise);
-        Assert.Equal(1, exercise.Downs);
         f.Level.Frames(10);
 
         Assert.False(f.Gm.isStartExercise);
-        Assert.Equal(1, exercise.Ups);
         Assert.Equal(1f, f.Gm.ExerciseProgressFillBar.FillAmount);
-        Assert.True(exercise.TreadmillEnds >= 1, "a full bar in gym level 3 ends the treadmill");
+        Assert.False(f.Gm.StartExerciseButton.ActiveSelf, "a full bar in gym level 3 ends the treadmill");
         var fill = f.Gm.ExerciseProgressFillBar.FillAmount;
         f.Level.Frames(5);
         Assert.Equal(fill, f.Gm.ExerciseProgressFillBar.FillAmount);
@@ -212,13 +208,12 @@ public sealed class LevelButtonTests
     [Fact]
     public void The_back_squat_button_works_once()
     {
-        var exercise = new RecordingExercise();
         using var f = new InteractionFixture(3, 4);
-        f.World.Services.Set<IExerciseControls>(exercise);
         f.Gm.StartBackSquatButton.SetActive(true);
         f.Level.Click("StartBackSquatButton");
         Assert.False(f.Gm.StartBackSquatButton.GetComponent<Button>()!.Interactable);
-        Assert.Equal(1, exercise.Downs);
+        f.Level.Seconds(3);
+        Assert.False(f.Gm.StartBackSquatButton.GetComponent<Button>()!.Interactable, "a level without repetitions never gives it back");
     }
 
     [Fact]
@@ -274,18 +269,5 @@ public sealed class LevelButtonTests
         dummy.Place();
         Assert.False(dummy.Button2.ActiveSelf);
         Assert.False(dummy.Checkpoint2.ActiveSelf);
-    }
-
-    private sealed class RecordingExercise : IExerciseControls
-    {
-        public int Downs { get; private set; }
-        public int Ups { get; private set; }
-        public int TreadmillEnds { get; private set; }
-
-        public void StartExercisePointerDown() => Downs++;
-
-        public void StopExercisePointerUp() => Ups++;
-
-        public void EndTreadmillExercise() => TreadmillEnds++;
     }
 }

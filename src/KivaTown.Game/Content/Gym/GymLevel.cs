@@ -9,7 +9,7 @@ namespace KivaTown.Game.Content.Gym;
 /// and the car parked on its gym-level marker; a level says only where its bicycle stands, whether
 /// it shows the book shop and the bicycle's mount trigger, and whether the car stays dynamic.
 /// </summary>
-public abstract class GymLevel : LevelScript
+public abstract partial class GymLevel : LevelScript
 {
     public const int ModeNumber = 3;
 
@@ -22,9 +22,9 @@ public abstract class GymLevel : LevelScript
     protected static ActionStep WeightReadout(SceneObject stand, SceneObject camera, WeightPopupTexts popup) =>
         ActionStep.PlayLatched(s => s.Mother.WeightReadout(stand, camera, popup), nameof(WeightReadout));
 
-    /// <summary>One repetition of the level's exercise, run by the gym mechanics; the latch stays set.</summary>
+    /// <summary>One repetition of the level's exercise, started by the repetition button; the latch stays set.</summary>
     protected static readonly ActionStep Repetition =
-        ActionStep.PlayLatched(s => s.World.Services.Get<IGymMechanics>()?.Repetition(s.Mother), nameof(Repetition));
+        ActionStep.PlayLatched(s => s.Mother.Repetition(), nameof(Repetition));
 
     /// <summary>The bicycle marker the level's bicycle stands on, or null when it has none.</summary>
     protected virtual int? Bicycle => null;

@@ -1,12 +1,17 @@
 using KivaTown.Game.Content.Shared;
 using KivaTown.Game.Level;
+using KivaTown.Game.Scenes.Characters;
 using KivaTown.Game.Scenes.Town;
 
 namespace KivaTown.Game.Content.Gym;
 
-/// <summary>Treadmill: the treadmill's spot inside the gym; the bicycle waits outside for the ride home.</summary>
+/// <summary>Treadmill: the first treadmill inside the gym; the bicycle waits outside for the ride home.</summary>
 internal sealed class GymLevel03 : GymLevel
 {
+    public SceneObject[] KivaL3ExerciseMothers = null!;
+    public SceneObject KivaL3TreadmillWalkCamera = null!;
+    public SceneObject KivaL3BicycleSitCheckpoint = null!;
+
     public override int Number => 3;
     public override string Instruction => "Run on the treadmill until the bar is full, then cycle back home.";
     public override string FirstObjective => "Go to the treadmill";
@@ -18,10 +23,36 @@ internal sealed class GymLevel03 : GymLevel
     public override void Build(LevelBuildContext c)
     {
         c.StartAt(TownMap.Gym.Entrance);
-        c.Checkpoint("KivaL3TreadmillCheckpoint", TownMap.Gym.Treadmill, shown: true);
-        c.CloseUpCamera("KivaL3TreadmillWalkCamera", TownMap.Gym.Treadmill);
+        GymStation.Build(c, TownMap.Gym.Treadmills[0], Workout.TreadmillWalk, nameof(KivaL3ExerciseMothers), nameof(KivaL3TreadmillWalkCamera),
+            "KivaL3TreadmillCheckpoint", TownMap.Gym.TreadmillWatchYaw, spotAt: TownMap.Gym.Treadmill);
+        c.Checkpoint(nameof(KivaL3BicycleSitCheckpoint), ParkingPlan.BesideBicycle(2));
     }
 
-    /// <summary>The treadmill's bar full ends the run.</summary>
-    public override void ExerciseBarFull(LevelStepContext s) => s.World.Services.Get<IExerciseControls>()?.EndTreadmillExercise();
+    public override GymExercise Exercise => new() { Figures = KivaL3ExerciseMothers, Camera = KivaL3TreadmillWalkCamera };
+
+    public override void CheckpointReached(LevelStepContext s, SceneObject checkpoint)
+    {
+        if (s.Counter != 0) return;
+        OpenStation(s);
+        s.SetCounter(1);
+    }
+
+    /// <summary>The held button has filled the bar: the treadmill closes and she is sent to her bicycle.
+    /// The walking controls and the pause button come back with the follow camera, or she could not walk there.</summary>
+    public override void ExerciseBarFull(LevelStepContext s)
+    {
+        var gm = s.Game;
+        gm.isStartExercise = false;
+        gm.StartExerciseButton.Hide();
+        gm.ExerciseProgressBar.Hide();
+        Exercise.FigureOf(s.MotherIndex).Hide();
+        s.Fade(false);
+        KivaL3TreadmillWalkCamera.Hide();
+        s.Follow();
+        KivaL3BicycleSitCheckpoint.Show();
+        s.Objective("Go to your bicycle parked outside the gym");
+        gm.Hud0();
+        gm.KivaMotherCanvas.Show();
+        gm.PauseButton.Show();
+    }
 }

@@ -10,6 +10,10 @@ namespace KivaTown.Game.Content.Gym;
 /// <summary>Squats: the wallet lies on the kitchen counter at home.</summary>
 internal sealed class GymLevel05 : GymLevel
 {
+    public SceneObject[] KivaL5ExerciseMothers = null!;
+    public SceneObject KivaL5ChestExerciseCamera = null!;
+    public SceneObject KivaL5SquatInGym = null!;
+
     public override int Number => 5;
     public override string Instruction => "Pick up your wallet, cycle to the gym and do five squats.";
     public override string FirstObjective => "Pick up your wallet from the table";
@@ -26,7 +30,18 @@ internal sealed class GymLevel05 : GymLevel
         c.Marker("KivaL5MotherPosition02", counter);
         c.CloseUpCamera("KivaL5iPadPickCamera", counter);
         c.Checkpoint("KivaL5BicycleSitCheckpoint", ParkingPlan.BesideBicycle(4));
+
+        // The squat station: the barbell waits on the rack until her figure takes it.
+        var rack = TownMap.Gym.SquatRack;
+        GymStation.Build(c, rack, Workout.ChestExercise, nameof(KivaL5ExerciseMothers), nameof(KivaL5ChestExerciseCamera));
+        c.Prop(nameof(KivaL5SquatInGym), GymEquipment.RackedBarbell, PropModels.Barbell);
     }
+
+    public override GymExercise Exercise => new()
+    {
+        Figures = KivaL5ExerciseMothers, Camera = KivaL5ChestExerciseCamera, PutAway = [KivaL5SquatInGym], RepetitionSeconds = 2,
+        SwitchesIdle = false, ButtonLabel = "Squat",
+    };
 
     public override string? ContextButton(int counter, bool placeOnTable) => nameof(GameManager.PickObjectButton2);
 

@@ -11,15 +11,15 @@ namespace KivaTown.Game.Level.Hud;
 /// <summary>
 /// The context buttons of the heads-up display: large round buttons with an icon over a label,
 /// in the bottom-right corner where a thumb rests (the walking pad has the other corner), all
-/// hidden until a spot shows one. Also the picture frame's offer, the alarm clock, the exercise
-/// buttons and the item counter bar. Each handler is looked up on the level controller when
+/// hidden until a spot shows one. Also the picture frame's offer, the alarm clock and the item
+/// counter bar. Each handler is looked up on the level controller when
 /// pressed, since the controller is created after the display.
 /// </summary>
 internal static class ContextButtons
 {
     public const float Size = 176;
-    private static readonly Vector2 Corner = new(1f, 0f);
-    private static readonly Vector2 Slot = new(-48, 48);
+    internal static readonly Vector2 Corner = new(1f, 0f);
+    internal static readonly Vector2 Slot = new(-48, 48);
     private static readonly Color4 PickColor = Color4.FromHex("#FF7BAC");
     private static readonly Color4 UseColor = Color4.FromHex("#4A90E2");
 
@@ -47,7 +47,6 @@ internal static class ContextButtons
         Round(hudCanvas, "PutBabyBackButton", "Put Back", UiIcon.Heart, UseColor, Slot, gm => gm.DropBaby());
         BuildFrameOffer(hudCanvas);
         BuildAlarm(hudCanvas);
-        BuildExercise(hudCanvas);
         BuildCounterBar(hudCanvas);
     }
 
@@ -94,21 +93,6 @@ internal static class ContextButtons
         alarm.Object.SetActive(false);
     }
 
-    private static void BuildExercise(SceneObject canvas)
-    {
-        var start = Round(canvas, "StartExerciseButton", "Hold", UiIcon.Play, Go, Slot, null);
-        start.PlaysClickSound = false;
-        start.OnPressed.Add(() => Call(gm => gm.StartExercisePointerDown()));
-        start.OnReleased.Add(() => Call(gm => gm.StopExercisePointerUp()));
-        Round(canvas, "StartBackSquatButton", "Squat", UiIcon.ArrowUp, Go, Slot, gm => gm.StartBackSquat());
-
-        var bar = Panel(canvas, "ExerciseProgressBar", Corner, new Vector2(-48, 48 + Size + 24), new Vector2(360, 44), Track, 22);
-        var fill = Fill(bar.Object, "ExerciseProgressFillBar", Go, 18, inset: 4);
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.FillAmount = 0;
-        bar.Object.SetActive(false);
-    }
-
     /// <summary>The picked count over the total, under the timer.</summary>
     private static void BuildCounterBar(SceneObject canvas)
     {
@@ -121,7 +105,7 @@ internal static class ContextButtons
         bar.Object.SetActive(false);
     }
 
-    private static void Call(Action<GameManager> press)
+    internal static void Call(Action<GameManager> press)
     {
         var gm = GameManager.Instance;
         if (gm != null) press(gm);

@@ -66,6 +66,7 @@ public static class GameplayHud
         text.Wrap = true;
 
         ContextButtons.Build(canvas);
+        ExerciseHud.Build(canvas);
         ObjectivePointer.Build(canvas);
     }
 

@@ -95,6 +95,9 @@ public abstract class LevelScript : Component
     /// <summary>Each frame the held exercise button keeps its bar full.</summary>
     public virtual void ExerciseBarFull(LevelStepContext s) { }
 
+    /// <summary>The gym exercise the exercise buttons play in this level, or null where it has none.</summary>
+    public virtual GymExercise? Exercise => null;
+
     /// <summary>After the conversation's last line has typed: what the level does next, run by the dialogue box, or null.</summary>
     public virtual IEnumerator? ConversationEnded(LevelStepContext s) => null;
 

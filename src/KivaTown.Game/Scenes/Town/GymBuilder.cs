@@ -24,22 +24,7 @@ internal static class GymBuilder
 
         var desk = Furniture.Cabinet(world, root, "RegistrationDesk", new Vector3(82, 0, -22), new Vector3(5f, 1.1f, 1.4f), m.Orange, m.Trim, Vector3.UnitZ);
         B.Box(world, desk, "Screen", new Vector3(1f, 0.8f, 0), new Vector3(0.6f, 0.45f, 0.05f), m.Screen, solid: false);
-        for (var i = 0; i < 2; i++)
-        {
-            var x = 98.5f + i * 3;
-            var t = Furniture.Cabinet(world, root, "Treadmill", new Vector3(x, 0, -24.2f), new Vector3(1f, 0.25f, 2.2f), m.DarkMetal, m.Black, Vector3.UnitY);
-            B.Box(world, t, "Console", new Vector3(0, 1.0f, -1.0f), new Vector3(0.9f, 0.35f, 0.15f), m.Screen, solid: false);
-            B.Box(world, t, "RailLeft", new Vector3(-0.45f, 0.5f, -0.9f), new Vector3(0.05f, 1f, 0.05f), m.Metal, solid: false);
-            B.Box(world, t, "RailRight", new Vector3(0.45f, 0.5f, -0.9f), new Vector3(0.05f, 1f, 0.05f), m.Metal, solid: false);
-        }
-        // Exercise stations: a mat each, with a bench or weights behind it.
-        foreach (var s in G.Stations)
-        {
-            var p = s.Position;
-            B.Decal(world, root, "ExerciseMat", new Vector3(p.X, 0.047f, p.Z), new Vector3(1.4f, 0.005f, 2.2f), m.Purple);
-            Furniture.Cabinet(world, root, "WeightBench", new Vector3(p.X, 0, p.Z - 2.3f), new Vector3(1.4f, 0.5f, 0.6f), m.Black, m.Red, Vector3.UnitZ);
-            B.Box(world, root, "Barbell", new Vector3(p.X, 0.75f, p.Z - 2.3f), new Vector3(1.8f, 0.06f, 0.06f), m.Metal, solid: false);
-        }
+        GymEquipment.Build(world, root, m);
         GymScale.Build(world, root, m);
         GymDanceFloor.Build(world, root, m);
         B.Box(world, root, "Mirror", new Vector3(100, 1.8f, G.MinZ + 0.15f), new Vector3(10f, 2.2f, 0.05f), m.Mirror, solid: false);

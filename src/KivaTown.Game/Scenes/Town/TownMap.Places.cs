@@ -45,7 +45,7 @@ public static partial class TownMap
         public static readonly Anchor PharmacyCounter = W(57, 42.6f, Anchor.South);
     }
 
-    public static class Gym
+    public static partial class Gym
     {
         public const float MinX = 74, MaxX = 108, MinZ = -44, DoorX = 91;
         public static readonly Anchor Outside = W(DoorX, -10.5f, Anchor.North);
