@@ -48,12 +48,13 @@ public static class Walks
         return walk;
     }
 
-    /// <summary>A cut-scene mother figure's walk along <paramref name="points"/>.</summary>
-    public static KivaMotherWalk MotherWalk(LevelBuildContext c, SceneObject figure, IEnumerable<Vector3> points, float speed)
+    /// <summary>A cut-scene mother figure's walk along <paramref name="points"/>; the path goes under
+    /// <paramref name="pathParent"/> where her own parent is a per-mother container.</summary>
+    public static KivaMotherWalk MotherWalk(LevelBuildContext c, SceneObject figure, IEnumerable<Vector3> points, float speed, SceneObject? pathParent = null)
     {
         ArgumentNullException.ThrowIfNull(figure);
         var walk = figure.AddComponent<KivaMotherWalk>();
-        walk.WayPoints = Path(c, figure.Name + "Path", points, figure.Parent);
+        walk.WayPoints = Path(c, figure.Name + "Path", points, pathParent ?? figure.Parent);
         walk.speed = speed;
         return walk;
     }
