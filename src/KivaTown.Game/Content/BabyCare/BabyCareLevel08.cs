@@ -46,7 +46,7 @@ internal sealed class BabyCareLevel08 : BabyCareLevel
     internal static readonly Anchor SaraWaits = H(1.2f, -7.2f, Anchor.South), HandOver = H(1.2f, -5.8f, Anchor.North);
 
     /// <summary>In the bus shelter, turned to the street, and the stop's spot beside her.</summary>
-    internal static readonly Vector3 InTheShelter = new(-131f, 0, -11.3f), FacingTheStreet = new(-131f, 0, -10.9f);
+    internal static readonly Vector3 InTheShelter = new(-131f, 0, -11.6f), FacingTheStreet = new(-131f, 0, -10.9f);
     internal static readonly Anchor AtTheStop = new(new Vector3(-133.2f, 0, -10.6f), Anchor.South);
 
     public const float SaraSpeed = 2.4f;
@@ -81,7 +81,8 @@ internal sealed class BabyCareLevel08 : BabyCareLevel
         var route = TownNav.Walk(c.World).PathTo(SaraWaits.Position, InTheShelter);
         route.RemoveAt(0);
         route.Add(FacingTheStreet);
-        Walks.KidsWalk(c, sara, route, SaraSpeed, enabled: false);
+        // A close reach keeps her on the pavement at the corners and ends her walk facing the street.
+        Walks.KidsWalk(c, sara, route, SaraSpeed, enabled: false).reachDistance = 0.2f;
 
         var body = CharacterParts.Find(sara, BodyPart.Body) ?? sara;
         var bag = c.Prop("KivaL08BagOnBack", Vector3.Zero, PropModels.Bag, shown: false, parent: body);

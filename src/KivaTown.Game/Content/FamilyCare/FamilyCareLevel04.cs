@@ -92,7 +92,7 @@ internal sealed class FamilyCareLevel04 : FamilyCareLevel
         var figure = MotherFigures.PerMother(c, "ZephMother", "ZephL4CutSceneMother", InTheDoor, scene);
         var basket = c.Prop("ZephL4CutSceneBasket", Vector3.Zero, PropModels.Basket, parent: figure);
         basket.AddComponent<FollowTransform>().Target = figure.FindDescendant("HandR") ?? figure;
-        Walks.MotherWalk(c, figure, [At(0.6f, 0, -7.6f), Start.Position], speed: 1.3f, pathParent: scene);
+        Walks.MotherWalk(c, figure, [At(0.6f, 0, -7.6f), Start.Position], speed: 1.5f, pathParent: scene);
     }
 
     /// <summary>Breakfast served: plates at the table, her figure at its corner, the children walking in from the kitchen door.</summary>
