@@ -14,8 +14,9 @@ namespace KivaTown.Game.Content.FamilyCare;
 
 /// <summary>
 /// Breakfast for the children: back from the shops, she carries the basket in through the main
-/// door, puts it on the open shelf by the kitchen door and cooks pancakes; then the serve scene — she waits at the
-/// kitchen table calling the children, who come in and take their places, and the level is won.
+/// door, puts it on the open shelf by the kitchen door and cooks pancakes; then the serve scene:
+/// she waits at the kitchen table calling the children, who walk in and take their places, and
+/// the first to get there wins the level.
 /// </summary>
 internal sealed class FamilyCareLevel04 : FamilyCareLevel
 {
