@@ -266,6 +266,7 @@ public sealed class AutoplayBot
             return;
         }
         var mother = walker.Object;
+        if (AutoplayFollow.Of(_world).HoldsBack(_screen, _hint?.Follow, mother, markers, now)) { Halt(); return; }
         var markerKey = string.Join(",", markers.Select(m => m.GetHashCode()));
         if (markerKey != _markerKey || _navigator.Target is not { ActiveInHierarchy: true, IsDestroyed: false })
         {

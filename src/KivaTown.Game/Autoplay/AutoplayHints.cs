@@ -2,7 +2,8 @@ namespace KivaTown.Game.Autoplay;
 
 /// <summary>What a player learns from a level's objective text that the markers alone do not say.</summary>
 /// <param name="PreferMarkers">Markers to walk to first when they are out (by object name), ahead of nearer ones.</param>
-internal sealed record AutoplayHint(IReadOnlyList<string> PreferMarkers);
+/// <param name="Follow">An objective that means walking behind someone on screen, and whom.</param>
+internal sealed record AutoplayHint(IReadOnlyList<string> PreferMarkers, FollowHint? Follow = null);
 
 /// <summary>Per-level hints, by mode and level. Only what the screen tells a player belongs here;
 /// nothing reaches into the level.</summary>
@@ -11,9 +12,13 @@ internal static class AutoplayHints
     // "Get in the car" means the family's own car: the other cars' markers open the offer of another vehicle.
     private static readonly AutoplayHint OwnCar = new(Array.AsReadOnly(["CarTrigger1"]));
 
+    // "Follow Sara now": she walks to the bus stop ahead of her mother.
+    private static readonly AutoplayHint FollowSara = new(Array.AsReadOnly<string>([]), new FollowHint("Follow Sara now", "KivaL08SaraStand"));
+
     public static AutoplayHint? For(int mode, int level) => (mode, level) switch
     {
         (1, 7) or (2, 10) or (2, 11) or (2, 12) => OwnCar,
+        (2, 8) => FollowSara,
         _ => null,
     };
 }

@@ -15,8 +15,8 @@ namespace KivaTown.Game.Tests.Walkthroughs;
 /// </summary>
 internal static class FreshFolderWalkthrough
 {
-    /// <summary>Plays it; <paramref name="alsoCheck"/> looks at the bot and its trace before the world closes.</summary>
-    public static void BotWins(int mode, int level, double capGameSeconds, Action<AutoplayBot, string>? alsoCheck = null)
+    /// <summary>Plays it; <paramref name="alsoCheck"/> looks at the bot, the world it left and its trace before the world closes.</summary>
+    public static void BotWins(int mode, int level, double capGameSeconds, Action<AutoplayBot, World, string>? alsoCheck = null)
     {
         var dataDir = Directory.CreateTempSubdirectory("kivatown-walk-");
         try
@@ -39,7 +39,7 @@ internal static class FreshFolderWalkthrough
                 trace = $"{result.ToLine()}\n{string.Join("\n", bot.Trace.TakeLast(20))}";
                 Assert.True(result.Outcome == AutoplayOutcome.Complete, trace);
                 Assert.Equal(0, world.ErrorCount);
-                alsoCheck?.Invoke(bot, trace);
+                alsoCheck?.Invoke(bot, world, trace);
             }
 
             // Read back from disk: what the level wrote was saved, not only held in memory.

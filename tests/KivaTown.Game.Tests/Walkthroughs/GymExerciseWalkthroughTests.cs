@@ -24,7 +24,7 @@ public sealed class GymExerciseWalkthroughTests
     [InlineData(13)]
     [InlineData(14)]
     public void The_bot_does_the_five_repetitions_and_wins_from_a_fresh_data_folder(int level) =>
-        FreshFolderWalkthrough.BotWins(Mode, level, CapGameSeconds, (bot, trace) =>
+        FreshFolderWalkthrough.BotWins(Mode, level, CapGameSeconds, (bot, _, trace) =>
             Assert.True(bot.Trace.Count(t => t.Contains("tap StartBackSquatButton", StringComparison.Ordinal)) == 5, trace));
 
     /// <summary>The treadmill: the bot keeps the hold button down until the bar reads full, once, and is

@@ -14,7 +14,7 @@ public sealed class GymWeightAndDanceWalkthroughTests
     [InlineData(4)]
     [InlineData(15)]
     public void The_bot_wins_the_level_from_a_fresh_data_folder(int level) =>
-        FreshFolderWalkthrough.BotWins(3, level, capGameSeconds: 300, (bot, trace) =>
+        FreshFolderWalkthrough.BotWins(3, level, capGameSeconds: 300, (bot, _, trace) =>
         {
             var danceTaps = bot.Trace.Count(t => t.Contains("tap " + AutoplayNames.DanceButton, StringComparison.Ordinal));
             Assert.True(danceTaps == (level == 15 ? 5 : 0), trace);

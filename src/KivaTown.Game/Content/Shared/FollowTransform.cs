@@ -18,6 +18,10 @@ public sealed class FollowTransform : Component
     /// <summary>True also copies the target's rotation.</summary>
     public bool Rotate { get; set; } = true;
 
+    /// <summary>True shows the object's parts only while the target is shown, as a prop parented to
+    /// a hand would be (a mother hidden for a cut-scene hides what she carries).</summary>
+    public bool HiddenWithTarget { get; set; }
+
     protected override void OnStart() => Follow();
 
     protected override void OnLateFrame() => Follow();
@@ -25,6 +29,9 @@ public sealed class FollowTransform : Component
     private void Follow()
     {
         if (Target == null || Target.IsDestroyed) return;
+        if (HiddenWithTarget)
+            foreach (var part in Object.Children)
+                if (part.ActiveSelf != Target.ActiveInHierarchy) part.SetActive(Target.ActiveInHierarchy);
         var t = Target.Transform;
         Transform.Position = t.TransformPoint(Offset);
         if (Rotate) Transform.Rotation = t.Rotation;

@@ -6,7 +6,8 @@ namespace KivaTown.Game.Content.Shared;
 
 /// <summary>
 /// Props one per mother that the level arrays index by the chosen mother (a basket she enters
-/// with, say). They stay children of the array's container and ride in her hand each frame.
+/// with, say). They stay children of the array's container, ride in her hand each frame
+/// and are hidden while she is.
 /// </summary>
 public static class HeldProps
 {
@@ -17,7 +18,9 @@ public static class HeldProps
         for (var i = 0; i < c.Shared.Mothers.Count; i++)
         {
             var prop = c.Prop($"{arrayName}{i + 1}", Vector3.Zero, model, shown: false, parent: container);
-            prop.AddComponent<FollowTransform>().Target = c.Shared.Mothers[i].HandR;
+            var follow = prop.AddComponent<FollowTransform>();
+            follow.Target = c.Shared.Mothers[i].HandR;
+            follow.HiddenWithTarget = true;
         }
         return container;
     }

@@ -48,7 +48,8 @@ internal static class HouseBuilder
         Floor("KidsRoomFloor", 5, 15, 6.5f, 14, m.FloorCarpet);
         Floor("TerraceFloor", 15, 22, -1, 14, m.Wood);
         Floor("Driveway", -16, 8, -18, -10, m.Pavement);
-        Floor("FrontPath", -1.2f, 1.2f, -18, -10, m.ParkPath);
+        // A hair above the driveway it crosses, so the two never fight for the same pixels.
+        Building.Build.Span(world, floors, "FrontPath", new Vector3(-1.2f, 0, -18), new Vector3(1.2f, 0.04f, -10), m.ParkPath, solid: false);
     }
 
     // Faces papered over from inside (see HouseInterior) are left out; the garage keeps its bare walls.
