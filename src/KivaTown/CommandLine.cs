@@ -110,14 +110,34 @@ internal static class CommandLine
     {
         using var world = CreateWorld(options);
         if (world == null) return 1;
-        LoadFirstScene(world, options);
+        var stats = LoadFirstSceneMeasured(world, options, () => 0);
         var host = new HeadlessHost(world);
-        if (options.Autoplay) return AutoplayLaunch.RunHeadless(world, host, options);
+        if (options.Autoplay)
+        {
+            var code = AutoplayLaunch.RunHeadless(world, host, options);
+            PrintStats(stats, toError: true);
+            return code;
+        }
         if (options.ExitOnLevelEnd) AutoplayLaunch.QuitAtLevelEnd(world, host);
         var watch = Stopwatch.StartNew();
         var ran = host.RunFrames(options.Frames ?? DefaultHeadlessFrames);
         Console.WriteLine($"ran {ran} frames headless in {watch.Elapsed.TotalSeconds:F2} s; {world.ErrorCount} component errors");
+        PrintStats(stats, toError: false);
         return world.ErrorCount == 0 ? 0 : 1;
+    }
+
+    /// <summary>Loads the first scene; with --frame-stats its load is timed and frames are counted.</summary>
+    private static FrameStats? LoadFirstSceneMeasured(World world, LaunchOptions options, Func<int> drawCalls)
+    {
+        var stats = options.FrameStats ? FrameStats.Attach(world, drawCalls) : null;
+        LoadFirstScene(world, options);
+        return stats;
+    }
+
+    // With the bot the result line stays the only line on standard output.
+    private static void PrintStats(FrameStats? stats, bool toError)
+    {
+        if (stats != null) (toError ? Console.Error : Console.Out).WriteLine(stats.Line());
     }
 
     private static int RunWindow(LaunchOptions options)
@@ -134,6 +154,8 @@ internal static class CommandLine
             ScreenshotPath = options.ScreenshotPath,
             // A shot is taken at a frame count: fixed steps make that the same game moment every run.
             FixedFrameSeconds = options.ScreenshotPath != null ? 1.0 / 60.0 : null,
+            // Frame figures measure the frame's work, not the wait for the display.
+            VSync = !options.FrameStats,
             AntiAliasing = GraphicsSettings.Of(world).AntiAliasing,
         });
         host.InputPollers.Add(RaylibInputDevice.Poll);
@@ -141,11 +163,14 @@ internal static class CommandLine
         var ui = new RaylibUiRenderer();
         host.OverlayDrawers.Add(ui.Draw);
         host.FocusChanged += focused => AudioSystem.Of(world).HostPaused = !focused;
+        FrameStats? stats = null;
+        double openedAt = 0;
         try
         {
+            if (options.FrameStats) openedAt = FrameStats.SinceProcessStart();
             host.Open();
             AudioSystem.Of(world).UseBackend(RaylibAudioBackend.Create(world.Log));
-            LoadFirstScene(world, options);
+            stats = LoadFirstSceneMeasured(world, options, () => host.Renderer?.Stats.DrawCalls ?? 0);
             if (options.Autoplay) bot = AutoplayLaunch.InstallInWindow(world, host, options);
             else if (options.ExitOnLevelEnd) AutoplayLaunch.QuitAtLevelEnd(world, host);
             host.Run(options.Frames ?? 0);
@@ -166,6 +191,8 @@ internal static class CommandLine
             // With the bot the result line stays the only line on standard output.
             (bot != null ? Console.Error : Console.Out).WriteLine($"screenshot saved to {host.LastScreenshot}");
         }
+        if (stats != null && host.FirstFrameSeconds is { } first) stats.FirstFrameSeconds = openedAt + first;
+        PrintStats(stats, toError: bot != null);
         return bot != null ? AutoplayLaunch.Report(bot) : 0;
     }
 }

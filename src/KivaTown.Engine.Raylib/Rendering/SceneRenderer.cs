@@ -129,6 +129,7 @@ public sealed class SceneRenderer : IDisposable
         DrawTransparent();
         var right = Vector3.Transform(Vector3.UnitX, rotation);
         Stats.Particles = _particles.Draw(scene, _gpu, _frame, right, up, graphics.ParticleDensity);
+        Stats.DrawCalls += ParticleBatch.Batches(Stats.Particles);
         Raylib_cs.Raylib.EndMode3D();
     }
 
@@ -173,6 +174,7 @@ public sealed class SceneRenderer : IDisposable
     private void Draw(RlMesh mesh, Material material, in Matrix4x4 model, bool baked)
     {
         Apply(material, baked);
+        Stats.DrawCalls++;
         // Raylib keeps matrices column-major: its Matrix4x4 is the transpose of System.Numerics'.
         Raylib_cs.Raylib.DrawMesh(mesh, _material, Matrix4x4.Transpose(model));
     }
