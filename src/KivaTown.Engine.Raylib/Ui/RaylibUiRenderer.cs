@@ -101,6 +101,10 @@ public sealed class RaylibUiRenderer : IDisposable
         {
             UiDraw.RoundedRect(filled, radius, UiDraw.ToColor(color, alpha));
         }
+        else if (image.SpriteTurn != 0 && !sprite.IsIcon && image.FillMethod == FillMethod.None)
+        {
+            DrawTurnedSprite(sprite, target, image.SpriteTurn, color, alpha);
+        }
         else
         {
             PushClip(filled);
@@ -124,6 +128,16 @@ public sealed class RaylibUiRenderer : IDisposable
         var v0 = (visible.Y - full.Y) / full.Height;
         var source = new Rectangle(u0 * sprite.Width, v0 * sprite.Height, visible.Width / full.Width * sprite.Width, visible.Height / full.Height * sprite.Height);
         Raylib_cs.Raylib.DrawTexturePro(texture, source, UiDraw.ToRectangle(visible), Vector2.Zero, 0, UiDraw.ToColor(color, alpha));
+    }
+
+    private void DrawTurnedSprite(UiSprite sprite, Rect r, float turn, KivaTown.Engine.Rendering.Color4 color, float alpha)
+    {
+        var texture = TextureOf(sprite);
+        var centre = r.Center;
+        var source = new Rectangle(0, 0, sprite.Width, sprite.Height);
+        var destination = new Rectangle(centre.X, centre.Y, r.Width, r.Height);
+        // On screen (Y down) a positive rotation turns clockwise.
+        Raylib_cs.Raylib.DrawTexturePro(texture, source, destination, new Vector2(r.Width / 2, r.Height / 2), -turn, UiDraw.ToColor(color, alpha));
     }
 
     private void DrawText(Text text, Rect r, float unit, IFontMetrics metrics, float alpha)

@@ -5,47 +5,51 @@ using KivaTown.Engine.UI;
 namespace KivaTown.Game.Menus.Rewards;
 
 /// <summary>
-/// Shows the wheel object's turn: the UI draws widgets upright, so the face follows the object's z
-/// rotation by repainting its sprite and carrying the segment labels round the hub (they stay
-/// upright, as on a prize board). Repaints only when the turn changed.
+/// Shows the wheel object's turn: the UI lays widgets out upright, so the face's sprite, painted
+/// once, is drawn turned by the object's z rotation, and the segment labels ride round the hub
+/// (they stay upright, as on a prize board). Follows the turn only when it changed.
 /// </summary>
 public sealed class WheelFace : Component
 {
-    private const float RepaintThreshold = 0.05f;
+    private const float TurnThreshold = 0.05f;
     private WheelFacePainter? _painter;
+    private Image? _image;
     private UiRect[] _labels = [];
     private float _labelRadius;
     private float _shown = float.NaN;
 
-    /// <summary>Number of repaints so far (the spin is visible only if this grows while it turns).</summary>
-    public int Repaints { get; private set; }
+    /// <summary>Times the face followed a new turn (the spin is visible only if this grows while it turns).</summary>
+    public int Turns { get; private set; }
 
     internal WheelFacePainter? Painter => _painter;
 
     /// <summary>The turn, in degrees, the face shows now.</summary>
     public float ShownTurn => _shown;
 
-    internal void Setup(WheelFacePainter painter, UiRect[] labels, float labelRadius)
+    internal void Setup(WheelFacePainter painter, Image image, UiRect[] labels, float labelRadius)
     {
         _painter = painter;
+        _image = image;
         _labels = labels;
         _labelRadius = labelRadius;
         _shown = float.NaN;
+        painter.Paint(0f);
+        image.Sprite = painter.Sprite;
     }
 
     protected override void OnStart() => Refresh();
 
     protected override void OnLateFrame() => Refresh();
 
-    /// <summary>Repaints if the object turned since the last paint.</summary>
+    /// <summary>Turns the face and its labels if the object turned since the last time.</summary>
     public void Refresh()
     {
-        if (_painter == null) return;
+        if (_image == null) return;
         var turn = Transform.ToEuler(Transform.LocalRotation).Z;
-        if (float.IsFinite(_shown) && MathF.Abs(Delta(turn, _shown)) < RepaintThreshold) return;
+        if (float.IsFinite(_shown) && MathF.Abs(Delta(turn, _shown)) < TurnThreshold) return;
         _shown = turn;
-        _painter.Paint(turn);
-        Repaints++;
+        _image.SpriteTurn = turn;
+        Turns++;
         PlaceLabels(turn);
     }
 

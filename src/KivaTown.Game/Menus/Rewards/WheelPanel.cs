@@ -98,12 +98,11 @@ public static class WheelPanel
         faceImage.BlocksPointer = false;
         var manager = wheelObject.AddComponent<WheelManager>();
         var painter = new WheelFacePainter(FaceSpritePixels, manager.wheel.numberOfRewards);
-        faceImage.Sprite = painter.Sprite;
 
         var labels = new UiRect[manager.wheel.numberOfRewards];
         for (var i = 0; i < labels.Length; i++) labels[i] = SegmentLabel(wheelObject, i);
         var face = wheelObject.AddComponent<WheelFace>();
-        face.Setup(painter, labels, FaceDiameter * 0.33f);
+        face.Setup(painter, faceImage, labels, FaceDiameter * 0.33f);
         face.Refresh();
 
         var lights = rim.Object.AddComponent<WheelLights>();
