@@ -12,6 +12,7 @@ namespace KivaTown.Game.Menus.Rewards;
 public sealed class WheelFace : Component
 {
     private const float TurnThreshold = 0.05f;
+    private Task<WheelFacePainter>? _painting;
     private WheelFacePainter? _painter;
     private Image? _image;
     private UiRect[] _labels = [];
@@ -21,21 +22,32 @@ public sealed class WheelFace : Component
     /// <summary>Times the face followed a new turn (the spin is visible only if this grows while it turns).</summary>
     public int Turns { get; private set; }
 
+    /// <summary>The painted face, once the wheel has been shown (it is painted meanwhile, off the main thread).</summary>
     internal WheelFacePainter? Painter => _painter;
 
     /// <summary>The turn, in degrees, the face shows now.</summary>
     public float ShownTurn => _shown;
 
-    internal void Setup(WheelFacePainter painter, Image image, UiRect[] labels, float labelRadius)
+    /// <summary>Starts painting a face of <paramref name="size"/> pixels on the thread pool: the
+    /// polar table of a large face takes a while, and the wheel shows only at a level's end, so
+    /// the level's build does not wait for it. The first turn shown takes the finished face.</summary>
+    internal void Setup(int size, int segments, Image image, UiRect[] labels, float labelRadius)
     {
-        _painter = painter;
+        _painting = Task.Run(() =>
+        {
+            var painter = new WheelFacePainter(size, segments);
+            painter.Paint(0f);
+            return painter;
+        });
+        _painter = null;
         _image = image;
         _labels = labels;
         _labelRadius = labelRadius;
         _shown = float.NaN;
-        painter.Paint(0f);
-        image.Sprite = painter.Sprite;
     }
+
+    // The moment the wheel comes out, so its first frame on screen already shows the face.
+    protected override void OnEnabled() => Refresh();
 
     protected override void OnStart() => Refresh();
 
@@ -45,6 +57,11 @@ public sealed class WheelFace : Component
     public void Refresh()
     {
         if (_image == null) return;
+        if (_painter == null && _painting != null)
+        {
+            _painter = _painting.GetAwaiter().GetResult();
+            _image.Sprite = _painter.Sprite;
+        }
         var turn = Transform.ToEuler(Transform.LocalRotation).Z;
         if (float.IsFinite(_shown) && MathF.Abs(Delta(turn, _shown)) < TurnThreshold) return;
         _shown = turn;
