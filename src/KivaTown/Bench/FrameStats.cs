@@ -9,7 +9,7 @@ namespace KivaTown.Bench;
 /// includes its drawing), with the 3-D draw calls and the bytes the game thread allocated, and
 /// gives one summary line at exit. Its own bookkeeping is kept out of the allocation figure.
 /// </summary>
-internal sealed class FrameStats
+public sealed class FrameStats
 {
     private readonly FrameTimes _times = new(1 << 14);
     private readonly List<int> _draws = new(1 << 14);
