@@ -149,15 +149,35 @@ internal static class CommandLine
         if (world == null) return 1;
         var host = new HeadlessHost(world);
         if (options.Monkey) return MonkeyLaunch.Run(world, host, options);
-        LoadFirstScene(world, options);
-        if (options.Autoplay) return AutoplayLaunch.RunHeadless(world, host, options);
+        var stats = LoadFirstSceneMeasured(world, options, () => 0);
+        if (options.Autoplay)
+        {
+            var code = AutoplayLaunch.RunHeadless(world, host, options);
+            PrintStats(stats, toError: true);
+            return code;
+        }
         if (options.ExitOnLevelEnd) AutoplayLaunch.QuitAtLevelEnd(world, host);
         var watch = Stopwatch.StartNew();
         var ran = host.RunFrames(options.Frames ?? DefaultHeadlessFrames);
         world.Prefs.Flush();
         var unsaved = world.Prefs.SaveProblem;
         Console.WriteLine($"ran {ran} frames headless in {watch.Elapsed.TotalSeconds:F2} s; {world.ErrorCount} component errors{(unsaved != null ? "; unsaved" : "")}");
+        PrintStats(stats, toError: false);
         return world.ErrorCount == 0 && unsaved == null ? 0 : 1;
+    }
+
+    /// <summary>Loads the first scene; with --frame-stats its load is timed and frames are counted.</summary>
+    private static FrameStats? LoadFirstSceneMeasured(World world, LaunchOptions options, Func<int> drawCalls)
+    {
+        var stats = options.FrameStats ? FrameStats.Attach(world, drawCalls) : null;
+        LoadFirstScene(world, options);
+        return stats;
+    }
+
+    // With the bot the result line stays the only line on standard output.
+    private static void PrintStats(FrameStats? stats, bool toError)
+    {
+        if (stats != null) (toError ? Console.Error : Console.Out).WriteLine(stats.Line());
     }
 
     private static int RunWindow(LaunchOptions options, string dataDirectory)
@@ -172,6 +192,8 @@ internal static class CommandLine
             ScreenshotPath = options.ScreenshotPath,
             // A shot is taken at a frame count: fixed steps make that the same game moment every run.
             FixedFrameSeconds = options.ScreenshotPath != null ? 1.0 / 60.0 : null,
+            // Frame figures measure the frame's work, not the wait for the display.
+            VSync = !options.FrameStats,
             AntiAliasing = GraphicsSettings.Of(world).AntiAliasing,
             DisplayLostExitCode = BadArguments,
         });
@@ -186,11 +208,14 @@ internal static class CommandLine
         host.OverlayDrawers.Add(ui.Draw);
         host.FocusChanged += focused => AudioSystem.Of(world).HostPaused = !focused;
         string? unsaved;
+        FrameStats? stats = null;
+        double openedAt = 0;
         try
         {
+            if (options.FrameStats) openedAt = FrameStats.SinceProcessStart();
             host.Open();
             AudioSystem.Of(world).UseBackend(RaylibAudioBackend.Create(world.Log));
-            LoadFirstScene(world, options);
+            stats = LoadFirstSceneMeasured(world, options, () => host.Renderer?.Stats.DrawCalls ?? 0);
             if (options.Autoplay) bot = AutoplayLaunch.InstallInWindow(world, host, options);
             else if (options.ExitOnLevelEnd) AutoplayLaunch.QuitAtLevelEnd(world, host);
             host.Run(options.Frames ?? 0);
@@ -223,6 +248,8 @@ internal static class CommandLine
             // With the bot the result line stays the only line on standard output.
             (bot != null ? Console.Error : Console.Out).WriteLine($"screenshot saved to {host.LastScreenshot}");
         }
+        if (stats != null && host.FirstFrameSeconds is { } first) stats.FirstFrameSeconds = openedAt + first;
+        PrintStats(stats, toError: bot != null);
         if (bot != null) return AutoplayLaunch.Report(bot, unsaved);
         if (unsaved == null) return 0;
         Console.Error.WriteLine($"kivatown: progress could not be saved ({unsaved})");

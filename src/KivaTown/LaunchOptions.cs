@@ -18,6 +18,9 @@ public sealed class LaunchOptions
     public bool Sandbox { get; set; }
     public bool Bench { get; set; }
     public bool BenchWindow { get; set; }
+
+    /// <summary>--frame-stats: print the frame figures at exit.</summary>
+    public bool FrameStats { get; set; }
     public bool Help { get; set; }
 
     /// <summary>--autoplay: the bot plays the level given by --level.</summary>
@@ -59,6 +62,7 @@ public sealed class LaunchOptions
         new("--sandbox", [], "open the sandbox scene", (o, _) => { o.Sandbox = true; return null; }),
         new("--bench", [], "headless benchmark: 5,000 objects, 50 sequences; prints frame figures", (o, _) => { o.Bench = true; return null; }),
         new("--bench-window", [], "window benchmark: sandbox and a 3,000-box town, vsync off", (o, _) => { o.BenchWindow = true; return null; }),
+        new("--frame-stats", [], "print at exit: frames: n=N median_ms=X p95_ms=Y draws=D alloc_bytes_per_frame=B (and the first scene's build time; in the window vsync is off and the first frame's time since start)", (o, _) => { o.FrameStats = true; return null; }),
         new("--ads", ["ok|nofill|fail"], "advertising stand-in: fill ads, have no fill, or fail to show", (o, v) => o.ServiceArg("--ads", v[0])),
         new("--store", ["ok|decline|down"], "store stand-in: sell, decline purchases, or be unavailable", (o, v) => o.ServiceArg("--store", v[0])),
         new("--analytics", ["ok|down"], "analytics stand-in: available or unavailable", (o, v) => o.ServiceArg("--analytics", v[0])),

@@ -25,6 +25,9 @@ internal sealed class ParticleBatch
         });
     }
 
+    /// <summary>The draw calls that <paramref name="sprites"/> particles take.</summary>
+    public static int Batches(int sprites) => (sprites + QuadsPerBatch - 1) / QuadsPerBatch;
+
     public int Draw(RenderScene scene, GpuCache gpu, long frame, Vector3 cameraRight, Vector3 cameraUp, float density)
     {
         _sprites.Clear();

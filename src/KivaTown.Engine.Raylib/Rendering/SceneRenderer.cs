@@ -10,8 +10,9 @@ using RlMesh = Raylib_cs.Mesh;
 namespace KivaTown.Engine.Raylib.Rendering;
 
 /// <summary>
-/// Draws a world's 3-D scene through its active camera: the sky, merged static chunks and dynamic
-/// renderers (each culled against the view), transparent surfaces back to front, then particles.
+/// Draws a world's 3-D scene through its active camera: the sky, merged static chunks, merged
+/// characters and settled props, the other dynamic renderers (each culled against the view),
+/// transparent surfaces back to front, then particles.
 /// It only reads the scene; game code never calls it. Needs an open window.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
@@ -19,9 +20,11 @@ public sealed class SceneRenderer : IDisposable
     private readonly LitShader _shader = new();
     private readonly GpuCache _gpu = new();
     private readonly StaticChunks _static = new();
+    private readonly DynamicBatches _merged = new();
     private readonly ParticleBatch _particles = new();
     private GraphicsSettings? _graphics;
     private readonly List<(float Distance, RlMesh Mesh, Material Material, Matrix4x4 Model, bool Baked)> _transparent = new();
+    private readonly List<(float Distance, RlMesh Mesh, Material Material, Matrix4x4 Model, bool Baked)> _opaque = new();
     private RlMaterial _material;
     private Texture2D _white;
     private Material? _lastMaterial;
@@ -56,6 +59,7 @@ public sealed class SceneRenderer : IDisposable
         var settings = RenderSettings.Of(world);
         var graphics = GraphicsSettings.Of(world);
         _static.Refresh(world, scene);
+        _merged.Update(world, scene, _frame);
         WatchQuality(world, graphics);
         Stats.StaticChunks = _static.Chunks.Count;
         Stats.StaticBuildMilliseconds = _static.LastBuildMilliseconds;
@@ -108,12 +112,20 @@ public sealed class SceneRenderer : IDisposable
             if (chunk.Material.IsTransparent)
                 _transparent.Add((Vector3.DistanceSquared(chunk.Bounds.Center, position), chunk.Gpu, chunk.Material, Matrix4x4.Identity, true));
             else
-                Draw(chunk.Gpu, chunk.Material, Matrix4x4.Identity, baked: true);
+                _opaque.Add((NearestSquared(chunk.Bounds, position), chunk.Gpu, chunk.Material, Matrix4x4.Identity, true));
+        }
+
+        foreach (var merged in _merged.Drawn)
+        {
+            if (!frustum.Intersects(merged.Bounds)) { Stats.DynamicCulled++; continue; }
+            Stats.DynamicDrawn++;
+            Stats.VerticesSent += merged.VertexCount;
+            _opaque.Add((NearestSquared(merged.Bounds, position), merged.Gpu, merged.Material, Matrix4x4.Identity, true));
         }
 
         foreach (var r in scene.DynamicRenderers)
         {
-            if (r.Mesh is not { } mesh || r.Material is not { } material || !r.IsActiveAndEnabled) continue;
+            if (r.Mesh is not { } mesh || r.Material is not { } material || !r.IsActiveAndEnabled || _merged.IsBatched(r)) continue;
             var model = r.Transform.LocalToWorld;
             var bounds = mesh.Bounds.Transformed(model);
             if (!frustum.Intersects(bounds)) { Stats.DynamicCulled++; continue; }
@@ -123,12 +135,14 @@ public sealed class SceneRenderer : IDisposable
             if (material.IsTransparent)
                 _transparent.Add((Vector3.DistanceSquared(bounds.Center, position), gpu, material, model, false));
             else
-                Draw(gpu, material, model, baked: false);
+                _opaque.Add((NearestSquared(bounds, position), gpu, material, model, false));
         }
 
+        DrawOpaque();
         DrawTransparent();
         var right = Vector3.Transform(Vector3.UnitX, rotation);
         Stats.Particles = _particles.Draw(scene, _gpu, _frame, right, up, graphics.ParticleDensity);
+        Stats.DrawCalls += ParticleBatch.Batches(Stats.Particles);
         Raylib_cs.Raylib.EndMode3D();
     }
 
@@ -147,6 +161,18 @@ public sealed class SceneRenderer : IDisposable
     {
         if (_particleQuality != null && _graphics != null) _particleQuality.Density = _graphics.ParticleDensity;
     }
+
+    /// <summary>Near to far: software GL tests depth before shading, so what walls and furniture
+    /// hide (the rest of the house, the town outside) is never shaded.</summary>
+    private void DrawOpaque()
+    {
+        _opaque.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+        foreach (var o in _opaque) Draw(o.Mesh, o.Material, o.Model, o.Baked);
+        _opaque.Clear();
+    }
+
+    /// <summary>Squared distance from a point to the nearest point of a box (0 inside it).</summary>
+    private static float NearestSquared(RenderBounds b, Vector3 p) => Vector3.DistanceSquared(Vector3.Clamp(p, b.Min, b.Max), p);
 
     private void DrawTransparent()
     {
@@ -173,6 +199,7 @@ public sealed class SceneRenderer : IDisposable
     private void Draw(RlMesh mesh, Material material, in Matrix4x4 model, bool baked)
     {
         Apply(material, baked);
+        Stats.DrawCalls++;
         // Raylib keeps matrices column-major: its Matrix4x4 is the transpose of System.Numerics'.
         Raylib_cs.Raylib.DrawMesh(mesh, _material, Matrix4x4.Transpose(model));
     }
@@ -233,6 +260,7 @@ public sealed class SceneRenderer : IDisposable
     {
         if (_graphics != null) _graphics.QualityChanged -= OnQualityChanged;
         _static.Dispose();
+        _merged.Dispose();
         _gpu.Dispose();
         if (_target.Id != 0) Raylib_cs.Raylib.UnloadRenderTexture(_target);
         _target = default;

@@ -27,7 +27,6 @@ internal sealed class StaticChunks : IDisposable
     private const int ColorBuffer = 3;
     private readonly List<StaticChunk> _chunks = new();
     private Color4[] _colorScratch = [];
-    private byte[] _byteScratch = [];
     private int _staticVersion = -1;
     private int _loadCount = -1;
     private bool _surfaceChanged;
@@ -77,28 +76,13 @@ internal sealed class StaticChunks : IDisposable
         if (!dirty) return;
         var colors = Scratch(chunk.VertexCount);
         StaticBatcher.BakeColors(chunk.Batch, colors);
-        var bytes = ByteScratch(chunk.VertexCount * 4);
-        for (var i = 0; i < chunk.VertexCount; i++)
-        {
-            var (r, g, b, a) = colors[i].ToBytes();
-            bytes[i * 4] = r;
-            bytes[i * 4 + 1] = g;
-            bytes[i * 4 + 2] = b;
-            bytes[i * 4 + 3] = a;
-        }
-        Raylib_cs.Raylib.UpdateMeshBuffer(chunk.Gpu, ColorBuffer, (ReadOnlySpan<byte>)bytes.AsSpan(0, chunk.VertexCount * 4), 0);
+        GpuMesh.UpdateColors(chunk.Gpu, colors, ColorBuffer);
     }
 
     private Span<Color4> Scratch(int n)
     {
         if (_colorScratch.Length < n) _colorScratch = new Color4[n];
         return _colorScratch.AsSpan(0, n);
-    }
-
-    private byte[] ByteScratch(int n)
-    {
-        if (_byteScratch.Length < n) _byteScratch = new byte[n];
-        return _byteScratch;
     }
 
     private void Release()

@@ -12,7 +12,7 @@ namespace KivaTown.Engine.Raylib.Ui;
 
 /// <summary>
 /// Draws every active canvas over the 3-D pass, bottom canvas first and each tree in hierarchy
-/// order: rounded panels with soft shadows, sprites and procedural icons with fills, text in the
+/// order: rounded panels with soft shadows (nine-patch textures, see <see cref="UiShadows"/>), sprites and procedural icons with fills, text in the
 /// shipped font, and scissor clipping under masks. Give <see cref="Draw"/> to the window host as an
 /// overlay drawer; GPU resources are made on the first draw (the window must be open).
 /// </summary>
@@ -21,6 +21,7 @@ public sealed class RaylibUiRenderer : IDisposable
     private const int SpriteKeepFrames = 600;
     private readonly Dictionary<UiSprite, (Texture2D Texture, int Version, long LastUsed)> _sprites = new(ReferenceEqualityComparer.Instance);
     private readonly Stack<Rect> _clips = new();
+    private readonly UiShadows _shadows = new();
     private UiFontAtlas? _font;
     private long _frame;
 
@@ -36,6 +37,7 @@ public sealed class RaylibUiRenderer : IDisposable
         var metrics = ui.Fonts;
         _font ??= new UiFontAtlas(metrics, (metrics as TrueTypeMetrics)?.Path ?? FontFiles.Find(), world.Log.Warning);
         InputSystem.Of(world).SetScreenSize(width, height);
+        _font.BeginFrame();
         foreach (var canvas in ui.CanvasesInDrawOrder())
         {
             var scale = canvas.ScaleFor(width, height);
@@ -44,6 +46,7 @@ public sealed class RaylibUiRenderer : IDisposable
             if (_clips.Count > 0) Raylib_cs.Raylib.EndScissorMode();
         }
         _clips.Clear();
+        _font.EndFrame();
         EvictSprites();
     }
 
@@ -84,7 +87,10 @@ public sealed class RaylibUiRenderer : IDisposable
         var sprite = image.Sprite;
 
         if (image.Shadow is { } shadow && shadow.Color.A > 0 && sprite is not { IsIcon: true })
-            UiDraw.SoftShadow(r, radius, new Vector2(shadow.Offset.X, -shadow.Offset.Y) * unit, shadow.Softness * unit, shadow.Color, alpha * color.A);
+        {
+            var opaque = sprite == null && image.FillMethod == FillMethod.None && color.A * alpha >= 0.999f;
+            _shadows.Draw(r, radius, new Vector2(shadow.Offset.X, -shadow.Offset.Y) * unit, shadow.Softness * unit, shadow.Color, alpha * color.A, opaque, _frame);
+        }
 
         var target = sprite is { IsIcon: false } ? image.AspectRect(r) : r;
         if (image.FillMethod == FillMethod.Radial)
@@ -100,6 +106,10 @@ public sealed class RaylibUiRenderer : IDisposable
         if (sprite == null)
         {
             UiDraw.RoundedRect(filled, radius, UiDraw.ToColor(color, alpha));
+        }
+        else if (image.SpriteTurn != 0 && !sprite.IsIcon && image.FillMethod == FillMethod.None)
+        {
+            DrawTurnedSprite(sprite, target, image.SpriteTurn, color, alpha);
         }
         else
         {
@@ -124,6 +134,16 @@ public sealed class RaylibUiRenderer : IDisposable
         var v0 = (visible.Y - full.Y) / full.Height;
         var source = new Rectangle(u0 * sprite.Width, v0 * sprite.Height, visible.Width / full.Width * sprite.Width, visible.Height / full.Height * sprite.Height);
         Raylib_cs.Raylib.DrawTexturePro(texture, source, UiDraw.ToRectangle(visible), Vector2.Zero, 0, UiDraw.ToColor(color, alpha));
+    }
+
+    private void DrawTurnedSprite(UiSprite sprite, Rect r, float turn, KivaTown.Engine.Rendering.Color4 color, float alpha)
+    {
+        var texture = TextureOf(sprite);
+        var centre = r.Center;
+        var source = new Rectangle(0, 0, sprite.Width, sprite.Height);
+        var destination = new Rectangle(centre.X, centre.Y, r.Width, r.Height);
+        // On screen (Y down) a positive rotation turns clockwise.
+        Raylib_cs.Raylib.DrawTexturePro(texture, source, destination, new Vector2(r.Width / 2, r.Height / 2), -turn, UiDraw.ToColor(color, alpha));
     }
 
     private void DrawText(Text text, Rect r, float unit, IFontMetrics metrics, float alpha)
@@ -193,6 +213,7 @@ public sealed class RaylibUiRenderer : IDisposable
     private void EvictSprites()
     {
         if (_frame % 120 != 0) return;
+        _shadows.Evict(_frame);
         foreach (var (sprite, entry) in _sprites.ToArray())
         {
             if (_frame - entry.LastUsed < SpriteKeepFrames) continue;
@@ -205,6 +226,7 @@ public sealed class RaylibUiRenderer : IDisposable
     {
         foreach (var entry in _sprites.Values) Raylib_cs.Raylib.UnloadTexture(entry.Texture);
         _sprites.Clear();
+        _shadows.Dispose();
         _font?.Dispose();
         _font = null;
     }

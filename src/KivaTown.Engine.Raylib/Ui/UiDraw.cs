@@ -39,20 +39,6 @@ internal static class UiDraw
         Raylib_cs.Raylib.DrawRectangleRoundedLinesEx(ToRectangle(r), Roundness(r, radius), Segments(radius), width, color);
     }
 
-    /// <summary>A soft shadow: stacked, growing, faint rounded rectangles.</summary>
-    public static void SoftShadow(Rect r, float radius, Vector2 offset, float softness, Color4 color, float alpha)
-    {
-        const int layers = 6;
-        var shifted = r with { X = r.X + offset.X, Y = r.Y + offset.Y };
-        var layerColor = ToColor(color, alpha / layers * 1.6f);
-        for (var i = layers; i >= 1; i--)
-        {
-            var grow = softness * i / layers;
-            var layer = new Rect(shifted.X - grow / 2, shifted.Y - grow / 2, shifted.Width + grow, shifted.Height + grow);
-            RoundedRect(layer, radius + grow / 2, layerColor);
-        }
-    }
-
     /// <summary>A triangle in any winding; Raylib wants counter-clockwise on screen.</summary>
     public static void Triangle(Vector2 a, Vector2 b, Vector2 c, Color color)
     {

@@ -183,12 +183,21 @@ public sealed class CharacterMotion : Component
         public Vector3 Position { get; set; } = transform.LocalPosition;
         public Quaternion Rotation { get; set; } = transform.LocalRotation;
 
+        /// <summary>Writes the placement; a part that holds still (most of them in most poses) is
+        /// left alone, so its subtree is not marked to move.</summary>
         public void Write()
         {
             if (Transform.Object.IsDestroyed) return;
-            Transform.LocalPosition = Position;
+            if (Transform.LocalPosition != Position) Transform.LocalPosition = Position;
+            // The transform keeps a normalised copy: compare with what was written and what it kept.
+            if (Rotation == _writtenRotation && Transform.LocalRotation == _keptRotation) return;
             Transform.LocalRotation = Rotation;
+            _writtenRotation = Rotation;
+            _keptRotation = Transform.LocalRotation;
         }
+
+        private Quaternion _writtenRotation = transform.LocalRotation;
+        private Quaternion _keptRotation = transform.LocalRotation;
 
         public void Restore()
         {

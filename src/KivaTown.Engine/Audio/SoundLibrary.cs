@@ -27,16 +27,18 @@ public sealed class SoundLibrary
     }
 
     /// <summary>A sound by name, ignoring case; null for a name not in <see cref="Names"/>.</summary>
-    /// <summary>Synthesizes the clips not made yet side by side on the thread pool, so a scene that
-    /// needs many sounds at once (the sound manager) does not pay for them one after another.
-    /// The recipes are pure functions of their id; the cache is filled on the calling thread.</summary>
+    /// <summary>Starts synthesising the clips not made yet on the thread pool and returns at once,
+    /// so a scene that needs many sounds (the sound manager) neither waits for them nor pays for
+    /// them one after another; a clip first played before it is done waits for it. The recipes are
+    /// pure functions of their id; the cache is filled on the calling thread.</summary>
     public void Prewarm(IEnumerable<SoundId> ids)
     {
-        var missing = ids.Distinct().Where(id => !_cache.ContainsKey(id)).ToArray();
-        if (missing.Length == 0) return;
-        var built = new AudioClip[missing.Length];
-        Parallel.For(0, missing.Length, i => built[i] = SoundRecipes.Build(missing[i]));
-        for (var i = 0; i < missing.Length; i++) _cache[missing[i]] = built[i];
+        foreach (var id in ids)
+        {
+            if (_cache.ContainsKey(id)) continue;
+            var made = id;
+            _cache[id] = AudioClip.Deferred(id.ToString(), () => SoundRecipes.Build(made));
+        }
     }
 
     public AudioClip? Get(string? name)

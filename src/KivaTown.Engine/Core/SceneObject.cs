@@ -28,9 +28,9 @@ public sealed class SceneObject
 
     internal List<SceneObject> ChildList { get; } = new();
 
-    public IReadOnlyList<SceneObject> Children => ChildList;
+    public ListView<SceneObject> Children => new(ChildList);
 
-    public IReadOnlyList<Component> Components => _components;
+    public ListView<Component> Components => new(_components);
 
     public bool ActiveSelf => _activeSelf;
 
@@ -79,6 +79,7 @@ public sealed class SceneObject
         Parent = parent;
         if (parent != null) parent.ChildList.Add(this);
         else World.AddRoot(this);
+        World.HierarchyVersion++;
 
         Transform.MarkDirty();
         if (keepWorldPose)
@@ -126,11 +127,7 @@ public sealed class SceneObject
         return component != null;
     }
 
-    public IEnumerable<T> GetComponents<T>() where T : class
-    {
-        foreach (var c in _components)
-            if (c is T t && !c.IsDestroyed) yield return t;
-    }
+    public ComponentsOf<T> GetComponents<T>() where T : class => new(_components);
 
     /// <summary>The first component of the type on this object or a descendant, depth first.</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class

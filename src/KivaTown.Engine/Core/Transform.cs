@@ -195,9 +195,14 @@ public sealed class Transform
         _dirty = false;
     }
 
+    /// <summary>Bumps the version and marks the subtree for recomputation. A dirty transform's
+    /// descendants are all dirty already (a clean one recomputes its parents first), and their
+    /// versions have moved since their matrices were last read, so a second move before anyone
+    /// reads stops here instead of walking the subtree again.</summary>
     internal void MarkDirty()
     {
         Version++;
+        if (_dirty) return;
         _dirty = true;
         var children = Object.ChildList;
         for (var i = 0; i < children.Count; i++) children[i].Transform.MarkDirty();

@@ -88,6 +88,10 @@ public sealed partial class World : IDisposable
 
     public IReadOnlyList<SceneObject> Roots => _roots;
 
+    /// <summary>Bumped whenever an object is made or changes parent, so orders that follow the hierarchy
+    /// (canvases drawn by hierarchy order) know when to sort again.</summary>
+    public int HierarchyVersion { get; internal set; }
+
     /// <summary>Errors thrown by components and caught so the frame could go on.</summary>
     public int ErrorCount { get; private set; }
 
@@ -109,6 +113,7 @@ public sealed partial class World : IDisposable
     {
         var o = new SceneObject(this, name);
         _roots.Add(o);
+        HierarchyVersion++;
         if (parent != null) o.SetParent(parent, keepWorldPose: false);
         return o;
     }

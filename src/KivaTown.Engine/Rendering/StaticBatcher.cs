@@ -21,6 +21,10 @@ public sealed class StaticBatch
     public List<Color4> SourceColors { get; } = new();
     public List<ushort> Indices { get; } = new();
     public int VertexCount => Positions.Count;
+
+    /// <summary>Which vertices came from which input part (its index in the list given to
+    /// <see cref="StaticBatcher.Build"/>), so a merged mesh of moving parts can be placed again.</summary>
+    public List<(int Part, int Start, int Count)> Pieces { get; } = new();
 }
 
 /// <summary>A static mesh placed in the world, the input to <see cref="StaticBatcher.Build"/>.</summary>
@@ -42,8 +46,10 @@ public static class StaticBatcher
         if (!float.IsFinite(cellSize) || cellSize <= 0) cellSize = DefaultCellSize;
         var open = new Dictionary<((int, int) Cell, object Surface), StaticBatch>();
         var done = new List<StaticBatch>();
+        var index = -1;
         foreach (var part in parts)
         {
+            index++;
             var mesh = part.Mesh;
             if (mesh.VertexCount == 0 || mesh.Indices.Length == 0) continue;
             var bounds = mesh.Bounds.Transformed(part.LocalToWorld);
@@ -57,6 +63,7 @@ public static class StaticBatcher
                 open[key] = batch;
                 done.Add(batch);
             }
+            batch.Pieces.Add((index, batch.VertexCount, mesh.VertexCount));
             Append(batch, mesh, part.Material, part.LocalToWorld, bounds);
         }
         return done;
@@ -80,16 +87,32 @@ public static class StaticBatcher
         }
     }
 
+    /// <summary>Writes a mesh's vertices placed by <paramref name="m"/> into world-space positions and normals.</summary>
+    public static void Place(Mesh mesh, in Matrix4x4 m, Span<Vector3> positions, Span<Vector3> normals)
+    {
+        ArgumentNullException.ThrowIfNull(mesh);
+        var normalMatrix = Matrix4x4.Invert(m, out var inv) ? Matrix4x4.Transpose(inv) : m;
+        var source = mesh.Positions;
+        var sourceNormals = mesh.Normals;
+        for (var i = 0; i < source.Length; i++)
+        {
+            positions[i] = Vector3.Transform(source[i], m);
+            var n = Vector3.TransformNormal(sourceNormals[i], normalMatrix);
+            var len = n.Length();
+            normals[i] = len > 1e-8f ? n / len : Vector3.UnitY;
+        }
+    }
+
     private static void Append(StaticBatch batch, Mesh mesh, Material material, in Matrix4x4 m, RenderBounds bounds)
     {
         var baseIndex = batch.VertexCount;
-        var normalMatrix = Matrix4x4.Invert(m, out var inv) ? Matrix4x4.Transpose(inv) : m;
+        Span<Vector3> positions = mesh.VertexCount <= 512 ? stackalloc Vector3[mesh.VertexCount] : new Vector3[mesh.VertexCount];
+        Span<Vector3> normals = mesh.VertexCount <= 512 ? stackalloc Vector3[mesh.VertexCount] : new Vector3[mesh.VertexCount];
+        Place(mesh, m, positions, normals);
         for (var i = 0; i < mesh.VertexCount; i++)
         {
-            batch.Positions.Add(Vector3.Transform(mesh.Positions[i], m));
-            var n = Vector3.TransformNormal(mesh.Normals[i], normalMatrix);
-            var len = n.Length();
-            batch.Normals.Add(len > 1e-8f ? n / len : Vector3.UnitY);
+            batch.Positions.Add(positions[i]);
+            batch.Normals.Add(normals[i]);
             batch.Uvs.Add(mesh.Uvs[i]);
         }
         for (var i = 0; i < mesh.VertexCount; i++) batch.SourceColors.Add(mesh.Colors?[i] ?? Color4.White);

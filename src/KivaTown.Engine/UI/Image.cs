@@ -71,6 +71,10 @@ public sealed class Image : UiGraphic
         set => _fill = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     }
 
+    /// <summary>Degrees the sprite is turned anticlockwise about the rectangle's centre (not icons,
+    /// fills or the panel behind it): a face that turns is painted once and drawn turned.</summary>
+    public float SpriteTurn { get; set; }
+
     /// <summary>Keeps the sprite's width-to-height ratio, centred in the rectangle.</summary>
     public bool PreserveAspect { get; set; }
 

@@ -6,7 +6,9 @@ namespace KivaTown.Engine.UI;
 
 public sealed partial class UiSystem
 {
-    private readonly List<SceneObject> _hoverChain = new();
+    private List<SceneObject> _hoverChain = new();
+    private List<SceneObject> _chainScratch = new();
+    private readonly List<Selectable> _selectableScratch = new();
     private readonly Press _left = new(PointerButton.Left);
     private readonly Press _right = new(PointerButton.Right);
 
@@ -51,40 +53,59 @@ public sealed partial class UiSystem
         Handle(_right, input, hit, pos, allowDrag: false);
 
         if (input.Wheel != 0 && FindHandler<IScrollHandler>(hit) is Component scrollComponent)
-        {
-            var scroll = (IScrollHandler)scrollComponent;
-            var e = Fill(new PointerEventData(), pos, input.PointerDelta, hit);
-            var wheel = input.Wheel;
-            Call(scrollComponent, "OnScroll", () => scroll.OnScroll(e, wheel));
-        }
+            Scroll(scrollComponent, Fill(new PointerEventData(), pos, input.PointerDelta, hit), input.Wheel);
 
-        foreach (var s in _selectables.ToArray())
+        // A look may register or drop selectables, so walk a copy (kept between frames).
+        _selectableScratch.Clear();
+        _selectableScratch.AddRange(_selectables);
+        foreach (var s in _selectableScratch)
             if (!s.IsDestroyed) s.RefreshLook();
+        _selectableScratch.Clear();
+    }
+
+    // Calls that take a lambda live in methods of their own: a lambda's captures are allocated
+    // where their variables are declared, and the pointer pass runs every frame.
+    private void Scroll(Component scrollComponent, PointerEventData e, float wheel)
+    {
+        var scroll = (IScrollHandler)scrollComponent;
+        Call(scrollComponent, "OnScroll", () => scroll.OnScroll(e, wheel));
     }
 
     private void UpdateHover(SceneObject? hit, Vector2 pos, Vector2 delta)
     {
-        var chain = new List<SceneObject>();
+        var chain = _chainScratch;
+        chain.Clear();
         for (var o = hit; o != null; o = o.Parent)
         {
             chain.Add(o);
             if (o.GetComponent<Canvas>() is { } c && c.IsRoot) break;
         }
-        var data = Fill(new PointerEventData(), pos, delta, hit);
+        // Most frames nothing is entered or left: the event is made only when one is.
+        PointerEventData? data = null;
         foreach (var old in _hoverChain)
         {
             if (chain.Contains(old) || old.IsDestroyed) continue;
-            foreach (var h in old.GetComponents<IPointerExitHandler>().ToArray())
-                if (h is Component c && c.IsActiveAndEnabled) Call(c, "OnPointerExit", () => h.OnPointerExit(data));
+            Exit(old, data ??= Fill(new PointerEventData(), pos, delta, hit));
         }
         for (var i = chain.Count - 1; i >= 0; i--)
         {
             if (_hoverChain.Contains(chain[i])) continue;
-            foreach (var h in chain[i].GetComponents<IPointerEnterHandler>().ToArray())
-                if (h is Component c && c.IsActiveAndEnabled) Call(c, "OnPointerEnter", () => h.OnPointerEnter(data));
+            Enter(chain[i], data ??= Fill(new PointerEventData(), pos, delta, hit));
         }
-        _hoverChain.Clear();
-        _hoverChain.AddRange(chain);
+        _chainScratch = _hoverChain;
+        _hoverChain = chain;
+    }
+
+    private void Exit(SceneObject o, PointerEventData e)
+    {
+        foreach (var h in o.GetComponents<IPointerExitHandler>().ToArray())
+            if (h is Component c && c.IsActiveAndEnabled) Call(c, "OnPointerExit", () => h.OnPointerExit(e));
+    }
+
+    private void Enter(SceneObject o, PointerEventData e)
+    {
+        foreach (var h in o.GetComponents<IPointerEnterHandler>().ToArray())
+            if (h is Component c && c.IsActiveAndEnabled) Call(c, "OnPointerEnter", () => h.OnPointerEnter(e));
     }
 
     private void Handle(Press p, InputSystem input, SceneObject? hit, Vector2 pos, bool allowDrag)
@@ -101,7 +122,7 @@ public sealed partial class UiSystem
             p.Up = FindHandler<IPointerUpHandler>(hit) as Component;
             p.Click = FindHandler<IPointerClickHandler>(hit) as Component;
             p.Drag = allowDrag ? FindHandler<IDragHandler>(hit) as Component : null;
-            if (p.Down is IPointerDownHandler down) Call(p.Down, "OnPointerDown", () => down.OnPointerDown(e));
+            if (p.Down is IPointerDownHandler down) PointerDown(p.Down, down, e);
             return;
         }
         if (!p.Active) return;
@@ -112,11 +133,19 @@ public sealed partial class UiSystem
             if (p.Drag != null && !p.Dragging && Vector2.Distance(pos, e.PressPosition) >= DragThreshold * input.ScreenHeight / 720f)
                 BeginDrag(p, e);
             else if (p.Dragging && e.Delta != Vector2.Zero && Alive(p.Drag) is IDragHandler drag)
-                Call(p.Drag!, "OnDrag", () => drag.OnDrag(e));
+                Dragged(p.Drag!, drag, e);
             return;
         }
+        Release(p, hit, e);
+    }
 
-        // Released (or the button vanished with its device).
+    private void PointerDown(Component c, IPointerDownHandler down, PointerEventData e) => Call(c, "OnPointerDown", () => down.OnPointerDown(e));
+
+    private void Dragged(Component c, IDragHandler drag, PointerEventData e) => Call(c, "OnDrag", () => drag.OnDrag(e));
+
+    /// <summary>Released (or the button vanished with its device).</summary>
+    private void Release(Press p, SceneObject? hit, PointerEventData e)
+    {
         if (Alive(p.Up) is IPointerUpHandler up) Call(p.Up!, "OnPointerUp", () => up.OnPointerUp(e));
         if (Alive(p.Click) is IPointerClickHandler click && ReferenceEquals(FindHandler<IPointerClickHandler>(hit), click))
             Call(p.Click!, "OnPointerClick", () => click.OnPointerClick(e));

@@ -17,6 +17,11 @@ public sealed partial class UiSystem
     private readonly World _world;
     private readonly List<Canvas> _canvases = new();
     private readonly HashSet<Selectable> _selectables = new();
+    private List<Canvas> _drawOrder = new();
+    private int[] _drawSorts = [];
+    private int _canvasVersion;
+    private int _drawCanvasVersion = -1;
+    private int _drawHierarchyVersion = -1;
     private IFontMetrics? _fonts;
 
     private UiSystem(World world) => _world = world;
@@ -53,9 +58,14 @@ public sealed partial class UiSystem
     internal void Register(Canvas c)
     {
         if (!_canvases.Contains(c)) _canvases.Add(c);
+        _canvasVersion++;
     }
 
-    internal void Unregister(Canvas c) => _canvases.Remove(c);
+    internal void Unregister(Canvas c)
+    {
+        _canvases.Remove(c);
+        _canvasVersion++;
+    }
 
     internal void Register(Selectable s) => _selectables.Add(s);
 
@@ -67,18 +77,36 @@ public sealed partial class UiSystem
         ButtonClicked.Invoke(s, _world.Log);
     }
 
-    /// <summary>Active root canvases from bottom to top: by sort order, then hierarchy order.</summary>
+    /// <summary>Active root canvases from bottom to top: by sort order, then hierarchy order. The
+    /// order is kept until a canvas comes or goes, changes its sort order or the hierarchy changes;
+    /// a returned list is never changed afterwards.</summary>
     public IReadOnlyList<Canvas> CanvasesInDrawOrder()
     {
+        if (DrawOrderHolds()) return _drawOrder;
         var list = new List<(Canvas Canvas, List<int> Path)>();
         foreach (var c in _canvases)
-            if (!c.IsDestroyed && c.IsActiveAndEnabled && c.IsRoot) list.Add((c, HierarchyPath(c.Object)));
+            if (!c.IsDestroyed && c.IsActiveAndEnabled && c.IsRoot) list.Add((c, HierarchyOrder.PathOf(c.Object)));
         list.Sort((a, b) =>
         {
             var bySort = a.Canvas.SortOrder.CompareTo(b.Canvas.SortOrder);
-            return bySort != 0 ? bySort : ComparePaths(a.Path, b.Path);
+            return bySort != 0 ? bySort : HierarchyOrder.Compare(a.Path, b.Path);
         });
-        return list.Select(e => e.Canvas).ToList();
+        _drawOrder = list.Select(e => e.Canvas).ToList();
+        _drawSorts = _drawOrder.Select(c => c.SortOrder).ToArray();
+        _drawCanvasVersion = _canvasVersion;
+        _drawHierarchyVersion = _world.HierarchyVersion;
+        return _drawOrder;
+    }
+
+    private bool DrawOrderHolds()
+    {
+        if (_drawCanvasVersion != _canvasVersion || _drawHierarchyVersion != _world.HierarchyVersion) return false;
+        for (var i = 0; i < _drawOrder.Count; i++)
+        {
+            var c = _drawOrder[i];
+            if (c.IsDestroyed || !c.IsActiveAndEnabled || c.SortOrder != _drawSorts[i]) return false;
+        }
+        return true;
     }
 
     /// <summary>The topmost object under a window position that takes the pointer, or null.</summary>
@@ -183,31 +211,5 @@ public sealed partial class UiSystem
             if (o.GetComponent<Canvas>() is { } canvas && canvas.IsRoot) break;
         }
         return null;
-    }
-
-    private static List<int> HierarchyPath(SceneObject o)
-    {
-        var path = new List<int>();
-        for (var p = o; p != null; p = p.Parent)
-        {
-            var siblings = p.Parent?.Children ?? p.World.Roots;
-            path.Add(IndexOf(siblings, p));
-        }
-        path.Reverse();
-        return path;
-    }
-
-    private static int IndexOf(IReadOnlyList<SceneObject> list, SceneObject o)
-    {
-        for (var i = 0; i < list.Count; i++)
-            if (ReferenceEquals(list[i], o)) return i;
-        return -1;
-    }
-
-    private static int ComparePaths(List<int> a, List<int> b)
-    {
-        for (var i = 0; i < Math.Min(a.Count, b.Count); i++)
-            if (a[i] != b[i]) return a[i].CompareTo(b[i]);
-        return a.Count.CompareTo(b.Count);
     }
 }

@@ -50,9 +50,8 @@ public sealed class AutoplayBot
     private readonly Dictionary<string, double> _pressedAt = new(StringComparer.Ordinal);
     private readonly HashSet<SceneObject> _steppedOut = new();
     private readonly List<string> _trace = new();
-    private string _markerKey = "";
+    private readonly List<SceneObject> _plannedMarkers = new();
     private string _waitState = "";
-    private string _progressKey = "";
     private double _lastProgress;
     private double _wheelSeen = -1;
     private double _arrivedAt = -1;
@@ -138,10 +137,8 @@ public sealed class AutoplayBot
         if (_frames % Math.Max(1, Options.LookEveryFrames) != 0) return;
         var now = _world.Time.RealTimeSinceStart;
         var markers = _screen.Markers();
-        var key = _screen.ProgressKey(markers);
-        if (key != _progressKey)
+        if (_screen.ProgressMoved(markers))
         {
-            _progressKey = key;
             _lastProgress = now;
         }
         else if (now - _lastProgress >= Options.StuckSeconds)
@@ -172,14 +169,15 @@ public sealed class AutoplayBot
             if (name == AutoplayNames.SpinButton && !Options.SpinsWheel) continue;
             if (Find(buttons, name) is { } b && Press(b, now)) return true;
         }
-        foreach (var b in buttons)
-            if (b.Reachable && b.Name == "Close" && Under(b.Button.Object, AutoplayNames.AdOverlay) && Press(b, now)) return true;
+        for (var i = 0; i < buttons.Count; i++)
+            if (buttons[i] is { Reachable: true, Name: "Close" } b && Under(b.Button.Object, AutoplayNames.AdOverlay) && Press(b, now)) return true;
         if (_wheelSeen >= 0 && now - _wheelSeen >= WheelSkipAfterSeconds && Find(buttons, AutoplayNames.SkipWheelButton) is { } skip
             && Press(skip, now)) return true;
         foreach (var name in AutoplayNames.Context)
             if (Find(buttons, name) is { } b && Press(b, now)) return true;
-        foreach (var b in buttons)
+        for (var i = 0; i < buttons.Count; i++)
         {
+            var b = buttons[i];
             if (!b.Reachable) continue;
             foreach (var label in AutoplayNames.DeclineLabels)
                 if (string.Equals(b.Label.Trim(), label, StringComparison.OrdinalIgnoreCase) && Press(b, now)) return true;
@@ -211,8 +209,8 @@ public sealed class AutoplayBot
 
     private static UiButtonInfo? Find(IReadOnlyList<UiButtonInfo> buttons, string name)
     {
-        foreach (var b in buttons)
-            if (b.Reachable && string.Equals(b.Name, name, StringComparison.Ordinal)) return b;
+        for (var i = 0; i < buttons.Count; i++)
+            if (buttons[i] is { Reachable: true } b && string.Equals(b.Name, name, StringComparison.Ordinal)) return b;
         return null;
     }
 
@@ -267,10 +265,10 @@ public sealed class AutoplayBot
         }
         var mother = walker.Object;
         if (AutoplayFollow.Of(_world).HoldsBack(_screen, _hint?.Follow, mother, markers, now)) { Halt(); return; }
-        var markerKey = string.Join(",", markers.Select(m => m.GetHashCode()));
-        if (markerKey != _markerKey || _navigator.Target is not { ActiveInHierarchy: true, IsDestroyed: false })
+        if (!SameMarkers(markers) || _navigator.Target is not { ActiveInHierarchy: true, IsDestroyed: false })
         {
-            _markerKey = markerKey;
+            _plannedMarkers.Clear();
+            _plannedMarkers.AddRange(markers);
             _arrivedAt = -1;
             _stepOutUntil = -1;
             _navigator.Plan(mother, Preferred(markers), now);
@@ -313,6 +311,14 @@ public sealed class AutoplayBot
         }
         if (direction == null) Halt();
         else Steer(direction.Value);
+    }
+
+    private bool SameMarkers(List<SceneObject> markers)
+    {
+        if (markers.Count != _plannedMarkers.Count) return false;
+        for (var i = 0; i < markers.Count; i++)
+            if (!ReferenceEquals(markers[i], _plannedMarkers[i])) return false;
+        return true;
     }
 
     /// <summary>The markers the level's hint puts first when any of them is out, else all of them.</summary>

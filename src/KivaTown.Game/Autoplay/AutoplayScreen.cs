@@ -16,10 +16,10 @@ namespace KivaTown.Game.Autoplay;
 /// </summary>
 internal sealed class AutoplayScreen(World world)
 {
-    // A missing named object is looked for again only this often: a full scan is not free.
-    private const int LookupRetryFrames = 30;
-
-    private readonly Dictionary<string, (SceneObject? Object, long Frame)> _named = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, (SceneObject? Object, int Load, int Hierarchy)> _named = new(StringComparer.Ordinal);
+    private readonly List<SceneObject> _markers = new();
+    private StringBuilder _progress = new();
+    private StringBuilder _progressScratch = new();
 
     public World World { get; } = world;
 
@@ -42,17 +42,19 @@ internal sealed class AutoplayScreen(World world)
     public bool Shown(string name) => Named(name) is { ActiveInHierarchy: true };
 
     /// <summary>The object of that name, shown or not; looked up again once it is gone (a scene
-    /// reload) and, while missing, every <see cref="LookupRetryFrames"/> frames.</summary>
+    /// reload). A name not in the scene is looked for again only after a scene load or once
+    /// objects were made or moved, since a search of the whole scene is not free.</summary>
     public SceneObject? Named(string name)
     {
-        var frame = World.Time.FrameCount;
+        var load = World.Scenes.LoadCount;
+        var hierarchy = World.HierarchyVersion;
         if (_named.TryGetValue(name, out var cached))
         {
             if (cached.Object is { IsDestroyed: false }) return cached.Object;
-            if (cached.Object == null && frame - cached.Frame < LookupRetryFrames && frame >= cached.Frame) return null;
+            if (cached.Object == null && cached.Load == load && cached.Hierarchy == hierarchy) return null;
         }
         var found = World.FindObject(name, includeInactive: true);
-        _named[name] = (found, frame);
+        _named[name] = (found, load, hierarchy);
         return found;
     }
 
@@ -63,20 +65,22 @@ internal sealed class AutoplayScreen(World world)
 
     public IReadOnlyList<UiButtonInfo> Buttons() => UiSystem.Of(World).VisibleButtons();
 
-    /// <summary>The objective markers out now, in the order they came out.</summary>
+    /// <summary>The objective markers out now, in the order they came out (one list, refilled at each call).</summary>
     public List<SceneObject> Markers()
     {
-        var shown = new List<SceneObject>();
-        foreach (var m in ObjectiveMarkers.Of(World).Shown)
-            if (m.Object is { IsDestroyed: false, ActiveInHierarchy: true } o) shown.Add(o);
-        return shown;
+        _markers.Clear();
+        var shown = ObjectiveMarkers.Of(World).Shown;
+        for (var i = 0; i < shown.Count; i++)
+            if (shown[i].Object is { IsDestroyed: false, ActiveInHierarchy: true } o) _markers.Add(o);
+        return _markers;
     }
 
     /// <summary>The walking mother: the one whose walker is out.</summary>
     public MotherWalker? Walker()
     {
-        foreach (var w in World.FindComponents<MotherWalker>())
-            if (w.IsActiveAndEnabled) return w;
+        var walkers = Registry<MotherWalker>.Of(World).Items;
+        for (var i = 0; i < walkers.Count; i++)
+            if (walkers[i].IsActiveAndEnabled) return walkers[i];
         return null;
     }
 
@@ -88,7 +92,8 @@ internal sealed class AutoplayScreen(World world)
             if (!controls.ActiveInHierarchy) return false;
             if (controls.GetComponent<Canvas>() is { Enabled: false }) return false;
         }
-        var pad = walker.Pad ?? World.FindComponent<WalkingPad>();
+        var pads = Registry<WalkingPad>.Of(World).Items;
+        var pad = walker.Pad ?? (pads.Count > 0 ? pads[0] : null);
         if (pad == null) return true;
         if (!pad.Object.ActiveInHierarchy) return false;
         var image = pad.Object.GetComponent<Image>();
@@ -112,10 +117,10 @@ internal sealed class AutoplayScreen(World world)
         var area = Named(AutoplayNames.PlacementArea);
         if (area is not { ActiveInHierarchy: true }) return null;
         DragGesture? gesture = null;
-        foreach (var g in World.FindComponents<DragGesture>())
+        foreach (var g in Registry<DragGesture>.Of(World).Items)
             if (g.IsActiveAndEnabled) { gesture = g; break; }
         if (gesture == null) return null;
-        foreach (var d in World.FindComponents<Draggable>())
+        foreach (var d in Registry<Draggable>.Of(World).Items)
             if (d.IsActiveAndEnabled && !d.IsDragged) return (d, area, gesture);
         return null;
     }
@@ -128,18 +133,22 @@ internal sealed class AutoplayScreen(World world)
         return area.Transform.Position;
     }
 
-    /// <summary>What changes when the level moves on: markers out, the objective, the counters, the
-    /// panels and the items left to arrange. Unchanged for a long time means stuck.</summary>
-    public string ProgressKey(List<SceneObject> markers)
+    /// <summary>Whether what changes when the level moves on changed since the last call: markers
+    /// out, the objective, the counters, the panels and the items left to arrange. Unchanged for a
+    /// long time means stuck.</summary>
+    public bool ProgressMoved(List<SceneObject> markers)
     {
-        var sb = new StringBuilder();
+        var sb = _progressScratch.Clear();
         foreach (var m in markers) sb.Append(m.Name).Append('#').Append(m.GetHashCode()).Append(',');
         sb.Append('|').Append(MiniInstruction);
         foreach (var counter in AutoplayNames.CounterTexts) sb.Append('|').Append(TextOf(counter));
         foreach (var panel in AutoplayNames.Panels)
             if (Shown(panel)) sb.Append('|').Append(panel);
-        foreach (var d in World.FindComponents<Draggable>())
-            if (d.IsActiveAndEnabled) sb.Append("|d:").Append(d.Object.Name);
-        return sb.ToString();
+        var items = Registry<Draggable>.Of(World).Items;
+        for (var i = 0; i < items.Count; i++)
+            if (items[i].IsActiveAndEnabled) sb.Append("|d:").Append(items[i].Object.Name);
+        if (sb.Equals(_progress)) return false;
+        (_progress, _progressScratch) = (sb, _progress);
+        return true;
     }
 }

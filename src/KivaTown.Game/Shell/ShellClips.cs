@@ -35,27 +35,37 @@ public sealed class ShellClips
         return clips;
     }
 
-    /// <summary>One voice syllable per letter, a pause between words.</summary>
+    /// <summary>One voice syllable per letter, a pause between words; composed in the background,
+    /// like the clips below, from clips looked up here.</summary>
     public static AudioClip VoiceLine(SoundLibrary sounds, string name, string phrase)
     {
-        var rate = sounds.Get(SoundId.VoiceA).SampleRate;
-        var samples = new List<float>();
-        foreach (var c in phrase)
+        ArgumentNullException.ThrowIfNull(sounds);
+        ArgumentNullException.ThrowIfNull(phrase);
+        var first = sounds.Get(SoundId.VoiceA);
+        var blips = phrase.Select(c => char.IsLetter(c) ? sounds.VoiceBlipFor(c) : null).ToArray();
+        return AudioClip.Deferred(name, () =>
         {
-            if (!char.IsLetter(c))
+            var rate = first.SampleRate;
+            var samples = new List<float>();
+            foreach (var blip in blips)
             {
-                samples.AddRange(new float[(int)(WordGap * rate)]);
-                continue;
+                if (blip == null)
+                {
+                    samples.AddRange(new float[(int)(WordGap * rate)]);
+                    continue;
+                }
+                samples.AddRange(blip.Samples.ToArray());
+                samples.AddRange(new float[(int)(SyllableGap * rate)]);
             }
-            var blip = sounds.VoiceBlipFor(c);
-            samples.AddRange(blip.Samples.ToArray());
-            samples.AddRange(new float[(int)(SyllableGap * rate)]);
-        }
-        return new AudioClip(name, samples.ToArray(), rate);
+            return new AudioClip(name, samples.ToArray(), rate);
+        }, [first, .. blips.OfType<AudioClip>().Distinct()]);
     }
 
     /// <summary>Copies of a clip started <paramref name="spacing"/> seconds apart and mixed.</summary>
-    public static AudioClip Layered(string name, AudioClip clip, int copies, float spacing)
+    public static AudioClip Layered(string name, AudioClip clip, int copies, float spacing) =>
+        AudioClip.Deferred(name, () => Mix(name, clip, copies, spacing), clip);
+
+    private static AudioClip Mix(string name, AudioClip clip, int copies, float spacing)
     {
         var offset = (int)(spacing * clip.SampleRate);
         var mix = new float[clip.SampleCount + offset * (copies - 1)];
@@ -67,7 +77,10 @@ public sealed class ShellClips
     }
 
     /// <summary>The clip played <paramref name="speed"/> times faster (higher and shorter), by linear interpolation.</summary>
-    public static AudioClip Resampled(string name, AudioClip clip, float speed)
+    public static AudioClip Resampled(string name, AudioClip clip, float speed) =>
+        AudioClip.Deferred(name, () => Faster(name, clip, speed), clip);
+
+    private static AudioClip Faster(string name, AudioClip clip, float speed)
     {
         var source = clip.Samples;
         var length = Math.Max(1, (int)(source.Length / speed));

@@ -59,6 +59,27 @@ public sealed class CharacterMotionTests
     }
 
     [Fact]
+    public void Parts_a_pose_leaves_still_are_not_written_so_nothing_below_them_is_marked_to_move()
+    {
+        using var c = new CharacterFixture();
+        var leg = c.Part("LegL");
+        var foot = c.World.CreateObject("Foot", leg.Object).Transform;
+        var body = c.Part("Body");
+        c.Host.RunFrames(60); // idle: the body breathes, the legs stand
+        _ = foot.LocalToWorld; // read, as a renderer caching the foot would
+        var (legVersion, footVersion, bodyVersion) = (leg.Version, foot.Version, body.Version);
+        c.Host.RunFrames(30);
+        Assert.Equal(legVersion, leg.Version);
+        Assert.Equal(footVersion, foot.Version);
+        Assert.NotEqual(bodyVersion, body.Version);
+
+        c.Animator.SetBool("Walk", true);
+        c.Host.RunFrames(5);
+        Assert.NotEqual(legVersion, leg.Version);
+        Assert.NotEqual(footVersion, foot.Version);
+    }
+
+    [Fact]
     public void Nothing_moves_under_time_scale_zero()
     {
         using var c = new CharacterFixture();

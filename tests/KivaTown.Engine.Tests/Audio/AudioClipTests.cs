@@ -52,3 +52,57 @@ public sealed class AudioClipTests
         Assert.InRange(BinaryPrimitives.ReadInt16LittleEndian(wav.AsSpan(46)), (short)16383, (short)16384);
     }
 }
+
+/// <summary>Clips made in the background: never heard missing, and made from others only once those are done.</summary>
+public sealed class DeferredClipTests
+{
+    [Fact]
+    public async Task A_deferred_clip_shows_the_samples_and_rate_it_was_made_with_from_its_first_use()
+    {
+        using var gate = new ManualResetEventSlim(false);
+        var clip = AudioClip.Deferred("Slow", () =>
+        {
+            gate.Wait();
+            return new AudioClip("Slow", [0.5f, -0.25f, 2f], 22050);
+        });
+        Assert.False(clip.IsReady);
+        Assert.Equal("Slow", clip.Name);
+        var reader = Task.Run(() => clip.SampleCount); // a first use waits rather than finding nothing
+        Assert.NotSame(reader, await Task.WhenAny(reader, Task.Delay(50)));
+        gate.Set();
+        Assert.Equal(3, await reader);
+        Assert.True(clip.IsReady);
+        Assert.Equal(22050, clip.SampleRate);
+        Assert.Equal([0.5f, -0.25f, 1f], clip.Samples.ToArray());
+    }
+
+    [Fact]
+    public void A_clip_made_from_deferred_clips_starts_after_them_and_holds_their_samples()
+    {
+        using var gate = new ManualResetEventSlim(false);
+        var started = 0;
+        var source = AudioClip.Deferred("Source", () =>
+        {
+            gate.Wait();
+            return new AudioClip("Source", [0.1f, 0.2f], 44100);
+        });
+        var doubled = AudioClip.Deferred("Doubled", () =>
+        {
+            Interlocked.Increment(ref started);
+            var s = source.Samples.ToArray();
+            return new AudioClip("Doubled", [.. s, .. s], source.SampleRate);
+        }, source);
+        Thread.Sleep(30);
+        Assert.Equal(0, Volatile.Read(ref started));
+        gate.Set();
+        Assert.Equal([0.1f, 0.2f, 0.1f, 0.2f], doubled.Samples.ToArray());
+        Assert.Equal(1, started);
+    }
+
+    [Fact]
+    public void A_failed_build_is_reported_at_first_use()
+    {
+        var clip = AudioClip.Deferred("Broken", () => throw new InvalidOperationException("no recipe"));
+        Assert.Equal("no recipe", Assert.Throws<InvalidOperationException>(() => clip.SampleCount).Message);
+    }
+}

@@ -73,6 +73,33 @@ public class StaticBatcherTests
     }
 
     [Fact]
+    public void Pieces_tell_which_vertices_each_part_gave_so_a_moving_part_can_be_placed_again()
+    {
+        var skin = new Material(Color4.Red);
+        var shirt = new Material(Color4.Blue) { MainTexture = new ProceduralTexture(4, 4) };
+        var parts = new List<StaticPart> { Part(skin, 0), Part(shirt, 1), Part(skin, 2, extra: Matrix4x4.CreateRotationY(0.5f)) };
+        var batches = StaticBatcher.Build(parts, float.MaxValue);
+
+        Assert.Equal(2, batches.Count); // one per surface, whatever the distance
+        var skinBatch = batches.Single(b => ReferenceEquals(b.Material, skin));
+        Assert.Equal([(0, 0, Box.VertexCount), (2, Box.VertexCount, Box.VertexCount)], skinBatch.Pieces);
+        Assert.Equal([(1, 0, Box.VertexCount)], batches.Single(b => ReferenceEquals(b.Material, shirt)).Pieces);
+
+        // Placing the third part where it is reproduces what the build wrote; moving it moves only its vertices.
+        var (_, start, count) = skinBatch.Pieces[1];
+        var positions = new Vector3[count];
+        var normals = new Vector3[count];
+        StaticBatcher.Place(Box, parts[2].LocalToWorld, positions, normals);
+        for (var i = 0; i < count; i++)
+        {
+            Assert.True(Vector3.Distance(skinBatch.Positions[start + i], positions[i]) < 1e-5f);
+            Assert.True(Vector3.Distance(skinBatch.Normals[start + i], normals[i]) < 1e-5f);
+        }
+        StaticBatcher.Place(Box, Matrix4x4.CreateTranslation(0, 5, 0), positions, normals);
+        Assert.All(positions, p => Assert.InRange(p.Y, 4.4f, 5.6f));
+    }
+
+    [Fact]
     public void Mirrored_parts_keep_their_triangles_facing_out()
     {
         var m = new Material(Color4.Red);

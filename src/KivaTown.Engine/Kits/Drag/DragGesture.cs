@@ -111,8 +111,13 @@ public sealed class DragGesture : Component
         if (_held + 1e-4f >= LongPressSeconds) Begin(input);
     }
 
+    protected internal override void OnEnabled() => Registry<DragGesture>.Of(World).Add(this);
+
+    protected internal override void OnDestroyed() => Registry<DragGesture>.Of(World).Remove(this);
+
     protected internal override void OnDisabled()
     {
+        Registry<DragGesture>.Of(World).Remove(this);
         _candidate = null;
         if (_dragged != null) Drop();
     }

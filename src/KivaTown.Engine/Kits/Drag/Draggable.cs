@@ -32,6 +32,12 @@ public sealed class Draggable : Component
 
     public event Action<DropInfo>? Dropped;
 
+    protected internal override void OnEnabled() => Registry<Draggable>.Of(World).Add(this);
+
+    protected internal override void OnDisabled() => Registry<Draggable>.Of(World).Remove(this);
+
+    protected internal override void OnDestroyed() => Registry<Draggable>.Of(World).Remove(this);
+
     internal void RaiseStarted() => DragStarted?.Invoke(this);
 
     internal void RaiseDropped(in DropInfo info) => Dropped?.Invoke(info);

@@ -5,47 +5,68 @@ using KivaTown.Engine.UI;
 namespace KivaTown.Game.Menus.Rewards;
 
 /// <summary>
-/// Shows the wheel object's turn: the UI draws widgets upright, so the face follows the object's z
-/// rotation by repainting its sprite and carrying the segment labels round the hub (they stay
-/// upright, as on a prize board). Repaints only when the turn changed.
+/// Shows the wheel object's turn: the UI lays widgets out upright, so the face's sprite, painted
+/// once, is drawn turned by the object's z rotation, and the segment labels ride round the hub
+/// (they stay upright, as on a prize board). Follows the turn only when it changed.
 /// </summary>
 public sealed class WheelFace : Component
 {
-    private const float RepaintThreshold = 0.05f;
+    private const float TurnThreshold = 0.05f;
+    private Task<WheelFacePainter>? _painting;
     private WheelFacePainter? _painter;
+    private Image? _image;
     private UiRect[] _labels = [];
     private float _labelRadius;
     private float _shown = float.NaN;
 
-    /// <summary>Number of repaints so far (the spin is visible only if this grows while it turns).</summary>
-    public int Repaints { get; private set; }
+    /// <summary>Times the face followed a new turn (the spin is visible only if this grows while it turns).</summary>
+    public int Turns { get; private set; }
 
+    /// <summary>The painted face, once the wheel has been shown (it is painted meanwhile, off the main thread).</summary>
     internal WheelFacePainter? Painter => _painter;
 
     /// <summary>The turn, in degrees, the face shows now.</summary>
     public float ShownTurn => _shown;
 
-    internal void Setup(WheelFacePainter painter, UiRect[] labels, float labelRadius)
+    /// <summary>Starts painting a face of <paramref name="size"/> pixels on the thread pool: the
+    /// polar table of a large face takes a while, and the wheel shows only at a level's end, so
+    /// the level's build does not wait for it. The first turn shown takes the finished face.</summary>
+    internal void Setup(int size, int segments, Image image, UiRect[] labels, float labelRadius)
     {
-        _painter = painter;
+        _painting = Task.Run(() =>
+        {
+            var painter = new WheelFacePainter(size, segments);
+            painter.Paint(0f);
+            return painter;
+        });
+        _painter = null;
+        _image = image;
         _labels = labels;
         _labelRadius = labelRadius;
         _shown = float.NaN;
     }
 
+    // The moment the wheel comes out, so its first frame on screen already shows the face.
+    protected override void OnEnabled() => Refresh();
+
     protected override void OnStart() => Refresh();
 
     protected override void OnLateFrame() => Refresh();
 
-    /// <summary>Repaints if the object turned since the last paint.</summary>
+    /// <summary>Turns the face and its labels if the object turned since the last time.</summary>
     public void Refresh()
     {
-        if (_painter == null) return;
+        if (_image == null) return;
+        if (_painter == null && _painting != null)
+        {
+            _painter = _painting.GetAwaiter().GetResult();
+            _image.Sprite = _painter.Sprite;
+        }
         var turn = Transform.ToEuler(Transform.LocalRotation).Z;
-        if (float.IsFinite(_shown) && MathF.Abs(Delta(turn, _shown)) < RepaintThreshold) return;
+        if (float.IsFinite(_shown) && MathF.Abs(Delta(turn, _shown)) < TurnThreshold) return;
         _shown = turn;
-        _painter.Paint(turn);
-        Repaints++;
+        _image.SpriteTurn = turn;
+        Turns++;
         PlaceLabels(turn);
     }
 

@@ -97,14 +97,11 @@ public static class WheelPanel
         var faceImage = wheelObject.AddComponent<Image>();
         faceImage.BlocksPointer = false;
         var manager = wheelObject.AddComponent<WheelManager>();
-        var painter = new WheelFacePainter(FaceSpritePixels, manager.wheel.numberOfRewards);
-        faceImage.Sprite = painter.Sprite;
 
         var labels = new UiRect[manager.wheel.numberOfRewards];
         for (var i = 0; i < labels.Length; i++) labels[i] = SegmentLabel(wheelObject, i);
         var face = wheelObject.AddComponent<WheelFace>();
-        face.Setup(painter, labels, FaceDiameter * 0.33f);
-        face.Refresh();
+        face.Setup(FaceSpritePixels, manager.wheel.numberOfRewards, faceImage, labels, FaceDiameter * 0.33f);
 
         var lights = rim.Object.AddComponent<WheelLights>();
         lights.Setup(bulbs, manager.wheel);

@@ -43,7 +43,15 @@ public sealed class MotherWalker : Component
         Animate(false);
     }
 
-    protected override void OnEnabled() => _yaw = YawOf(Transform.Forward);
+    protected override void OnEnabled()
+    {
+        _yaw = YawOf(Transform.Forward);
+        Registry<MotherWalker>.Of(World).Add(this);
+    }
+
+    protected override void OnDisabled() => Registry<MotherWalker>.Of(World).Remove(this);
+
+    protected override void OnDestroyed() => Registry<MotherWalker>.Of(World).Remove(this);
 
     protected override void OnFrame()
     {

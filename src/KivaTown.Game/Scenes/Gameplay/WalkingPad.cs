@@ -63,7 +63,15 @@ public sealed class WalkingPad : Component, IPointerDownHandler
         return d / length * MathF.Min(1f, (length - deadZone) / (1f - deadZone));
     }
 
-    protected override void OnDisabled() => _grabbed = false;
+    protected override void OnEnabled() => Registry<WalkingPad>.Of(World).Add(this);
+
+    protected override void OnDisabled()
+    {
+        _grabbed = false;
+        Registry<WalkingPad>.Of(World).Remove(this);
+    }
+
+    protected override void OnDestroyed() => Registry<WalkingPad>.Of(World).Remove(this);
 
     protected override void OnStart() => _images = [.. Object.GetComponentsInChildren<Image>(includeInactive: true)];
 

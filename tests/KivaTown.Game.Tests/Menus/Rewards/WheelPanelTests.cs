@@ -21,15 +21,17 @@ public sealed class WheelPanelTests
     }
 
     [Fact]
-    public void The_face_is_repainted_while_the_wheel_spins_and_ends_showing_its_final_turn()
+    public void The_face_turns_while_the_wheel_spins_and_ends_showing_its_final_turn()
     {
         using var fx = new WheelFixture(seed: 21, face: true);
         var manager = fx.Load();
         var face = fx.Parts.Face;
-        var repaints = face.Repaints;
+        var turns = face.Turns;
+        var painted = face.Painter!.Sprite.Version;
         manager.Spin();
         fx.Host.RunFrames(30);
-        Assert.True(face.Repaints >= repaints + 25);
+        Assert.True(face.Turns >= turns + 25);
+        Assert.Equal(painted, face.Painter.Sprite.Version);
         fx.RunSpinToEnd();
         fx.Host.RunFrame();
         Assert.Equal(manager.wheel.Angle, face.ShownTurn, 2);
@@ -53,11 +55,17 @@ public sealed class WheelPanelTests
         Assert.Equal(manager.wheel.SegmentAt(turn), SegmentUnderPointer(fx.Parts.Face));
     }
 
-    /// <summary>The segment whose colour the face shows just under the pointer, half way out.</summary>
+    /// <summary>The segment whose colour the face shows just under the pointer, half way out: the
+    /// sprite is drawn turned anticlockwise by the image's turn, so the pointer at the top shows the
+    /// sprite's pixel that far clockwise from its top.</summary>
     private static int SegmentUnderPointer(WheelFace face)
     {
         var painter = face.Painter!;
-        var (r, g, b, a) = painter.PixelAt(painter.Size / 2, painter.Size / 4);
+        var turn = face.GetComponent<Image>()!.SpriteTurn * MathF.PI / 180f;
+        var half = painter.Size / 2f;
+        var x = (int)(half + MathF.Sin(turn) * painter.Size / 4f);
+        var y = (int)(half - MathF.Cos(turn) * painter.Size / 4f);
+        var (r, g, b, a) = painter.PixelAt(x, y);
         Assert.Equal(255, a);
         return Enumerable.Range(0, 7).OrderBy(i => Distance(WheelPalette.SegmentColor(i), r, g, b)).First() + 1;
     }
