@@ -172,6 +172,7 @@ public sealed class AutoplayBot
             if (b.Reachable && b.Name == "Close" && Under(b.Button.Object, AutoplayNames.AdOverlay) && Press(b, PressKind.Tap, now)) return true;
         if (_wheelSeen >= 0 && now - _wheelSeen >= WheelSkipAfterSeconds && Find(buttons, AutoplayNames.SkipWheelButton) is { } skip
             && Press(skip, PressKind.Tap, now)) return true;
+        if (AutoplayOffers.ToTake(_hint, buttons) is { } take && Press(take, PressKind.Tap, now)) return true;
         foreach (var (name, kind) in AutoplayNames.Context)
             if (Find(buttons, name) is { } b && Press(b, kind, now)) return true;
         foreach (var b in buttons)

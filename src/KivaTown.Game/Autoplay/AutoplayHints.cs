@@ -2,7 +2,11 @@ namespace KivaTown.Game.Autoplay;
 
 /// <summary>What a player learns from a level's objective text that the markers alone do not say.</summary>
 /// <param name="PreferMarkers">Markers to walk to first when they are out (by object name), ahead of nearer ones.</param>
-internal sealed record AutoplayHint(IReadOnlyList<string> PreferMarkers);
+/// <param name="Take">Buttons of offers to take rather than decline (by object name).</param>
+internal sealed record AutoplayHint(IReadOnlyList<string> PreferMarkers, IReadOnlyList<string> Take)
+{
+    public AutoplayHint(IReadOnlyList<string> preferMarkers) : this(preferMarkers, []) { }
+}
 
 /// <summary>Per-level hints, by mode and level. Only what the screen tells a player belongs here;
 /// nothing reaches into the level.</summary>
@@ -11,8 +15,12 @@ internal static class AutoplayHints
     // "Get in the car" means the family's own car: the other cars' markers open the offer of another vehicle.
     private static readonly AutoplayHint OwnCar = new(Array.AsReadOnly(["CarTrigger1"]));
 
+    // "Pick up the picture frame from the floor": its offer is taken, not skipped.
+    private static readonly AutoplayHint FallenFrame = new([], Array.AsReadOnly(["PickFrameButton"]));
+
     public static AutoplayHint? For(int mode, int level) => (mode, level) switch
     {
+        (1, 1) => FallenFrame,
         (1, 7) or (2, 10) or (2, 11) or (2, 12) => OwnCar,
         _ => null,
     };

@@ -61,7 +61,7 @@ internal static class AutoplayNames
         ("PickObjectButton2", PressKind.Tap), ("DropDiaperButton", PressKind.Tap), ("PowderBabyButton", PressKind.Tap),
         ("PutDiaperButton", PressKind.Tap), ("PutClothesInMachineButton", PressKind.Tap), ("PutClothesInWardrobeButton", PressKind.Tap),
         ("PickTrashButton", PressKind.Tap), ("ThrowTrashButton", PressKind.Tap), ("GiveFlowerButton", PressKind.Tap),
-        ("SwitchOffLightsButton", PressKind.Tap), ("SetObject", PressKind.Tap), ("PickFrameButton", PressKind.Tap),
+        ("SwitchOffLightsButton", PressKind.Tap), ("SetObject", PressKind.Tap),
         ("PickBabyButton", PressKind.Tap), ("PutBabyBackButton", PressKind.Tap), ("AlarmClock", PressKind.Tap),
         ("StartBackSquatButton", PressKind.Tap), ("StartExerciseButton", PressKind.Hold),
     ]);
