@@ -62,9 +62,23 @@ internal static class ChainPlay
     public static List<string> ShownMarkers(GameplayRig rig, int level)
     {
         var shown = new List<string>();
-        Collect(rig.Gm.KivaMode02Levels[level - 1], shown);
+        Collect(Roots(rig.Gm, rig.Gm.KivaCurrentMode)[level - 1], shown);
         return shown;
     }
+
+    private static SceneObject[] Roots(GameManager gm, int mode) => mode switch
+    {
+        1 => gm.NuroLevels,
+        2 => gm.KivaMode02Levels,
+        _ => gm.KivaMode03Levels,
+    };
+
+    private static SceneObject[] Starts(GameManager gm, int mode) => mode switch
+    {
+        1 => gm.ZephMotherPosition,
+        2 => gm.KivaMode02MotherPosition,
+        _ => gm.KivaMode03MotherPosition,
+    };
 
     private static void Collect(SceneObject o, List<string> shown)
     {
@@ -88,15 +102,15 @@ internal static class ChainPlay
     /// <summary>A walk along the graph leads from the start to the spot, the spot lies on the floor,
     /// and she fits there: nothing solid within her radius at any height the walking checks use,
     /// nor at her waist and chest.</summary>
-    public static void AssertReachable(int level, string spot)
+    public static void AssertReachable(int level, string spot, int mode = 2)
     {
-        using var rig = new GameplayRig(2, level);
+        using var rig = new GameplayRig(mode, level);
         rig.Host.RunFrames(2);
         // Her own body stands on the start marker; only the town and the level's things may block.
         rig.Mother.SetActive(false);
         rig.Host.RunFrames(1);
         var at = rig.Obj(spot).Transform.Position;
-        var start = rig.Gm.KivaMode02MotherPosition[level - 1].Transform.Position;
+        var start = Starts(rig.Gm, mode)[level - 1].Transform.Position;
         var clearance = new Clearance(rig.World.Physics);
         var path = TownNav.Walk(rig.World).PathTo(start, at, clearance.IsClear);
         Assert.NotEmpty(path);
