@@ -82,9 +82,10 @@ internal sealed class FamilyCareLevel01 : FamilyCareLevel
         // The nail it hung from, just above the frame's top, so the empty wall says where it goes.
         c.Prop("ZephL1FrameNail", OnWall + new Vector3(0.02f, 0.26f, 0), (k, o) => k.Can(o, "Nail", Vector3.Zero,
             new Vector3(0.025f, 0.05f, 0.025f), "#5D4037", new Vector3(0, 0, 90f)));
-        // Behind her left shoulder, over the sofa's end: her, the frame at her feet and the wall it goes back on.
+        // From her front left, close to the wall: the frame at her feet, then the photo's face in
+        // her hands, then its edge on the wall as it goes back up.
         var at = FrameStand.Position;
-        c.CutSceneCamera("ZephL1FramePickCamera", at + new Vector3(1.7f, 2.0f, 1.1f), at + new Vector3(-0.8f, 0.7f, 0.3f), shown: false);
+        c.CutSceneCamera("ZephL1FramePickCamera", at + new Vector3(-0.55f, 1.95f, 2.2f), at + new Vector3(-0.5f, 0.6f, -0.3f), shown: false);
 
         // One voice line of hers plays as the picture goes back up.
         var voices = c.Group("RandomVoices");
