@@ -57,7 +57,7 @@ internal sealed class FamilyCareLevel14 : FamilyCareLevel
         receipt.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0.3f, 0, MathF.PI / 2f);
         receipt.Transform.LocalScale = new Vector3(1.3f);
         // From her right across the counter: her hand, the folder and the receptionist.
-        c.CutSceneCamera("ZephL14ActionCamera", desk.Position + new Vector3(2.2f, 1.7f, -0.5f), desk.Position + new Vector3(-0.2f, 1.0f, 1.5f), shown: false);
+        c.CutSceneCamera("ZephL14ActionCamera", desk.Position + new Vector3(2.6f, 1.8f, -1.5f), desk.Position + new Vector3(-0.7f, 1.0f, 1.3f), shown: false);
 
         // The doctor booked in level 11 is the one shown.
         var doctors = c.Group("ZephL14Doctor");
