@@ -173,6 +173,7 @@ public sealed class AutoplayBot
             if (buttons[i] is { Reachable: true, Name: "Close" } b && Under(b.Button.Object, AutoplayNames.AdOverlay) && Press(b, now)) return true;
         if (_wheelSeen >= 0 && now - _wheelSeen >= WheelSkipAfterSeconds && Find(buttons, AutoplayNames.SkipWheelButton) is { } skip
             && Press(skip, now)) return true;
+        if (AutoplayOffers.ToTake(_hint, buttons) is { } take && Press(take, now)) return true;
         foreach (var name in AutoplayNames.Context)
             if (Find(buttons, name) is { } b && Press(b, now)) return true;
         for (var i = 0; i < buttons.Count; i++)

@@ -3,7 +3,8 @@ namespace KivaTown.Game.Autoplay;
 /// <summary>What a player learns from a level's objective text that the markers alone do not say.</summary>
 /// <param name="PreferMarkers">Markers to walk to first when they are out (by object name), ahead of nearer ones.</param>
 /// <param name="Follow">An objective that means walking behind someone on screen, and whom.</param>
-internal sealed record AutoplayHint(IReadOnlyList<string> PreferMarkers, FollowHint? Follow = null);
+/// <param name="Take">Buttons of offers to take rather than decline (by object name).</param>
+internal sealed record AutoplayHint(IReadOnlyList<string> PreferMarkers, FollowHint? Follow = null, IReadOnlyList<string>? Take = null);
 
 /// <summary>Per-level hints, by mode and level. Only what the screen tells a player belongs here;
 /// nothing reaches into the level.</summary>
@@ -15,8 +16,12 @@ internal static class AutoplayHints
     // "Follow Sara now": she walks to the bus stop ahead of her mother.
     private static readonly AutoplayHint FollowSara = new(Array.AsReadOnly<string>([]), new FollowHint("Follow Sara now", "KivaL08SaraStand"));
 
+    // "Pick up the picture frame from the floor": its offer is taken, not skipped.
+    private static readonly AutoplayHint FallenFrame = new(Array.AsReadOnly<string>([]), Take: Array.AsReadOnly(["PickFrameButton"]));
+
     public static AutoplayHint? For(int mode, int level) => (mode, level) switch
     {
+        (1, 1) => FallenFrame,
         (1, 7) or (2, 10) or (2, 11) or (2, 12) => OwnCar,
         (2, 8) => FollowSara,
         _ => null,

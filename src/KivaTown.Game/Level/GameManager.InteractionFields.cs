@@ -62,7 +62,8 @@ public sealed partial class GameManager
     [Optional] public SceneObject? CustomizeBabyRoomButton;
 
     // ---- picture frame and alarm (family care level 1) -----------------------------------------
-    [Optional] public SceneObject? FrameOnFloor;
+    /// <summary>The fallen frame, which is also the action spot whose name offers it.</summary>
+    [Optional, BindTo("Frame on Floor")] public SceneObject? FrameOnFloor;
     [Optional] public SceneObject? FramePickupTrigger;
     [Optional] public SceneObject? FramePlacementTrigger;
     [Optional] public SceneObject? ZephL1FramePickCamera;

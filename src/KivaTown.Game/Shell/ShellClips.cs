@@ -5,8 +5,8 @@ namespace KivaTown.Game.Shell;
 
 /// <summary>
 /// The sound manager's clips that the engine's library has no single sound for, composed from its
-/// sounds once per world: spoken dialogue lines from the voice syllables, a coin shower for rewards
-/// and a quicker, higher chime for route checkpoints.
+/// sounds once per world: spoken dialogue lines from the voice syllables, a coin shower for rewards,
+/// a quicker, higher chime for route checkpoints and an alarm clock's ring.
 /// </summary>
 public sealed class ShellClips
 {
@@ -20,6 +20,7 @@ public sealed class ShellClips
         Dialogue03 = VoiceLine(sounds, "Dialogue03", "well done you");
         CoinShower = Layered("CoinShower", sounds.Get(SoundId.CoinTick), copies: 3, spacing: 0.11f);
         RouteChime = Resampled("RouteChime", sounds.Get(SoundId.Checkpoint), speed: 1.5f);
+        AlarmRing = Trill("AlarmRing", sounds.Get(SoundId.Checkpoint).SampleRate);
     }
 
     public AudioClip Dialogue01 { get; }
@@ -27,6 +28,7 @@ public sealed class ShellClips
     public AudioClip Dialogue03 { get; }
     public AudioClip CoinShower { get; }
     public AudioClip RouteChime { get; }
+    public AudioClip AlarmRing { get; }
 
     public static ShellClips Of(World world)
     {
@@ -94,5 +96,25 @@ public sealed class ShellClips
             output[i] = j < source.Length ? source[j] * (1 - t) + source[next] * t : 0f;
         }
         return new AudioClip(name, output, clip.SampleRate);
+    }
+
+    /// <summary>
+    /// An alarm clock's bell: the hammer strikes two bells sixteen times a second, each strike
+    /// dying away before the next. One second long, with whole cycles of every tone and of the
+    /// strikes, so it loops without a click.
+    /// </summary>
+    private static AudioClip Trill(string name, int rate)
+    {
+        const int strikesPerSecond = 16, lowHz = 2400, highHz = 3300;
+        var samples = new float[rate];
+        for (var i = 0; i < samples.Length; i++)
+        {
+            var t = (double)i / rate;
+            var sinceStrike = t * strikesPerSecond % 1.0;
+            var decay = Math.Exp(-sinceStrike * 5.0);
+            var tone = Math.Sin(Math.Tau * lowHz * t) + 0.6 * Math.Sin(Math.Tau * highHz * t);
+            samples[i] = (float)(0.3 * decay * tone);
+        }
+        return new AudioClip(name, samples, rate);
     }
 }

@@ -8,11 +8,13 @@ public sealed class ActionTableTests
 {
     public static TheoryData<int, int, int, string, string> Rows => new()
     {
-        // Family care level 1 goes by the spot's name only at counters 0, 2 and 3.
+        // Family care level 1 goes by the spot's name only at counters 0 to 3.
         { 1, 1, 0, "CheckPoint", "AlarmScene" },
         { 1, 1, 0, "Frame on Floor", "FrameOffer" },
         { 1, 1, 0, "Stairs", nameof(ActionStep.CounterUp) },
         { 1, 1, 1, "CheckPoint", nameof(ActionStep.CounterUp) },
+        // A skipped frame's offer comes back: the skip left the step at 1.
+        { 1, 1, 1, "Frame on Floor", "FrameOffer" },
         { 1, 1, 2, "Frame on Floor", nameof(ActionStep.CounterUp) },
         { 1, 1, 3, "CheckPoint", "AlarmScene" },
         { 1, 1, 4, "CheckPoint", nameof(ActionStep.CounterUp) },

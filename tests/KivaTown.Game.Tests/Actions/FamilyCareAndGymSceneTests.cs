@@ -1,5 +1,7 @@
 using System.Numerics;
+using KivaTown.Engine.Audio;
 using KivaTown.Engine.Physics;
+using KivaTown.Game.Content.Shared;
 using KivaTown.Game.Level;
 using KivaTown.Game.Shell;
 
@@ -13,15 +15,20 @@ public sealed class FamilyCareAndGymSceneTests
     {
         using var rig = new ActionRig(1, 1, objects: ["ZephL1EndCutSceneCamera"], extra: r =>
         {
-            r.Mother.ActionTrigger = r.World.CreateObject("CheckPoint");
-            ActionRig.Box(r.World.CreateObject("KidsWakeupTrigger")).IsTrigger = true;
+            // The alarm's spot is the kids' wake-up trigger.
+            var spot = r.World.CreateObject("CheckPoint");
+            ActionRig.Box(spot).IsTrigger = true;
+            r.Mother.ActionTrigger = spot;
             r.Gm.AlarmClock = r.Hidden("AlarmClock");
+            r.Gm.AlarmClock.AddComponent<AudioSource>();
+            r.World.CreateObject("ZephL1BedsideClock").AddComponent<ShakesWhileSounding>();
             r.Marker("ZephL1MotherPos02", new Vector3(-2, 0, 6));
         });
 
         var run = rig.Act();
         rig.Host.RunFrame();
-        Assert.False(rig.Obj("KidsWakeupTrigger").GetComponent<Collider>()!.Enabled);
+        Assert.False(rig.Obj("CheckPoint").GetComponent<Collider>()!.Enabled);
+        Assert.Same(rig.Gm.AlarmClock.GetComponent<AudioSource>(), rig.Obj("ZephL1BedsideClock").GetComponent<ShakesWhileSounding>()!.Source);
         Assert.True(rig.Shown("ZephL1EndCutSceneCamera"));
         Assert.False(rig.FollowCameraShown);
         Assert.True(rig.FollowCameraLocked);

@@ -12,7 +12,8 @@ namespace KivaTown.Game.Tests.Gameplay;
 /// <summary>The real gameplay scene loaded headless for one mode, level and mother, with a virtual input device.</summary>
 internal sealed class GameplayRig : IDisposable
 {
-    public GameplayRig(int mode, int level, int mother = 0)
+    /// <param name="before">Runs on the world before the scene loads (keys an earlier level would have stored).</param>
+    public GameplayRig(int mode, int level, int mother = 0, Action<World>? before = null)
     {
         World = new World(new WorldOptions { Seed = 3, RethrowComponentErrors = true });
         Host = new HeadlessHost(World);
@@ -20,6 +21,7 @@ internal sealed class GameplayRig : IDisposable
         World.Prefs.SetInt("CurrentMode", mode);
         World.Prefs.SetInt("CurrentLevel", level);
         World.Prefs.SetInt("CurrentMother", mother);
+        before?.Invoke(World);
         GameScenes.StartGameplay(World);
     }
 

@@ -15,7 +15,7 @@ public sealed class LevelButtonTests
 {
     private static void Frame(World w)
     {
-        var frame = w.CreateObject("FrameOnFloor");
+        var frame = w.CreateObject("Frame on Floor");
         frame.AddComponent<BoxCollider>();
         frame.AddComponent<MeshRenderer>();
         w.CreateObject("FrameGlass", frame);
@@ -32,7 +32,7 @@ public sealed class LevelButtonTests
         using var f = new InteractionFixture(1, 1, extra: Frame);
         var device = VirtualInputDevice.Install(InputSystem.Of(f.World));
         var ui = UiSystem.Of(f.World);
-        var frame = f.Obj("FrameOnFloor");
+        var frame = f.Obj("Frame on Floor");
 
         // Offered, skipped: the frame's own collider rests so the offer cannot reopen at once.
         f.Gm.KivaTimeStop = true;
@@ -82,7 +82,7 @@ public sealed class LevelButtonTests
         f.Seconds(6);
         Assert.False(f.Shown("PickObjectButton"));
         Assert.False(f.Obj("FramePickupTrigger").ColliderOn());
-        Assert.True(f.Obj("FrameOnFloor").RendererOn());
+        Assert.True(f.Obj("Frame on Floor").RendererOn());
         Assert.False(f.Shown("ZephL1FramePickCamera"));
         Assert.True(f.Gm.KivaMotherCamera.ActiveSelf);
         Assert.False(f.Shown("KivaFrameinHand"));
@@ -104,9 +104,12 @@ public sealed class LevelButtonTests
 
         f.Level.Click("SetObject");
         f.Level.Frames(1);
-
         Assert.Empty(f.ShownButtons);
         var voices = f.Gm.RandomVoices!;
+        Assert.DoesNotContain(voices, v => v.IsPlaying);
+
+        // Half a second after the frame is on the wall.
+        f.Seconds(0.55);
         Assert.InRange(f.Mother.RandomVoiceNumber, 0, voices.Length - 1);
         Assert.Equal(new[] { f.Mother.RandomVoiceNumber }, Enumerable.Range(0, voices.Length).Where(i => voices[i].IsPlaying));
     }

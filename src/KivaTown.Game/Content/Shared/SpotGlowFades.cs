@@ -40,7 +40,8 @@ internal sealed class SpotGlowFades : Component
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (ComesBack && IsMother(other)) Glow(true);
+        // A spot whose own volume was switched off while she stood in it is done with, not left.
+        if (ComesBack && IsMother(other) && GetComponent<Collider>() is not { Enabled: false }) Glow(true);
     }
 
     protected override void OnLateFrame()

@@ -1,7 +1,5 @@
 using System.Numerics;
-using KivaTown.Engine.Audio;
 using KivaTown.Engine.Core;
-using KivaTown.Engine.Kits.Tweens;
 using KivaTown.Engine.Rendering;
 using KivaTown.Engine.UI;
 using static KivaTown.Game.Level.Hud.HudStyle;
@@ -11,16 +9,17 @@ namespace KivaTown.Game.Level.Hud;
 /// <summary>
 /// The context buttons of the heads-up display: large round buttons with an icon over a label,
 /// in the bottom-right corner where a thumb rests (the walking pad has the other corner), all
-/// hidden until a spot shows one. Also the picture frame's offer, the alarm clock and the item
-/// counter bar. Each handler is looked up on the level controller when
-/// pressed, since the controller is created after the display.
+/// hidden until a spot shows one. Also the item counter bar (the picture frame's buttons and the
+/// alarm clock are <see cref="SceneButtons"/>, the exercise buttons <see cref="ExerciseHud"/>). Each
+/// handler is looked up on the level controller when pressed, since the controller is created after
+/// the display.
 /// </summary>
 internal static class ContextButtons
 {
     public const float Size = 176;
     internal static readonly Vector2 Corner = new(1f, 0f);
     internal static readonly Vector2 Slot = new(-48, 48);
-    private static readonly Color4 PickColor = Color4.FromHex("#FF7BAC");
+    internal static readonly Color4 PickColor = Color4.FromHex("#FF7BAC");
     private static readonly Color4 UseColor = Color4.FromHex("#4A90E2");
 
     /// <summary>Name, label and icon of every context button; each calls the controller's object interaction.</summary>
@@ -42,19 +41,17 @@ internal static class ContextButtons
     {
         foreach (var (name, label, icon, pick) in PressButtons)
             Round(hudCanvas, name, label, icon, pick ? PickColor : UseColor, Slot, gm => gm.OnClickObjectInteraction());
-        Round(hudCanvas, "SetObject", "Set", UiIcon.Tick, Go, Slot, gm => gm.SetObjectOnPosition());
         Round(hudCanvas, "PickBabyButton", "Pick", UiIcon.Heart, PickColor, Slot, gm => gm.PickBaby());
         Round(hudCanvas, "PutBabyBackButton", "Put Back", UiIcon.Heart, UseColor, Slot, gm => gm.DropBaby());
-        BuildFrameOffer(hudCanvas);
-        BuildAlarm(hudCanvas);
         BuildCounterBar(hudCanvas);
     }
 
-    /// <summary>A round button with its icon above its label; hidden at start.</summary>
+    /// <summary>A round button with its icon above its label, in the bottom-right corner unless
+    /// <paramref name="anchor"/> says otherwise; hidden at start.</summary>
     internal static Button Round(SceneObject parent, string name, string label, UiIcon icon, Color4 color, Vector2 position,
-        Action<GameManager>? press)
+        Action<GameManager>? press, Vector2? anchor = null)
     {
-        var face = Panel(parent, name, Corner, position, new Vector2(Size, Size), color, Size / 2);
+        var face = Panel(parent, name, anchor ?? Corner, position, new Vector2(Size, Size), color, Size / 2);
         face.OutlineColor = Color4.White;
         face.OutlineWidth = 6;
         var button = face.Object.AddComponent<Button>();
@@ -64,33 +61,6 @@ internal static class ContextButtons
         if (press != null) button.OnClick.Add(() => Call(press));
         face.Object.SetActive(false);
         return button;
-    }
-
-    /// <summary>The frame's offer: pick it up or leave it for now.</summary>
-    private static void BuildFrameOffer(SceneObject canvas)
-    {
-        var offer = Rect(canvas, "PickObjectButton", Corner, Slot, new Vector2(Size * 2 + 24, Size)).Object;
-        var pick = Round(offer, "PickFrameButton", "Pick", UiIcon.ArrowUp, PickColor, Vector2.Zero, gm => gm.PickObject());
-        pick.Object.SetActive(true);
-        var skip = Round(offer, "SkipFrameButton", "Skip", UiIcon.Close, Header, new Vector2(-Size - 24, 0), gm => gm.SkipPickObject());
-        skip.Object.SetActive(true);
-        offer.SetActive(false);
-    }
-
-    /// <summary>The ringing alarm: a round button whose first child is its face; the shake is its action.</summary>
-    private static void BuildAlarm(SceneObject canvas)
-    {
-        var alarm = Panel(canvas, "AlarmClock", Corner, Slot, new Vector2(Size, Size), Gold, Size / 2);
-        Clock(alarm.Object, "AlarmClockFace", Vector2.Zero, Size * 0.6f);
-        alarm.Object.AddComponent<Button>().OnClick.Add(() => Call(gm => gm.TurnOnAlarm()));
-        alarm.Object.AddComponent<AudioSource>().Loop = true;
-        var ring = alarm.Object.AddComponent<TweenAnimation>();
-        ring.Type = TweenAnimationType.ShakeRotation;
-        ring.EndValue = new Vector3(0, 0, 18);
-        ring.Duration = 0.6f;
-        ring.Loops = -1;
-        ring.Enabled = false;
-        alarm.Object.SetActive(false);
     }
 
     /// <summary>The picked count over the total, under the timer.</summary>

@@ -12,9 +12,9 @@ public sealed record GameplayHudObjects(SceneObject Root, KivaPlayUI PlayUI, Kiv
 
 /// <summary>
 /// Builds the gameplay scene's heads-up display: the objects hidden during cut-scenes (the timer,
-/// the pause button, the objective strip and the coin counter), the instruction panel with its
-/// typed text and OK button, the gym's weight readout and dance, the dialogue box, the fade
-/// screen and the loading cover. Every object
+/// the pause button, the objective strip and the coin counter), the buttons a scene offers with the
+/// display put away, the instruction panel with its typed text and OK button, the gym's weight
+/// readout and dance, the dialogue box, the fade screen and the loading cover. Every object
 /// is named as the field that binds to it; the in-level button controller and the dialogue manager
 /// come with it, their buttons wired.
 /// </summary>
@@ -35,6 +35,7 @@ public static class GameplayHud
         var hidden = world.CreateObject("UIHideCutScene", root);
         BuildHeadsUp(hidden);
         BuildCoins(hidden);
+        SceneButtons.Build(root);
         BuildInstructionPanel(root, playUI);
         WeightBarHud.Build(root);
         WeightPopupHud.Build(root, playUI);

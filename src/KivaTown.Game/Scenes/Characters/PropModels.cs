@@ -128,12 +128,19 @@ internal static partial class PropModels
         k.Box(o, "TabR", new Vector3(0, 0.0f, 0.04f), new Vector3(0.03f, 0.03f, 0.05f), "#7FD1F5");
     }
 
+    /// <summary>A framed family photo, big enough to read on a wall across the room: a wooden border,
+    /// a cream mat and the picture (sky, sun, a hill and two of the family in front of it).</summary>
     public static void Frame(PropKit k, SceneObject o)
     {
-        k.Box(o, "Border", Vector3.Zero, new Vector3(0.24f, 0.3f, 0.025f), "#A0522D");
-        k.Box(o, "Sky", new Vector3(0, 0.02f, -0.014f), new Vector3(0.19f, 0.19f, 0.005f), "#AEE2FF");
-        k.Box(o, "Hill", new Vector3(0, -0.07f, -0.016f), new Vector3(0.19f, 0.06f, 0.005f), "#6CC26C");
-        k.Ball(o, "Sun", new Vector3(0.05f, 0.07f, -0.018f), new Vector3(0.04f, 0.04f, 0.005f), "#FFD23F");
+        k.Box(o, "Border", Vector3.Zero, new Vector3(0.36f, 0.44f, 0.03f), "#8B5A2B");
+        k.Box(o, "Mat", new Vector3(0, 0, -0.016f), new Vector3(0.3f, 0.38f, 0.004f), "#FFF3DC");
+        k.Box(o, "Sky", new Vector3(0, 0.03f, -0.019f), new Vector3(0.25f, 0.26f, 0.004f), "#AEE2FF");
+        k.Box(o, "Hill", new Vector3(0, -0.08f, -0.021f), new Vector3(0.25f, 0.08f, 0.004f), "#6CC26C");
+        k.Ball(o, "Sun", new Vector3(0.075f, 0.11f, -0.022f), new Vector3(0.05f, 0.05f, 0.004f), "#FFD23F");
+        k.Rod(o, "Parent", new Vector3(-0.04f, -0.035f, -0.024f), new Vector3(0.04f, 0.07f, 0.004f), "#E53950");
+        k.Ball(o, "ParentHead", new Vector3(-0.04f, 0.04f, -0.024f), new Vector3(0.035f, 0.035f, 0.004f), "#F6D2B0");
+        k.Rod(o, "Child", new Vector3(0.03f, -0.055f, -0.024f), new Vector3(0.03f, 0.045f, 0.004f), "#3F8EFC");
+        k.Ball(o, "ChildHead", new Vector3(0.03f, -0.005f, -0.024f), new Vector3(0.028f, 0.028f, 0.004f), "#F6D2B0");
     }
 
     public static void AirHorn(PropKit k, SceneObject o)

@@ -19,6 +19,13 @@ public readonly record struct Anchor(Vector3 Position, float Yaw)
 
     public Anchor Offset(Vector3 by) => this with { Position = Position + by };
 
+    /// <summary>Standing at <paramref name="at"/>, turned towards <paramref name="towards"/> (level ground).</summary>
+    public static Anchor Facing(Vector3 at, Vector3 towards)
+    {
+        var d = towards - at;
+        return new Anchor(at, MathF.Atan2(-d.X, -d.Z) * 180f / MathF.PI);
+    }
+
     /// <summary>Yaw values for the four directions, so anchors read as "facing east".</summary>
     public const float North = 0f, West = 90f, South = 180f, East = -90f;
 }

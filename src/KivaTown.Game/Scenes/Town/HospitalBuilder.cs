@@ -46,13 +46,11 @@ internal static class HospitalBuilder
 
         // Doctor's room: a desk facing the door and an examination couch.
         Furniture.Table(world, root, "DoctorDesk", new Vector3(27, 0, 44), new Vector3(2.2f, 0.78f, 0.9f), m.Wood, m.DarkWood);
-        Furniture.Bed(world, root, "ExaminationCouch", new Vector3(22, 0, 40), new Vector3(1f, 0.7f, 2.1f), m.Metal, m.Sheet, m.Sheet, Vector3.UnitZ);
+        Furniture.Bed(world, root, "ExaminationCouch", Hs.ExaminationCouch, new Vector3(1f, 0.7f, 2.1f), m.Metal, m.Sheet, m.Sheet, Vector3.UnitZ);
         Furniture.Shelf(world, root, "DoctorShelf", new Vector3(33.4f, 0, 44), new Vector3(0.6f, 1.8f, 2.4f), 3, m.Trim, m.Bright, 3, alongX: false);
 
-        // Radiology: the tomograph's ring with a table running through it.
-        var gantry = B.Box(world, root, "Tomograph", new Vector3(47.8f, 1.3f, 41), new Vector3(1.2f, 2.6f, 3f), m.Appliance);
-        B.Sphere(world, gantry, "Bore", new Vector3(0, 0, 0), new Vector3(1.3f, 1.3f, 1.3f), m.DarkMetal);
-        B.Box(world, gantry, "Stripe", new Vector3(0, 0.95f, 0), new Vector3(1.25f, 0.15f, 3.02f), m.Blue, solid: false);
+        // Radiology: the tomograph's ring with a table running up to it.
+        Tomograph(world, root, m);
         Furniture.Cabinet(world, root, "TomographTable", new Vector3(46, 0, 41), new Vector3(2.4f, 0.8f, 0.9f), m.Metal, m.Sheet, Vector3.UnitY);
         Furniture.Cabinet(world, root, "ControlDesk", new Vector3(36.5f, 0, 46.5f), new Vector3(3f, 0.9f, 1f), m.DarkMetal, m.Screen, -Vector3.UnitZ);
 
@@ -61,6 +59,25 @@ internal static class HospitalBuilder
         Furniture.Shelf(world, root, "MedicineShelf", new Vector3(57, 0, 47.5f), new Vector3(8f, 2.2f, 0.5f), 4, m.Trim, m.Bright, 6, alongX: true);
         Lobby(world, root, m);
         return root;
+    }
+
+    /// <summary>
+    /// The scanner: a tall white ring standing across the table's line, its dark bore level with
+    /// the table top, a blue band round it and a small screen on its face, on a low plinth. The
+    /// ring is round (a cylinder turned on its side), as a player knows a tomograph.
+    /// </summary>
+    private static void Tomograph(World world, SceneObject root, TownMaterials m)
+    {
+        var centre = new Vector3(Hs.TomographRingX, Hs.TomographBoreY, 41);
+        B.Box(world, root, "TomographPlinth", new Vector3(centre.X, 0.2f, centre.Z), new Vector3(1.1f, 0.4f, 2f), m.DarkMetal);
+        var ring = B.Group(world, root, "Tomograph", centre);
+        ring.Transform.LocalEulerAngles = new Vector3(0, 0, 90f);
+        B.Cylinder(world, ring, "Gantry", Vector3.Zero, new Vector3(2.5f, 0.9f, 2.5f), m.Appliance, isStatic: false);
+        B.Cylinder(world, ring, "Band", Vector3.Zero, new Vector3(2.53f, 0.16f, 2.53f), m.Blue, isStatic: false);
+        // A little longer than the ring, so its dark ends read as the hole through it from either side.
+        B.Cylinder(world, ring, "Bore", Vector3.Zero, new Vector3(Hs.TomographBore, 0.92f, Hs.TomographBore), m.DarkMetal, isStatic: false);
+        B.Box(world, root, "TomographScreen", centre + new Vector3(-0.47f, 0.85f, 0.55f), new Vector3(0.04f, 0.26f, 0.4f), m.Screen, solid: false);
+        B.Volume(world, root, "TomographBody", centre, new Vector3(0.9f, 2.5f, 2.5f), trigger: false);
     }
 
     /// <summary>Posters, a clock, a magazine table, a water cooler, a guide line to the rooms and ceiling lights.</summary>

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace KivaTown.Game.Scenes.Town;
 
 public static partial class TownMap
@@ -41,6 +43,14 @@ public static partial class TownMap
         public static readonly Anchor RadiologyRoomDoor = W(42, 30, Anchor.South);
         public static readonly Anchor RadiologyRoom = W(40, 38, Anchor.South);
         public static readonly Anchor Tomograph = W(44.2f, 41, Anchor.East);
+        /// <summary>The scanner's ring stands across the table's line at this x; its bore's centre is this high and this wide.</summary>
+        public const float TomographRingX = 47.8f, TomographBoreY = 1.35f, TomographBore = 1.1f;
+        /// <summary>Behind the reception desk, facing the lobby.</summary>
+        public static readonly Anchor Receptionist = W(34, 24.4f, Anchor.North);
+        /// <summary>Behind the doctor's desk, facing the room.</summary>
+        public static readonly Anchor DoctorChair = W(27, 45.3f, Anchor.North);
+        /// <summary>The floor under the middle of the examination couch, which runs north-south by the doctor's west wall, head to the south.</summary>
+        public static readonly Vector3 ExaminationCouch = new(22, 0, 40);
         public static readonly Anchor Pharmacy = W(57, 38, Anchor.South);
         public static readonly Anchor PharmacyCounter = W(57, 42.6f, Anchor.South);
     }
