@@ -112,6 +112,8 @@ internal static class CommandLine
         if (world == null) return 1;
         LoadFirstScene(world, options);
         var host = new HeadlessHost(world);
+        ApplicationQuit.Of(world).Requested += host.RequestQuit;
+        if (options.Journey) return AutoplayLaunch.RunJourneyHeadless(world, host, options);
         if (options.Autoplay) return AutoplayLaunch.RunHeadless(world, host, options);
         if (options.ExitOnLevelEnd) AutoplayLaunch.QuitAtLevelEnd(world, host);
         var watch = Stopwatch.StartNew();
@@ -138,6 +140,8 @@ internal static class CommandLine
         });
         host.InputPollers.Add(RaylibInputDevice.Poll);
         AutoplayBot? bot = null;
+        AutoplayJourney? journey = null;
+        ApplicationQuit.Of(world).Requested += host.RequestQuit;
         var ui = new RaylibUiRenderer();
         host.OverlayDrawers.Add(ui.Draw);
         host.FocusChanged += focused => AudioSystem.Of(world).HostPaused = !focused;
@@ -146,7 +150,8 @@ internal static class CommandLine
             host.Open();
             AudioSystem.Of(world).UseBackend(RaylibAudioBackend.Create(world.Log));
             LoadFirstScene(world, options);
-            if (options.Autoplay) bot = AutoplayLaunch.InstallInWindow(world, host, options);
+            if (options.Journey) journey = AutoplayLaunch.InstallJourneyInWindow(world, host, options);
+            else if (options.Autoplay) bot = AutoplayLaunch.InstallInWindow(world, host, options);
             else if (options.ExitOnLevelEnd) AutoplayLaunch.QuitAtLevelEnd(world, host);
             host.Run(options.Frames ?? 0);
         }
@@ -164,8 +169,9 @@ internal static class CommandLine
                 return 1;
             }
             // With the bot the result line stays the only line on standard output.
-            (bot != null ? Console.Error : Console.Out).WriteLine($"screenshot saved to {host.LastScreenshot}");
+            (options.Autoplay ? Console.Error : Console.Out).WriteLine($"screenshot saved to {host.LastScreenshot}");
         }
+        if (journey != null) return AutoplayLaunch.ReportJourney(journey);
         return bot != null ? AutoplayLaunch.Report(bot) : 0;
     }
 }
