@@ -108,6 +108,7 @@ public sealed class ZephMotherSelection : Singleton<ZephMotherSelection>, IMothe
         }
         NuroPurchaseFather(price);
         World.Prefs.SetInt(NuroFatherData[NuroFatherCounter], PrefValues.FlagSet);
+        World.Prefs.SetInt(PrefKeys.CurrentMother, NuroFatherCounter);
     }
 
     private void NuroPurchaseFather(int price)
