@@ -5,6 +5,7 @@ using KivaTown.Game.Menus.MotherPanels;
 using KivaTown.Game.Menus.Rewards;
 using KivaTown.Engine.UI;
 using KivaTown.Game.Services.CrossPromotion;
+using KivaTown.Game.Shell;
 using KivaTown.Game.Shell.Startup;
 
 namespace KivaTown.Game.Menus;
@@ -52,6 +53,9 @@ public static class MenuScene
         CoinRewardsPanel.Build(world, coins);
         MainMenuPopups.Build(popups, notices, menu);
         MenuCover.Build(cover);
-        CpInterstitialBuilder.Build(promotion, nameof(NuroMainMenu.cppopUpAd));
+        var promo = CpInterstitialBuilder.Build(promotion, nameof(NuroMainMenu.cppopUpAd));
+        // The promotion's own buttons are the menu's taps too: each clicks.
+        foreach (var button in promo.Object.GetComponentsInChildren<Button>(includeInactive: true)) button.OnClick.Add(ShellSounds.Click);
+        foreach (var banner in world.FindComponents<CPBannerAd>(includeInactive: true)) banner.MyAdBtn?.OnClick.Add(ShellSounds.Click);
     }
 }

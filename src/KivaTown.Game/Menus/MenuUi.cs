@@ -62,15 +62,16 @@ internal static class MenuUi
     /// <summary>The screen's title: an orange ribbon at the top centre, between the banner slots.</summary>
     public static Text Title(SceneObject screen, string name, string text, UiIcon icon = UiIcon.None)
     {
-        var ribbon = Panel(screen, name, Top, new Vector2(0, -58), new Vector2(580, 86), Orange, 43);
+        // Narrow enough to stay clear of the coin balance on a 4:3 window too.
+        var ribbon = Panel(screen, name, Top, new Vector2(0, -58), new Vector2(500, 86), Orange, 43);
         ribbon.OutlineColor = Orange.Shade(-0.2f);
         ribbon.OutlineWidth = 3;
         ribbon.BlocksPointer = false;
         var left = 24f;
         if (icon != UiIcon.None)
         {
-            HudStyle.Icon(ribbon.Object, name + "Icon", icon, new Vector2(-240, 0), 48, Color4.White);
-            left = 84;
+            HudStyle.Icon(ribbon.Object, name + "Icon", icon, new Vector2(-200, 0), 46, Color4.White);
+            left = 80;
         }
         var label = HudStyle.Label(ribbon.Object, name + "Text", text, 46, Color4.White, new Vector2(left, 8), new Vector2(24, 8));
         label.Outline = new TextOutline(Orange.Shade(-0.35f), 2);
@@ -191,7 +192,7 @@ internal static class MenuUi
         pill.OutlineColor = Gold.Shade(-0.2f);
         pill.OutlineWidth = 3;
         pill.BlocksPointer = false;
-        HudStyle.Icon(pill.Object, name + "Icon", icon, new Vector2(-size.X / 2 + size.Y / 2 + 4, 0), size.Y * 0.62f, icon == UiIcon.Coin ? Color4.White : Ink);
+        HudStyle.Icon(pill.Object, name + "Icon", icon, new Vector2(-size.X / 2 + size.Y / 2 + 4, 0), size.Y * 0.62f, icon == UiIcon.Coin ? Gold.Shade(-0.3f) : Ink);
         var label = HudStyle.Label(pill.Object, name + "Text", text, size.Y * 0.52f, Ink, new Vector2(size.Y + 4, 6), new Vector2(16, 6));
         return label;
     }

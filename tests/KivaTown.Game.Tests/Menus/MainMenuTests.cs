@@ -1,6 +1,7 @@
 using KivaTown.Engine.UI;
 using KivaTown.Game.Level;
 using KivaTown.Game.Menus.MainMenu;
+using KivaTown.Game.Services.CrossPromotion;
 
 namespace KivaTown.Game.Tests.Menus;
 
@@ -69,6 +70,35 @@ public sealed class MainMenuTests
         rig.CloseAd();
         Assert.Equal(600, rig.Prefs("TotalCash"));
         Assert.Equal("ZephMainMenu", rig.World.Scenes.ActiveName);
+    }
+
+    [Fact]
+    public void The_promotion_pop_up_shows_on_the_first_play_of_a_visit_only_and_the_menu_carries_promotion_icons()
+    {
+        using var rig = new MenuRig(w => new CrossPromotionSettings
+        {
+            FeedSource = Tests.Services.CrossPromotion.CPManagerTests.SampleFeedPath(), StartDelaySeconds = 0,
+        }.Apply(w));
+        var popup = rig.Menu.cppopUpAd;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!popup.CanShowAd() && clock.Elapsed.TotalSeconds < 30) rig.Host.RunFrame();
+        Assert.True(popup.CanShowAd());
+        Assert.True(rig.Until(() => rig.CanPress(WelcomeClose), 6));
+        rig.Press(WelcomeClose);
+        Assert.Contains(rig.World.FindComponents<CPBannerAd>(), b => b.IsAdShowing);
+
+        rig.Press("ZephPlayButton");
+        Assert.True(popup.AdHolder!.ActiveInHierarchy);
+        rig.Seconds(3.1);
+        rig.Press("AdCloseBtn");
+        Assert.False(popup.AdHolder.ActiveInHierarchy);
+        clock.Restart();
+        while (!popup.CanShowAd() && clock.Elapsed.TotalSeconds < 30) rig.Host.RunFrame();
+
+        rig.Press("ModeBackButton");
+        rig.Press("ZephPlayButton");
+        Assert.False(popup.AdHolder.ActiveInHierarchy);
+        Assert.False(rig.Menu.isShowPopUpAd);
     }
 
     [Fact]

@@ -20,6 +20,11 @@ internal static class MainMenuScreen
         var panel = MenuUi.Screen(canvas, nameof(NuroMainMenu.ZephMainMenuPanel));
         var title = StartupLook.TitleLabel(panel, MenuUi.Top, new Vector2(0, -92), 108);
         title.Object.Name = "MainMenuTitle";
+        // Between the banner slots and the coin balance, whatever the window's shape: it shrinks to fit.
+        var titleRect = title.Rect!;
+        titleRect.AnchorMin = new Vector2(0, 1);
+        titleRect.AnchorMax = new Vector2(1, 1);
+        titleRect.SizeDelta = new Vector2(-2 * 312, 140);
 
         var play = MenuUi.Pill(panel, "ZephPlayButton", MenuUi.Bottom, new Vector2(0, 112), new Vector2(400, 124), MenuUi.Green, PlayLabel,
             UiIcon.Play, menu.ZephOnClickPlayButton);

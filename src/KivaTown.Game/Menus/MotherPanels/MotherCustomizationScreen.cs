@@ -41,7 +41,7 @@ internal static class MotherCustomizationScreen
         MenuUi.Pill(panel, "OutfitDoneButton", MenuUi.BottomLeft, new Vector2(180, 66), new Vector2(250, 92), MenuUi.Green, "Done", UiIcon.Tick,
             outfit.SelectDress);
 
-        var card = MenuUi.Panel(panel, "OutfitCard", MenuUi.Right, new Vector2(-300, -2), new Vector2(540, 500), MenuUi.Card, 36);
+        var card = MenuUi.Panel(panel, "OutfitCard", MenuUi.Right, new Vector2(-300, -28), new Vector2(540, 470), MenuUi.Card, 36);
         card.Shadow = MenuUi.DeepShadow;
         card.OutlineColor = MenuUi.CardEdge;
         card.OutlineWidth = 4;
@@ -50,7 +50,7 @@ internal static class MotherCustomizationScreen
             var tab = Tabs[t];
             TabButton(card.Object, tab, new Vector2(-170 + 170 * t, -50), () => outfit.DressSelect(tab.Key));
             var page = card.Object.World.CreateObject(tab.Panel, card.Object);
-            page.AddComponent<UiRect>().Stretch(new Vector2(0, 0), new Vector2(0, 100));
+            page.AddComponent<UiRect>().Stretch(new Vector2(0, 0), new Vector2(0, 96));
             for (var n = 1; n <= 3; n++) Garment(page, outfit, tab, n, GarmentNames[t][n - 1], new Vector2(-170 + 170 * (n - 1), 0));
             page.SetActive(t == 0);
         }
@@ -76,7 +76,7 @@ internal static class MotherCustomizationScreen
     private static void Garment(SceneObject page, MotherCustomization outfit, Tab tab, int n, string name, Vector2 at)
     {
         var number = n.ToString(CultureInfo.InvariantCulture);
-        var cardImage = MenuUi.Panel(page, tab.Kind + "Card" + number, MenuUi.Center, at + new Vector2(0, -6), new Vector2(158, 376), Color4.White, 24);
+        var cardImage = MenuUi.Panel(page, tab.Kind + "Card" + number, MenuUi.Center, at + new Vector2(0, -4), new Vector2(158, 346), Color4.White, 24);
         cardImage.OutlineColor = MenuUi.CardEdge;
         cardImage.OutlineWidth = 3;
         var card = cardImage.Object;
@@ -84,7 +84,7 @@ internal static class MotherCustomizationScreen
         garment.Kind = tab.Kind;
         garment.Number = n;
 
-        var swatch = MenuUi.Panel(card, card.Name + "Swatch", MenuUi.Top, new Vector2(0, -70), new Vector2(124, 112), Color4.White, 20, shadow: false);
+        var swatch = MenuUi.Panel(card, card.Name + "Swatch", MenuUi.Top, new Vector2(0, -64), new Vector2(124, 104), Color4.White, 20, shadow: false);
         swatch.Sprite = Swatch(card.World, tab.Kind, n);
         swatch.BlocksPointer = false;
         var mark = MenuUi.Panel(swatch.Object, tab.Mark + number, MenuUi.TopRight, new Vector2(-4, -4), new Vector2(40, 40), MenuUi.Green, 20);
@@ -99,14 +99,14 @@ internal static class MotherCustomizationScreen
         MenuUi.Icon(lockBadge.Object, card.Name + "LockIcon", UiIcon.Lock, Vector2.Zero, 34, Color4.White);
         lockBadge.Object.SetActive(n > 1);
 
-        MenuUi.Label(card, card.Name + "Name", name, 24, MenuUi.Ink, new Vector2(8, 236), new Vector2(8, 132));
+        MenuUi.Label(card, card.Name + "Name", name, 24, MenuUi.Ink, new Vector2(8, 212), new Vector2(8, 118));
         Action select = tab.Kind switch
         {
             GarmentKind.Shirt => () => outfit.SelectShirt(n),
             GarmentKind.Pant => () => outfit.SelectPant(n),
             _ => () => outfit.SelectShoes(n),
         };
-        var use = MenuUi.Pill(card, "Use" + tab.Kind + number + "Button", MenuUi.Top, new Vector2(0, -190), new Vector2(134, 54), MenuUi.Blue,
+        var use = MenuUi.Pill(card, "Use" + tab.Kind + number + "Button", MenuUi.Top, new Vector2(0, -172), new Vector2(134, 52), MenuUi.Blue,
             tab.Kind == GarmentKind.Shoes ? MotherCustomization.SELECT : MotherCustomization.USE, UiIcon.None, select);
         use.Object.FindChild(use.Object.Name + "Label")!.Name = tab.Text + number;
 
@@ -119,7 +119,7 @@ internal static class MotherCustomizationScreen
                 GarmentKind.Pant => "WatchAdButtonSkirt",
                 _ => "WatchAdButtonShoes",
             } + number;
-            MenuUi.Pill(card, watchName, MenuUi.Top, new Vector2(0, -254), new Vector2(134, 50), MenuUi.Orange, "Video", UiIcon.Play,
+            MenuUi.Pill(card, watchName, MenuUi.Top, new Vector2(0, -232), new Vector2(134, 48), MenuUi.Orange, "Video", UiIcon.Play,
                 () => outfit.WatchAdFor(tab.Kind, n));
         }
         if (n == 3)
@@ -130,8 +130,8 @@ internal static class MotherCustomizationScreen
                 GarmentKind.Pant => outfit.Pant3Price,
                 _ => outfit.Shoes3Price,
             };
-            var buy = MenuUi.Pill(card, nameof(GarmentCard.GarmentBuyButton), MenuUi.Top, new Vector2(0, tab.Kind == GarmentKind.Shoes ? -254 : -314),
-                new Vector2(134, 50), MenuUi.Gold, price.ToString(CultureInfo.InvariantCulture), UiIcon.Coin, () => outfit.BuyWithCoinsFor(tab.Kind));
+            var buy = MenuUi.Pill(card, nameof(GarmentCard.GarmentBuyButton), MenuUi.Top, new Vector2(0, tab.Kind == GarmentKind.Shoes ? -232 : -290),
+                new Vector2(134, 48), MenuUi.Gold, price.ToString(CultureInfo.InvariantCulture), UiIcon.Coin, () => outfit.BuyWithCoinsFor(tab.Kind));
             buy.Object.FindChild(buy.Object.Name + "Label")!.GetComponent<Text>()!.Color = MenuUi.Ink;
             garment.GarmentBuyButton = buy.Object;
         }
