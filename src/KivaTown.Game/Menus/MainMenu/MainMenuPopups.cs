@@ -17,7 +17,7 @@ internal static class MainMenuPopups
     private sealed record OfferCard(string Name, string Title, string Text, string PriceName, Color4 Color, Func<NuroMainMenu, Action> Buy,
         Func<NuroMainMenu, Action> Close, UiIcon PriceIcon = UiIcon.Tick);
 
-    private static readonly OfferCard[] Offers =
+    private static readonly IReadOnlyList<OfferCard> Offers =
     [
         new(nameof(NuroMainMenu.UnlockEverythingPopup), "Unlock Everything", "Every mode, every level and every mom, and no more ads.",
             nameof(NuroMainMenu.UnlockEverythingPriceText), MenuUi.Purple, m => m.UnlockEverything, m => m.OnCloseUnlockEverythingPopup),
@@ -31,7 +31,7 @@ internal static class MainMenuPopups
             nameof(NuroMainMenu.UnlockDressesPriceText), MenuUi.Blue, m => m.UnlockAllDresses, m => m.OnCloseUnlockAllDressesPopup, UiIcon.Coin),
     ];
 
-    private static readonly (string Name, string Text, Color4 Color, UiIcon Icon)[] Notices =
+    private static readonly IReadOnlyList<(string Name, string Text, Color4 Color, UiIcon Icon)> Notices =
     [
         (nameof(NuroMainMenu.WelcomeCoinsRewardedPopup), "+1000 coins! Welcome to Kiva Town!", MenuUi.Gold, UiIcon.Coin),
         (nameof(NuroMainMenu.ZephEverythingUnlockedPopup), "Everything is unlocked. Have fun!", MenuUi.Purple, UiIcon.Star),

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using KivaTown.Engine.Scenes;
 using KivaTown.Engine.UI;
 using KivaTown.Game.Menus.MotherPanels;
 using KivaTown.Game.Menus.Rewards;

@@ -1,7 +1,6 @@
 using System.Collections;
 using KivaTown.Engine.Hosting;
 using KivaTown.Engine.Kits.Tweens;
-using KivaTown.Engine.Scenes;
 using KivaTown.Engine.UI;
 using KivaTown.Game.Level;
 using KivaTown.Game.Menus.MotherPanels;

@@ -14,7 +14,7 @@ internal static class ModeSelectionScreen
 {
     private sealed record ModeCard(string Name, string Title, string Text, Color4 Color, UiIcon Icon);
 
-    private static readonly ModeCard[] Cards =
+    private static readonly IReadOnlyList<ModeCard> Cards =
     [
         new("FamilyCareModeButton", "Family Care", "Errands by car, shopping, school runs and the doctor.", MenuUi.Orange, UiIcon.Home),
         new("BabyCareModeButton", "Baby Care", "Feeding, diapers, laundry, cleaning and cooking.", MenuUi.Pink, UiIcon.Heart),
@@ -30,7 +30,7 @@ internal static class ModeSelectionScreen
 
         var row = panel.World.CreateObject(nameof(KivaModeSelection.ModeButtons), panel);
         row.AddComponent<UiRect>().Stretch();
-        for (var i = 0; i < Cards.Length; i++)
+        for (var i = 0; i < Cards.Count; i++)
         {
             var mode = i + 1;
             var card = Card(row, Cards[i], new Vector2(-380 + 380 * i, -6), () => modes.NuroModeSelect(mode));

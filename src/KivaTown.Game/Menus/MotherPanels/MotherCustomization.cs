@@ -1,4 +1,5 @@
 using System.Collections;
+using KivaTown.Engine.Scenes;
 using KivaTown.Engine.UI;
 using KivaTown.Game.Menus.MainMenu;
 using KivaTown.Game.Menus.Rewards;
@@ -48,7 +49,7 @@ public sealed class MotherCustomization : Singleton<MotherCustomization>, IMothe
     public SceneObject NotEnoughCoinsToUnlockShirtPopup = null!, NotEnoughCoinsToUnlockPantPopup = null!, NotEnoughCoinsToUnlockShoesPopup = null!;
 
     /// <summary>Done: shown only while the chosen garment is unlocked.</summary>
-    [Engine.Scenes.BindTo("OutfitDoneButton")] public SceneObject NextButton = null!;
+    [BindTo("OutfitDoneButton")] public SceneObject NextButton = null!;
 
     public int Shirt3Price = 500;
     public int Pant3Price = 500;

@@ -16,7 +16,7 @@ internal static class MotherCustomizationScreen
 {
     private sealed record Tab(GarmentKind Kind, string Label, string Button, string Outline, string Panel, string Mark, string Text, string Key);
 
-    private static readonly Tab[] Tabs =
+    private static readonly IReadOnlyList<Tab> Tabs =
     [
         new(GarmentKind.Shirt, "Shirts", "ShirtTabButton", nameof(MotherCustomization.BlouseButtonOutline), nameof(MotherCustomization.ShirtsPanel),
             "SelectedImageBlouse", "SelectedTextShirt", "Shirt"),
@@ -26,7 +26,7 @@ internal static class MotherCustomizationScreen
             "SelectedImageShoes", "SelectedTextShoes", "Shoes"),
     ];
 
-    private static readonly string[][] GarmentNames =
+    private static readonly IReadOnlyList<IReadOnlyList<string>> GarmentNames =
     [
         ["Stripes", "Polka Dots", "Gingham"],
         ["Denim", "Plum Checks", "Pinstripe"],
@@ -45,7 +45,7 @@ internal static class MotherCustomizationScreen
         card.Shadow = MenuUi.DeepShadow;
         card.OutlineColor = MenuUi.CardEdge;
         card.OutlineWidth = 4;
-        for (var t = 0; t < Tabs.Length; t++)
+        for (var t = 0; t < Tabs.Count; t++)
         {
             var tab = Tabs[t];
             TabButton(card.Object, tab, new Vector2(-170 + 170 * t, -50), () => outfit.DressSelect(tab.Key));

@@ -24,10 +24,10 @@ public sealed class ZephMotherSelection : Singleton<ZephMotherSelection>, IMothe
     public static readonly IReadOnlyList<string> Names = ["Lily", "Maya", "Zoe", "Grace", "Ruby"];
 
     /// <summary>Coin price of each mother, by index (the first is owned from the start).</summary>
-    [NotBound] public int[] NuroFatherPrice = [0, 1000, 1500, 2500, 4000];
+    public int[] NuroFatherPrice = [0, 1000, 1500, 2500, 4000];
 
     /// <summary>The ownership key of each mother, by index.</summary>
-    [NotBound] public string[] NuroFatherData = [];
+    public string[] NuroFatherData = [];
 
     public SceneObject[] NuroFather = null!;
     public SceneObject NuroNextBtn = null!;
