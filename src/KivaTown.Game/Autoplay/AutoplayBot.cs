@@ -80,16 +80,17 @@ public sealed class AutoplayBot
     }
 
     /// <summary>Starts a bot on the world: it looks at the end of every frame and acts through
-    /// <paramref name="input"/> in the next. One bot per world; a second call returns the first.</summary>
+    /// <paramref name="input"/> in the next. One bot plays at a time; a second call returns it, or
+    /// replaces one that has finished (a journey's next level).</summary>
     public static AutoplayBot Install(World world, VirtualInputDevice input, AutoplayOptions? options = null)
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(input);
         var existing = world.Services.Get<AutoplayBot>();
-        if (existing != null) return existing;
+        if (existing is { IsFinished: false }) return existing;
         var bot = new AutoplayBot(world, input, options ?? new AutoplayOptions());
         world.Services.Set(bot);
-        world.AddSystem(FramePhase.EndOfFrame, w => w.Services.Get<AutoplayBot>()?.Look());
+        if (existing == null) world.AddSystem(FramePhase.EndOfFrame, w => w.Services.Get<AutoplayBot>()?.Look());
         return bot;
     }
 

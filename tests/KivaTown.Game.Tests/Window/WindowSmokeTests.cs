@@ -54,6 +54,32 @@ public sealed class WindowSmokeTests
     }
 
     [VirtualScreenFact]
+    public void A_plain_start_reaches_the_menu_and_draws_the_garden_and_its_panels()
+    {
+        var dir = Directory.CreateTempSubdirectory("kivatown-smoke-menu-");
+        try
+        {
+            var data = Path.Combine(dir.FullName, "data");
+            // A returning player: the privacy terms were accepted on an earlier run.
+            using (var world = new Engine.Core.World(new Engine.Core.WorldOptions { DataDirectory = data }))
+                world.Prefs.SetString("IsPrivacyAccepted", "Yes");
+            var shot = Path.Combine(dir.FullName, "menu.png");
+            using var screen = VirtualScreen.Start();
+            // Gate 1 + 5 s, splash 5 s, then the menu: frame 760 is about a second and a half into it.
+            var (code, output) = GameProcess.Run(["--frames", "760", "--screenshot", shot, "--data-dir", data], screen, TimeSpan.FromSeconds(180));
+            Assert.True(code == 0, $"exit {code} on {screen.Display}: {output}");
+            var png = PngPixels.Read(shot);
+            Assert.Equal((1280, 720), (png.Width, png.Height));
+            Assert.True(png.DistinctColours() > 400, $"only {png.DistinctColours()} colours: the menu looks blank");
+            Assert.True(png.LuminanceSpread() > 12, $"luminance spread {png.LuminanceSpread():F1}: the menu looks flat");
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    }
+
+    [VirtualScreenFact]
     public void ADisplayThatGoesAwayEndsTheGameWithOneLineAndKeepsTheProgress()
     {
         var dir = Directory.CreateTempSubdirectory("kivatown-gone-");
