@@ -45,6 +45,7 @@ public sealed class AutoplayBot
     private readonly VirtualInputDevice _input;
     private readonly AutoplayScreen _screen;
     private readonly AutoplayNavigator _navigator;
+    private readonly AutoplayDriving _driving;
     private readonly Stopwatch _wall = Stopwatch.StartNew();
     private readonly double _startTime;
     private readonly Dictionary<string, double> _pressedAt = new(StringComparer.Ordinal);
@@ -71,6 +72,7 @@ public sealed class AutoplayBot
         Options = options;
         _screen = new AutoplayScreen(world);
         _navigator = new AutoplayNavigator(world);
+        _driving = new AutoplayDriving(world, input, Note);
         _startTime = world.Time.RealTimeSinceStart;
         _lastProgress = _startTime;
         Mode = world.Prefs.GetInt(PrefKeys.CurrentMode);
@@ -132,10 +134,12 @@ public sealed class AutoplayBot
             Finish(end.Value);
             return;
         }
-        if (_frames % Math.Max(1, Options.LookEveryFrames) != 0) return;
         var now = _world.Time.RealTimeSinceStart;
+        // At the wheel every frame: the pedals and the steering are one finger's work.
+        var driving = _driving.Drive(now);
+        if (_frames % Math.Max(1, Options.LookEveryFrames) != 0) return;
         var markers = _screen.Markers();
-        var key = _screen.ProgressKey(markers);
+        var key = _screen.ProgressKey(markers) + _driving.ProgressKey();
         if (key != _progressKey)
         {
             _progressKey = key;
@@ -148,7 +152,7 @@ public sealed class AutoplayBot
             return;
         }
 
-        if (_input.IsBusy || now < _busyUntil) return;
+        if (_input.IsBusy || now < _busyUntil || driving) return;
         if (PressButton(now)) return;
         if (Arrange(now)) return;
         Walk(markers, now);

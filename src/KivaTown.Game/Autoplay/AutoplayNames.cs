@@ -63,6 +63,6 @@ internal static class AutoplayNames
         ("PickTrashButton", PressKind.Tap), ("ThrowTrashButton", PressKind.Tap), ("GiveFlowerButton", PressKind.Tap),
         ("SwitchOffLightsButton", PressKind.Tap), ("SetObject", PressKind.Tap), ("PickFrameButton", PressKind.Tap),
         ("PickBabyButton", PressKind.Tap), ("PutBabyBackButton", PressKind.Tap), ("AlarmClock", PressKind.Tap),
-        ("StartBackSquatButton", PressKind.Tap), ("StartExerciseButton", PressKind.Hold),
+        ("StartBackSquatButton", PressKind.Tap), ("StartExerciseButton", PressKind.Hold), ("NuroFuelBtn", PressKind.Tap),
     ]);
 }

@@ -67,6 +67,7 @@ public static class GameplayHud
 
         ContextButtons.Build(canvas);
         ObjectivePointer.Build(canvas);
+        FuelPanelBuilder.Build(canvas);
     }
 
     private static void BuildCoins(SceneObject hidden)
