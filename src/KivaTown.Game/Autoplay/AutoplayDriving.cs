@@ -31,7 +31,7 @@ internal sealed class AutoplayDriving
     /// <summary>Degrees of wheel angle within which the steering is left alone.</summary>
     public const float SteerTolerance = 1.5f;
 
-    /// <summary>Seconds without moving, pedal down, before backing out; and how long to back out.</summary>
+    /// <summary>Seconds without moving before backing out, and how long to back out.</summary>
     public const double StuckSeconds = 1.5, BackOutSeconds = 1.8;
 
     private const int ButtonLookFrames = 20;
@@ -215,11 +215,10 @@ internal sealed class AutoplayDriving
         return BrakeButton;
     }
 
-    /// <summary>True once the car has stood still for <see cref="StuckSeconds"/> with a pedal down.</summary>
+    /// <summary>True once the car, free to drive and driven, has stood still for <see cref="StuckSeconds"/>.</summary>
     private bool Stuck(VehicleBody vehicle, Vector3 position, double now)
     {
-        var pushing = vehicle.AppliedThrottle > 0 || vehicle.AppliedBrake > 0 || _held is LeftButton or RightButton;
-        if (!pushing || Vector3.Distance(position, _stillFrom) > 0.6f)
+        if (vehicle.IsFrozen || Vector3.Distance(position, _stillFrom) > 0.6f)
         {
             _stillFrom = position;
             _stillSince = now;

@@ -5,8 +5,8 @@ namespace KivaTown.Game.Vehicles;
 
 /// <summary>
 /// Where she stands when she gets out of a car: the level's spot when she fits there, else the
-/// first clear place beside the car (the driver's door, the other door, behind, in front), else
-/// the first clear place round the spot. Clear means no solid within her radius at the heights she
+/// clear place beside the car (by a door, behind or in front of it) nearest that spot, else the
+/// first clear place round the spot. Clear means no solid within her radius at the heights she
 /// occupies, the car itself included, so she never appears inside a wall or the car.
 /// </summary>
 public static class HandBackSpot
@@ -22,7 +22,7 @@ public static class HandBackSpot
     {
         ArgumentNullException.ThrowIfNull(physics);
         if (IsClear(physics, preferred)) return preferred;
-        foreach (var p in Candidates(preferred, car))
+        foreach (var p in ByTheCar(preferred, car).Concat(Round(preferred)))
             if (IsClear(physics, p)) return p;
         return preferred;
     }
@@ -34,17 +34,20 @@ public static class HandBackSpot
         return true;
     }
 
-    private static IEnumerable<Vector3> Candidates(Vector3 preferred, SceneObject? car)
+    /// <summary>Beside the car's doors, behind and in front of it, the places nearest the spot first.</summary>
+    private static IEnumerable<Vector3> ByTheCar(Vector3 preferred, SceneObject? car)
     {
-        if (car is { IsDestroyed: false })
-        {
-            var t = car.Transform;
-            var ground = new Vector3(0, preferred.Y - t.Position.Y, 0);
-            // Local offsets from the car's centre: doors first, then its ends (the car is about 4.2 m by 1.9 m).
-            foreach (var local in new[] { new Vector3(-2.1f, 0, 0), new Vector3(2.1f, 0, 0), new Vector3(-2.6f, 0, 1f), new Vector3(2.6f, 0, 1f),
-                         new Vector3(0, 0, 3.3f), new Vector3(0, 0, -3.3f) })
-                yield return t.TransformPoint(local) + ground;
-        }
+        if (car is not { IsDestroyed: false }) return [];
+        var t = car.Transform;
+        var ground = new Vector3(0, preferred.Y - t.Position.Y, 0);
+        // Local offsets from the car's centre (the car is about 4.2 m by 1.9 m).
+        Vector3[] around = [new(-2.1f, 0, 0), new(2.1f, 0, 0), new(-2.1f, 0, 1.4f), new(2.1f, 0, 1.4f), new(0, 0, 3.3f), new(0, 0, -3.3f)];
+        return around.Select(local => t.TransformPoint(local) + ground).OrderBy(p => Vector3.DistanceSquared(p, preferred));
+    }
+
+    /// <summary>Rings round the spot, a metre apart.</summary>
+    private static IEnumerable<Vector3> Round(Vector3 preferred)
+    {
         for (var ring = 1; ring <= 4; ring++)
             for (var k = 0; k < 8; k++)
             {
