@@ -1,10 +1,3 @@
-using KivaTown.Engine.Core;
-using KivaTown.Engine.Hosting;
-using KivaTown.Game.Autoplay;
-using KivaTown.Game.Scenes.Gameplay;
-using KivaTown.Game.Shell;
-using KivaTown.Game.Shell.Startup;
-
 namespace KivaTown.Game.Tests.Walkthroughs;
 
 /// <summary>
@@ -14,7 +7,6 @@ namespace KivaTown.Game.Tests.Walkthroughs;
 public sealed class BabyCareWalkthroughTests
 {
     private const int Mode = 2;
-    private const double CapGameSeconds = 600;
 
     [Theory]
     [InlineData(2)]
@@ -26,39 +18,7 @@ public sealed class BabyCareWalkthroughTests
     [InlineData(15)]
     public void The_bot_wins_the_level_from_a_fresh_data_folder(int level)
     {
-        var dataDir = Directory.CreateTempSubdirectory("kivatown-walk-");
-        try
-        {
-            int cashBefore;
-            AutoplayResult result;
-            string trace;
-            using (var world = new World(new WorldOptions { DataDirectory = dataDir.FullName, Seed = 1 }))
-            {
-                var host = new HeadlessHost(world);
-                // The services the privacy gate makes (ads, store, analytics), as a real start has them.
-                PersistentFacades.EnsureAll(world);
-                world.Prefs.SetInt(PrefKeys.CurrentMode, Mode);
-                world.Prefs.SetInt(PrefKeys.CurrentLevel, level);
-                GameScenes.StartGameplay(world);
-                host.RunFrames(1);
-                cashBefore = world.Prefs.GetInt(PrefKeys.TotalCash);
-                var bot = AutoplayBot.Install(world, new AutoplayOptions { SpinsWheel = false });
-                result = AutoplayRun.Headless(host, bot, CapGameSeconds);
-                trace = $"{result.ToLine()}\n{string.Join("\n", bot.Trace.TakeLast(20))}";
-                Assert.True(result.Outcome == AutoplayOutcome.Complete, trace);
-                Assert.Equal(0, world.ErrorCount);
-            }
-
-            // Read back from disk: what the level wrote was saved, not only held in memory.
-            using var reopened = new World(new WorldOptions { DataDirectory = dataDir.FullName });
-            Assert.True(cashBefore + 500 == reopened.Prefs.GetInt(PrefKeys.TotalCash), $"coins before {cashBefore}, saved {reopened.Prefs.GetInt(PrefKeys.TotalCash)}\n{trace}");
-            Assert.Equal(cashBefore + 500, result.Coins);
-            // A fresh folder starts at 0; any level up to 14 raises it to itself, level 15 never writes it.
-            Assert.Equal(level <= 14 ? level : 0, reopened.Prefs.GetInt("Mode2HighestLevel"));
-        }
-        finally
-        {
-            dataDir.Delete(recursive: true);
-        }
+        // A fresh folder starts at 0; any level up to 14 raises it to itself, level 15 never writes it.
+        Assert.Equal(level <= 14 ? level : 0, FreshRun.PlayToTheEnd(Mode, level));
     }
 }
