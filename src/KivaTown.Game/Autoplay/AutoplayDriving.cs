@@ -2,6 +2,7 @@ using System.Numerics;
 using KivaTown.Engine.Core;
 using KivaTown.Engine.Input;
 using KivaTown.Engine.Kits.Vehicles;
+using KivaTown.Engine.Physics;
 using KivaTown.Engine.UI;
 using KivaTown.Game.Content.Shared;
 using KivaTown.Game.Level.Hud;
@@ -23,7 +24,7 @@ internal sealed class AutoplayDriving
     public const string ThrottleButton = "Throttle", BrakeButton = "Brake", LeftButton = "SteerLeft", RightButton = "SteerRight";
 
     /// <summary>Top speed on a straight, and the speeds for a gentle and a square corner, m/s.</summary>
-    public const float CruiseSpeed = 14.5f, BendSpeed = 9f, CornerSpeed = 5f;
+    public const float CruiseSpeed = 14.5f, BendSpeed = 9f, CornerSpeed = 4f;
 
     /// <summary>Speed when arriving at a goal, and the deceleration the speed plan allows, m/s and m/s².</summary>
     public const float ArrivalSpeed = 5f, PlannedBraking = 5.5f;
@@ -32,7 +33,10 @@ internal sealed class AutoplayDriving
     public const float SteerTolerance = 1.5f;
 
     /// <summary>Seconds without moving before backing out, and how long to back out.</summary>
-    public const double StuckSeconds = 1.5, BackOutSeconds = 1.8;
+    public const double StuckSeconds = 1.5, BackOutSeconds = 2.6;
+
+    /// <summary>Reverse speeds (m/s) between which a backing car holds the wheel over and coasts.</summary>
+    private const float SwingFrom = 2f, SwingUntil = 0.6f;
 
     private const int ButtonLookFrames = 20;
 
@@ -41,9 +45,13 @@ internal sealed class AutoplayDriving
     private const double ReplanSeconds = 4;
     private const float OffRouteMetres = 9f;
 
+    /// <summary>Half a car's width and a little room, metres.</summary>
+    private const float CarHalfWidth = 1.1f;
+
     private readonly World _world;
     private readonly VirtualInputDevice _input;
     private readonly Action<string> _note;
+    private readonly List<RaycastHit> _hits = new();
     private readonly Dictionary<string, (Button Button, Vector2 Centre)> _buttons = new(StringComparer.Ordinal);
     private long _buttonsSeenFrame = long.MinValue;
     private string? _held;
@@ -57,6 +65,7 @@ internal sealed class AutoplayDriving
     private double _stillSince;
     private double _backUntil = -1;
     private int _backOuts;
+    private bool _swinging;
     private int _frame;
 
     public AutoplayDriving(World world, VirtualInputDevice input, Action<string> note)
@@ -133,8 +142,26 @@ internal sealed class AutoplayDriving
     {
         _plannedAt = now;
         var t = vehicle.Transform;
-        _route = RoadRoute.Plan(TownNav.Roads(_world), t.Position, _target!.Transform.Position, t.Forward);
+        _route = RoadRoute.Plan(TownNav.Roads(_world), t.Position, _target!.Transform.Position, t.Forward, (a, b) => CarFits(vehicle, a, b));
         _next = 1;
+    }
+
+    /// <summary>Whether the car fits along the straight line: rays at bumper and roof height, down its middle and both sides, meet nothing solid but the car.</summary>
+    private bool CarFits(VehicleBody vehicle, Vector3 a, Vector3 b)
+    {
+        var d = Flat(b - a);
+        var length = d.Length();
+        if (length < 1e-3f) return true;
+        var dir = d / length;
+        var side = RoadRoute.Right(dir) * CarHalfWidth;
+        foreach (var h in new[] { 0.5f, 1.2f })
+            for (var k = -1; k <= 1; k++)
+            {
+                _world.Physics.RaycastAll(Flat(a) + new Vector3(0, h, 0) + side * k, dir, length, _hits);
+                foreach (var hit in _hits)
+                    if (!ReferenceEquals(hit.Collider.AttachedBody, vehicle.Body)) return false;
+            }
+        return true;
     }
 
     private bool OffRoute(Vector3 p)
@@ -163,7 +190,7 @@ internal sealed class AutoplayDriving
         var limit = VehicleMotion.SteerLimit(vehicle.Speed, h);
         wanted = Math.Clamp(wanted, -limit, limit);
 
-        if (now < _backUntil) return BackOut(vehicle, wanted);
+        if (now < _backUntil) return BackOut(vehicle, TurnStillToMake(position, forward, aim));
         if (_backUntil >= 0)
         {
             // Backed out: plan afresh from where the car stands now.
@@ -180,7 +207,7 @@ internal sealed class AutoplayDriving
         }
 
         var current = vehicle.SteerAngle;
-        if (vehicle.Speed > speedGoal + 1.2f) return Slot(BrakeButton);
+        if (vehicle.Speed > speedGoal + 0.8f) return Slot(BrakeButton);
         // A turn of the wheel ends as soon as the wheel is there, a little past, since lifting lets it back.
         if ((_slot == RightButton && current >= wanted + SteerTolerance) || (_slot == LeftButton && current <= wanted - SteerTolerance)) _slotLeft = 0;
         if (_slotLeft > 0)
@@ -206,13 +233,25 @@ internal sealed class AutoplayDriving
         return button;
     }
 
-    /// <summary>Reversing away from what stopped the car, the wheel turned the other way so its nose swings towards the route.</summary>
-    private string? BackOut(VehicleBody vehicle, float wanted)
+    /// <summary>Reversing away from what stopped the car: the brake until it rolls back, then the
+    /// wheel held over while it coasts, so its nose swings the way it still has to turn
+    /// (<paramref name="turn"/>, radians, positive to the right): reversing with the wheel to the
+    /// left swings the nose right.</summary>
+    private string? BackOut(VehicleBody vehicle, float turn)
     {
-        if (vehicle.Speed > -0.5f || (_frame & 4) == 0) return BrakeButton;
-        if (wanted > SteerTolerance && vehicle.SteerAngle > -VehicleMotion.SteerLimit(vehicle.Speed, vehicle.Handling) + 2f) return LeftButton;
-        if (wanted < -SteerTolerance && vehicle.SteerAngle < VehicleMotion.SteerLimit(vehicle.Speed, vehicle.Handling) - 2f) return RightButton;
-        return BrakeButton;
+        if (vehicle.Speed < -SwingFrom) _swinging = true;
+        else if (vehicle.Speed > -SwingUntil) _swinging = false;
+        if (!_swinging || MathF.Abs(turn) < 0.1f) return Slot(BrakeButton);
+        return Slot(turn > 0 ? LeftButton : RightButton);
+    }
+
+    /// <summary>The turn from the car's heading to the way the route runs on from its next corner when
+    /// that corner is close (a gate, a junction), else to the point steered for.</summary>
+    private float TurnStillToMake(Vector3 position, Vector3 forward, Vector3 aim)
+    {
+        if (_next < _route.Count - 1 && Vector3.Distance(Flat(_route[_next]), position) < 10f)
+            return SignedAngle(forward, Flat(_route[_next + 1] - _route[_next]));
+        return SignedAngle(forward, aim - position);
     }
 
     /// <summary>True once the car, free to drive and driven, has stood still for <see cref="StuckSeconds"/>.</summary>

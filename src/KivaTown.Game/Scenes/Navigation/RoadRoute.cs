@@ -5,13 +5,17 @@ namespace KivaTown.Game.Scenes.Navigation;
 /// <summary>
 /// A way by road between two points of the driving graph: the start, the junctions between, the
 /// goal. It joins the graph on the edge nearest to each end (so a car between two junctions goes
-/// on towards the one ahead instead of turning back to the nearer one behind) and keeps right of
-/// the street centre lines by <see cref="LaneOffset"/>, as the town drives.
+/// on towards the one ahead instead of turning back to the nearer one behind), drives straight to
+/// a goal close ahead when nothing is in the way, and keeps right of the street centre lines by <see cref="LaneOffset"/>, as
+/// the town drives.
 /// </summary>
 public static class RoadRoute
 {
     /// <summary>Metres right of a street's centre line where its lane runs.</summary>
     public const float LaneOffset = 2.6f;
+
+    /// <summary>Metres within which a clear goal ahead is driven to straight, off the graph.</summary>
+    public const float DirectWithin = 25f;
 
     /// <summary>Metres a turn back costs on top of its length, so a route ahead wins when the two are close.</summary>
     public const float TurnBackCost = 40f;
@@ -20,8 +24,10 @@ public static class RoadRoute
     private static readonly string[] StreetPrefixes = ["Road.Main", "Road.North"];
 
     /// <summary>The points to drive through from <paramref name="from"/> to <paramref name="to"/>, both included.
-    /// <paramref name="heading"/> (flat, optional) is the way the car faces, so a route ahead is preferred.</summary>
-    public static List<Vector3> Plan(NavGraph graph, Vector3 from, Vector3 to, Vector3? heading = null)
+    /// <paramref name="heading"/> (flat, optional) is the way the car faces, so a route ahead is preferred;
+    /// <paramref name="clear"/> (optional) tells whether a car fits along a straight line, and lets a
+    /// goal close ahead be driven to straight, off the graph.</summary>
+    public static List<Vector3> Plan(NavGraph graph, Vector3 from, Vector3 to, Vector3? heading = null, Func<Vector3, Vector3, bool>? clear = null)
     {
         ArgumentNullException.ThrowIfNull(graph);
         var route = new List<Vector3> { from };
@@ -30,9 +36,8 @@ public static class RoadRoute
             route.Add(to);
             return route;
         }
-        var start = NearestEdge(graph, from);
-        var end = NearestEdge(graph, to);
-        if (start == end && Ahead(from, to, heading))
+        // A goal close ahead with nothing in the way is driven to straight (a forecourt, a kerb across the junction).
+        if (clear != null && Flat(to - from).Length() <= DirectWithin && Ahead(from, to, heading) && clear(from, to))
         {
             route.Add(to);
             return route;
@@ -40,8 +45,8 @@ public static class RoadRoute
 
         List<int>? best = null;
         var bestCost = float.PositiveInfinity;
-        foreach (var a in Ends(graph.Edges[start]))
-            foreach (var b in Ends(graph.Edges[end]))
+        foreach (var a in Joins(graph, from))
+            foreach (var b in Joins(graph, to))
             {
                 var path = graph.FindPath(a, b);
                 if (path == null) continue;
@@ -56,6 +61,13 @@ public static class RoadRoute
         }
         route.Add(to);
         return route;
+    }
+
+    /// <summary>Where a point may join the graph: the ends of the edge nearest it.</summary>
+    private static int[] Joins(NavGraph graph, Vector3 p)
+    {
+        var e = graph.Edges[NearestEdge(graph, p)];
+        return [e.A, e.B];
     }
 
     /// <summary>The edge whose segment passes nearest the point.</summary>
@@ -91,14 +103,17 @@ public static class RoadRoute
         if (path.Count >= 2 && Beyond(graph.Nodes[path[^1]].Position, graph.Nodes[path[^2]].Position, to)) path.RemoveAt(path.Count - 1);
     }
 
-    // True when p projects inside the segment from a to b, so driving to a first would double back.
+    /// <summary>Metres from a segment within which a car counts as already on it.</summary>
+    private const float OnSegment = 3f;
+
+    // True when p lies on the segment from a to b, past a, so driving to a first would double back.
     private static bool Beyond(Vector3 a, Vector3 b, Vector3 p)
     {
         var ab = Flat(b - a);
         var len2 = ab.LengthSquared();
         if (len2 < 1e-6f) return false;
         var t = Vector3.Dot(Flat(p - a), ab) / len2;
-        return t > 0.05f && t < 1f;
+        return t > 0.05f && t < 1f && DistanceToSegment(p, a, b) < OnSegment;
     }
 
     /// <summary>Node i of the path moved into the lane: right of both its streets, where their lanes meet.</summary>
