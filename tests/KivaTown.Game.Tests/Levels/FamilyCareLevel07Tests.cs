@@ -8,6 +8,7 @@ using KivaTown.Game.Level;
 using KivaTown.Game.Mother;
 using KivaTown.Game.Scenes.Building;
 using KivaTown.Game.Scenes.Navigation;
+using KivaTown.Game.Scenes.Town;
 using KivaTown.Game.Tests.Gameplay;
 using KivaTown.Game.Vehicles;
 
@@ -118,6 +119,20 @@ public sealed class FamilyCareLevel07Tests
         var from = rig.Obj(GetOut).Transform.Position;
         Assert.True(HandBackSpot.IsClear(rig.World.Physics, from));
         Assert.NotEmpty(TownNav.Walk(rig.World).PathTo(from, rig.Obj(Pharmacy).Transform.Position, clearance.IsClear));
+    }
+
+    [Fact]
+    public void Walking_into_the_lake_fails_the_level_once()
+    {
+        using var rig = new GameplayRig(1, 7);
+        ChainPlay.TapOk(rig);
+        var lake = new Vector3((TownMap.Lake.MinX + TownMap.Lake.MaxX) / 2, 0, (TownMap.Lake.MinZ + TownMap.Lake.MaxZ) / 2);
+        rig.Mother.Transform.Position = lake;
+        rig.Host.RunFrames(3);
+        Assert.True(rig.Gm.CurrentMother!.isEnter);
+        Assert.Equal(LevelEndStage.FailLoading, rig.Gm.LevelEndStage);
+        rig.Until(() => rig.Gm.KivaLevelFail.ActiveInHierarchy, "the level-fail panel", 15);
+        Assert.Equal(0, rig.World.Prefs.GetInt("Mode1HighestLevel"));
     }
 
     /// <summary>Names of the solids within her body at the spot, or empty.</summary>
