@@ -19,9 +19,9 @@ public sealed class AnalyticsServiceTests
         var thread = 0;
         DependencyStatus? status = null;
         service.CheckDependencies(s => { status = s; thread = Environment.CurrentManagedThreadId; answered.Set(); });
-        Assert.Null(service.Status);
         // The answer does not wait for frames: nothing steps the world here. The service's thread
-        // is its own, so a busy thread pool cannot hold it back; only a loaded machine can.
+        // is its own, so a busy thread pool cannot hold it back; only a loaded machine can, which
+        // is also why "no status before the answer" is checked on the game thread below, not here.
         Assert.True(answered.Wait(TimeSpan.FromSeconds(60)));
         Assert.Equal(expected, status);
         Assert.Equal(expected, service.Status);
@@ -37,7 +37,7 @@ public sealed class AnalyticsServiceTests
         service.CheckDependencies(_ => thread = Environment.CurrentManagedThreadId);
 
         f.Seconds(0.45);
-        Assert.Null(service.Status);
+        Assert.Null(service.Status); // null until the check has answered
         f.Seconds(0.1);
 
         Assert.Equal(DependencyStatus.Available, service.Status);

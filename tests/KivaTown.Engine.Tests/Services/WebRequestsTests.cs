@@ -89,7 +89,7 @@ public sealed class WebRequestsTests
     public void Disposing_cancels_requests_in_flight_and_drops_their_answers()
     {
         using var server = new LoopbackServer();
-        using var f = new ServiceFixture(Options() with { WebTimeout = TimeSpan.FromSeconds(30) });
+        using var f = new ServiceFixture(Options() with { WebTimeout = TimeSpan.FromMinutes(10) });
         var web = WebRequests.Of(f.World);
         var answered = false;
         web.RequestText(server.Url("/hang"), _ => answered = true);

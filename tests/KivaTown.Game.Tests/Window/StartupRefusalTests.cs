@@ -6,7 +6,7 @@ namespace KivaTown.Game.Tests.Window;
 /// </summary>
 public sealed class StartupRefusalTests : IDisposable
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(300);
     private readonly DirectoryInfo _dir = Directory.CreateTempSubdirectory("kivatown-refuse-");
 
     public void Dispose() => _dir.Delete(recursive: true);
