@@ -1,5 +1,4 @@
 using System.Collections;
-using KivaTown.Engine.Rendering;
 
 namespace KivaTown.Game.Mother.Actions;
 
@@ -11,17 +10,4 @@ public interface IGymMechanics
 {
     /// <summary>The repetition levels: one repetition, from its wait to the bar's update.</summary>
     IEnumerator? Repetition(KivaMother mother);
-}
-
-/// <summary>Dress textures chosen in the panels and the shop.</summary>
-public interface IDressTextures
-{
-    /// <summary>The baby's dress texture for the 0-based index, or null when there is none.</summary>
-    ProceduralTexture? BabyDress(int index);
-
-    /// <summary>The girl's material the shop dresses, or null.</summary>
-    Material? GirlMaterial { get; }
-
-    /// <summary>The girl's dress texture for the shop index, or null.</summary>
-    ProceduralTexture? GirlDress(int index);
 }

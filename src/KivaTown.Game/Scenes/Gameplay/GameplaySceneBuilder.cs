@@ -5,6 +5,7 @@ using KivaTown.Game.Level.Hud;
 using KivaTown.Game.Scenes.Characters;
 using KivaTown.Game.Scenes.Town;
 using KivaTown.Game.Shell;
+using KivaTown.Game.Shops;
 
 namespace KivaTown.Game.Scenes.Gameplay;
 
@@ -30,6 +31,7 @@ public static class GameplaySceneBuilder
 
         var hud = GameplayHud.Build(world);
         LevelEndPanels.Build(world, hud);
+        ChoicePanels.Build(world, hud);
         var roster = MotherRoster.Build(world, chosen);
         VehicleSetup.Build(world);
         var shared = new LevelSharedParts(world, roster.Mothers, chosen);
@@ -37,10 +39,17 @@ public static class GameplaySceneBuilder
 
         var gm = world.CreateObject("GameManager").AddComponent<GameManager>();
         TriggerObjects.Build(world, gm.Object);
+        HomeCustomizationScene.Build(world, gm.Object);
         Dress(world, gm, roster.Mothers[chosen], chosen);
+        var outfits = OutfitTextures.Of(world);
         gm.KivaBabyMaterial = shared.BabyDress;
         gm.KivaBabyTextureOld = shared.BabyDressDefault;
+        gm.KivaBabyTextures = [.. outfits.BabyDresses];
+        gm.KivaBabyInBabyDressSelectionMaterial = SelectionBooths.Build(world, chosen);
         HomeSurfaces.Build(world, gm);
+        var shop = ShopPanels.Build(world, outfits.GirlDresses);
+        shop.KivaGirlMaterial = shared.GirlDress;
+        shop.KivaGirlTextureNew = [.. outfits.GirlDresses];
     }
 
     /// <summary>The chosen mother's outfit materials and the textures the stored outfit maps to.</summary>

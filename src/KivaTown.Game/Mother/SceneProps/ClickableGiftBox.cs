@@ -1,0 +1,13 @@
+using KivaTown.Engine.Core;
+
+namespace KivaTown.Game.Mother.SceneProps;
+
+/// <summary>A gift box that opens the boxes' panel when it is pressed.</summary>
+public sealed class ClickableGiftBox : Component
+{
+    protected override void OnFrame()
+    {
+        var pressed = GiftBoxTap.PressedCollider(World);
+        if (pressed != null && pressed.Object == Object) GiftBoxTap.Open(Object);
+    }
+}
