@@ -18,6 +18,8 @@ public sealed partial class GameManager
         FollowOff();
         BabyDressSelectionCamera.Show();
         KivaMotherCanvas.Hide();
+        // The objective strip would run under the card; Next brings the next objective with it.
+        ZephMiniInstruction.Hide();
         PutCanvasBefore(BabyDressSelectionCamera);
         BabyInBabyDressSelection.Show();
         if (KivaBabyInBabyDressSelectionMaterial != null && KivaBabyTextureOld != null)
@@ -89,6 +91,7 @@ public sealed partial class GameManager
         BabyDressSelectionCamera.Hide();
         PutCanvasBack();
         KivaMotherCanvas.Show();
+        ZephMiniInstruction.Show();
         Level?.BabyDressChosen(Steps);
     }
 

@@ -12,14 +12,17 @@ namespace KivaTown.Game.Tests.Gameplay;
 /// <summary>The real gameplay scene loaded headless for one mode, level and mother, with a virtual input device.</summary>
 internal sealed class GameplayRig : IDisposable
 {
-    public GameplayRig(int mode, int level, int mother = 0)
+    /// <param name="dataDirectory">Where the preferences are saved; none keeps them in memory.</param>
+    /// <param name="beforeLoad">What the world needs before the scene loads (services, stored keys).</param>
+    public GameplayRig(int mode, int level, int mother = 0, string? dataDirectory = null, Action<World>? beforeLoad = null)
     {
-        World = new World(new WorldOptions { Seed = 3, RethrowComponentErrors = true });
+        World = new World(new WorldOptions { Seed = 3, RethrowComponentErrors = true, DataDirectory = dataDirectory });
         Host = new HeadlessHost(World);
         Input = VirtualInputDevice.Install(InputSystem.Of(World));
         World.Prefs.SetInt("CurrentMode", mode);
         World.Prefs.SetInt("CurrentLevel", level);
         World.Prefs.SetInt("CurrentMother", mother);
+        beforeLoad?.Invoke(World);
         GameScenes.StartGameplay(World);
     }
 

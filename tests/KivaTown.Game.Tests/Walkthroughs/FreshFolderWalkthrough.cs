@@ -15,8 +15,10 @@ namespace KivaTown.Game.Tests.Walkthroughs;
 /// </summary>
 internal static class FreshFolderWalkthrough
 {
-    /// <summary>Plays it; <paramref name="alsoCheck"/> looks at the bot and its trace before the world closes.</summary>
-    public static void BotWins(int mode, int level, double capGameSeconds, Action<AutoplayBot, string>? alsoCheck = null)
+    /// <summary>Plays it; <paramref name="alsoCheck"/> looks at the bot and its trace before the world closes,
+    /// <paramref name="saved"/> at the keys read back from disk (with the trace).</summary>
+    public static void BotWins(int mode, int level, double capGameSeconds, Action<AutoplayBot, string>? alsoCheck = null,
+        Action<Engine.Prefs.PreferenceStore, string>? saved = null)
     {
         var dataDir = Directory.CreateTempSubdirectory("kivatown-walk-");
         try
@@ -48,6 +50,7 @@ internal static class FreshFolderWalkthrough
             Assert.Equal(cashBefore + 500, result.Coins);
             // A fresh folder starts at 0; any level up to 14 raises it to itself, level 15 never writes it.
             Assert.Equal(level <= 14 ? level : 0, reopened.Prefs.GetInt(PrefKeys.ModeHighestLevel(mode)));
+            saved?.Invoke(reopened.Prefs, trace);
         }
         finally
         {

@@ -155,7 +155,7 @@ internal sealed class BabyCareLevel01 : BabyCareLevel
     {
         var head = baby.FindChild("Model/Body/Head") ?? baby;
         var prop = c.World.CreateObject(name, head);
-        prop.Transform.LocalPosition = new Vector3(0, 0.1f, -0.2f);
+        prop.Transform.LocalPosition = new Vector3(0, 0.15f, -0.13f);
         model(new PropKit(c.World), prop);
         prop.SetActive(false);
         return prop;

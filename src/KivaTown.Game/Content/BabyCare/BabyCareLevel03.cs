@@ -65,7 +65,7 @@ internal sealed class BabyCareLevel03 : BabyCareLevel
     /// <summary>The six things on the washroom floor, by item kind (1 soap .. 6 toothpaste), and what drops into the bin.</summary>
     private static readonly (string Name, Action<PropKit, SceneObject> Model, Vector3 At)[] Items =
     [
-        ("Soap", PropModels.Soap, House(8.3f, 0.02f, 1.8f)),
+        ("Soap", PropModels.Soap, House(7.4f, 0.02f, 1.2f)),
         ("PileOfClothes", PropModels.PileOfClothes, House(9.6f, 0.02f, 0.2f)),
         ("Towel1", (k, o) => PropModels.Towel(k, o, "#4FC3F7"), House(11.0f, 0.02f, 2.9f)),
         ("Towel2", (k, o) => PropModels.Towel(k, o, "#FFAB91"), House(11.8f, 0.02f, -0.1f)),
@@ -85,7 +85,8 @@ internal sealed class BabyCareLevel03 : BabyCareLevel
         c.Checkpoint("KivaL03DressChoiceCheckPoint", TownMap.BabyRoom.Crib, shown: true);
         // Beside the crib, so she steps round to change the baby once the dress is chosen.
         c.Checkpoint("KivaL03DressChangeCheckPoint", new Anchor(House(-2.35f, 0, 12.3f), Anchor.West));
-        c.CutSceneCamera("KivaL03LevelEndCutSceneCamera", BabySeat + new Vector3(0.45f, 0.8f, -1.25f), BabySeat + new Vector3(0, 0.25f, 0), shown: false);
+        // From above the rail, so the new dress shows over it.
+        c.CutSceneCamera("KivaL03LevelEndCutSceneCamera", BabySeat + new Vector3(0.4f, 1.25f, -0.95f), BabySeat + new Vector3(0, 0.15f, 0), shown: false);
         LaundryFloor(c);
         WashroomItems(c);
         MirrorChore(c);

@@ -59,7 +59,8 @@ internal sealed class BabyCareLevel07 : BabyCareLevel
         c.Prop("KivaL07Cupboard", Cupboard, DressCupboard).Transform.LocalEulerAngles = new Vector3(0, 180f, 0);
         c.Checkpoint("KivaL07CheckPoint02DressPick", AtCupboard, tag: ShopButtons.PurchaseTag);
         c.Spot("KivaL07CheckPoint03DressChange", AtSara, tag: ActionTag);
-        c.CutSceneCamera("KivaL07EndCutSceneCamera", SaraUp.Position + new Vector3(-2.2f, 1.45f, -1.1f), SaraUp.Position + new Vector3(0, 0.7f, 0), shown: false);
+        // From the door's side: Sara in her new dress and her mother face to face.
+        c.CutSceneCamera("KivaL07EndCutSceneCamera", House(9.7f, 1.55f, 7.6f), House(9.85f, 0.75f, 10.2f), shown: false);
     }
 
     /// <summary>A tall cupboard, its back to a wall, doors ajar on her dresses.</summary>

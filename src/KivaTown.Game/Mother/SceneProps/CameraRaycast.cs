@@ -15,7 +15,8 @@ public sealed class CameraRaycast : Component
 
     protected override void OnFrame()
     {
-        hit = GiftBoxTap.PressedCollider(World);
+        if (!GiftBoxTap.Pressed(World)) return;
+        hit = GiftBoxTap.Picked(World);
         if (!GiftBoxTap.IsGiftBox(hit)) return;
         GiftBoxTap.Open(hit!.Object);
         Enabled = false;

@@ -7,7 +7,6 @@ public sealed class ClickableGiftBox : Component
 {
     protected override void OnFrame()
     {
-        var pressed = GiftBoxTap.PressedCollider(World);
-        if (pressed != null && pressed.Object == Object) GiftBoxTap.Open(Object);
+        if (GiftBoxTap.Pressed(World) && GiftBoxTap.Picked(World)?.Object == Object) GiftBoxTap.Open(Object);
     }
 }

@@ -8,12 +8,11 @@ namespace KivaTown.Game.Mother.SceneProps;
 /// <summary>What a tap on a gift box does, whichever tap target saw it: the boxes go and their panel opens.</summary>
 internal static class GiftBoxTap
 {
-    /// <summary>The solid collider the pointer pressed on this frame, or null (a press over the heads-up display picks nothing).</summary>
-    public static Collider? PressedCollider(World world)
-    {
-        if (!InputSystem.Of(world).WasPressed(PointerButton.Left)) return null;
-        return PointerPicking.TryPick(world, out var hit) ? hit.Collider : null;
-    }
+    /// <summary>True in the frame the pointer goes down.</summary>
+    public static bool Pressed(World world) => InputSystem.Of(world).WasPressed(PointerButton.Left);
+
+    /// <summary>The solid collider under the pointer, or null (over the heads-up display nothing is picked).</summary>
+    public static Collider? Picked(World world) => PointerPicking.TryPick(world, out var hit) ? hit.Collider : null;
 
     public static bool IsGiftBox(Collider? c) => c?.Object.CompareTag(TriggerTags.GiftBoxes) == true;
 

@@ -31,7 +31,7 @@ public static class HomeCustomizationScene
         // The baby room: x −5..5, z 6.5..14, its doorway at x 0 from the hall.
         Room(world, root, "BabyRoom", TriggerTags.CustomizeBabyRoomButton, TriggerTags.CustomizeBabyRoomExit,
             new Vector3(-4.9f, 0, 6.8f), new Vector3(4.9f, 2.4f, 13.9f), new Vector3(-0.9f, 0, 4.6f), new Vector3(0.9f, 2.4f, 6.1f));
-        Camera(world, root, "KivaL01BabyRoomCustomizationCamera", new Vector3(-4.4f, 1.9f, 7.0f), new Vector3(2.2f, 1.0f, 13.2f));
+        Camera(world, root, "KivaL01BabyRoomCustomizationCamera", new Vector3(-4.3f, 1.85f, 7.1f), new Vector3(3.6f, 1.25f, 12.4f));
 
         var voices = world.CreateObject("RandomVoices", levelController);
         var clips = VoiceClips.Of(world);

@@ -41,6 +41,12 @@ public static class HomeSurfaces
         var babyRoof = Own(m.Ceiling, "baby room ceiling", textures.BabyRoomRoof[0]);
         Span(world, root, "BabyRoomFloorSurface", new(-5, 0.03f, 6.5f), new(5, 0.04f, 14), babyFloor);
         Span(world, root, "BabyRoomWallLeft", new(-5 + 0.1f, 0, 6.6f), new(-5 + 0.1f + Inset, h - 0.1f, 13.9f), babyWalls[0]);
+        // The back wall takes the left wall's look round its window (x −0.8..0.8, sill 1.0, head 2.1).
+        var back = 14 - 0.1f;
+        Span(world, root, "BabyRoomWallBackLeft", new(-4.9f, 0, back - Inset), new(-0.8f, h - 0.1f, back), babyWalls[0]);
+        Span(world, root, "BabyRoomWallBackRight", new(0.8f, 0, back - Inset), new(4.9f, h - 0.1f, back), babyWalls[0]);
+        Span(world, root, "BabyRoomWallBackSill", new(-0.8f, 0, back - Inset), new(0.8f, 1.0f, back), babyWalls[0]);
+        Span(world, root, "BabyRoomWallBackHead", new(-0.8f, 2.1f, back - Inset), new(0.8f, h - 0.1f, back), babyWalls[0]);
         Span(world, root, "BabyRoomWallRight", new(5 - 0.1f - Inset, 0, 6.6f), new(5 - 0.1f, h - 0.1f, 13.9f), babyWalls[1]);
         Span(world, root, "BabyRoomCeiling", new(-5, h - 0.08f, 6.5f), new(5, h - 0.07f, 14), babyRoof);
 
