@@ -153,7 +153,7 @@ public sealed class AutoplayBot
         }
 
         if (_input.IsBusy || now < _busyUntil) return;
-        if (_choices.Look(_screen, _input, now) is { } chose) { Note(chose); Halt(); return; }
+        if (_choices.Look(_screen, _input, now, Note)) { Halt(); return; }
         if (PressButton(now)) return;
         if (Arrange(now)) return;
         Walk(markers, now);

@@ -15,27 +15,33 @@ internal sealed class AutoplayChoices(AutoplayHint? hint)
 {
     private const double TapEverySeconds = 1.0;
 
+    /// <summary>A panel just come up is read before the first tap.</summary>
+    private const double ReadSeconds = 1.0;
+
     private readonly HashSet<string> _done = new(StringComparer.Ordinal);
     private readonly HashSet<string> _tried = new(StringComparer.Ordinal);
     private string? _panel;
     private double _lastTap = double.NegativeInfinity;
 
-    /// <summary>Taps what the moment asks for; returns what it did, or null when it did nothing.</summary>
-    public string? Look(AutoplayScreen screen, VirtualInputDevice input, double now)
+    /// <summary>True while a choice panel is up (the bot leaves the rest of the screen alone) or when it tapped
+    /// a button the level's hint tries; what it taps goes to <paramref name="note"/>.</summary>
+    public bool Look(AutoplayScreen screen, VirtualInputDevice input, double now, Action<string> note)
     {
         var panel = ShownPanel(screen);
         if (panel?.Panel != _panel)
         {
             _panel = panel?.Panel;
             _done.Clear();
+            if (panel != null) _lastTap = Math.Max(_lastTap, now + ReadSeconds - TapEverySeconds);
         }
-        if (now - _lastTap < TapEverySeconds) return null;
+        if (now - _lastTap < TapEverySeconds) return panel != null;
         var buttons = screen.Buttons();
         var tap = panel != null ? Next(panel, screen, buttons) : Try(buttons);
-        if (tap == null) return null;
+        if (tap == null) return panel != null;
         _lastTap = now;
         input.Tap(new Vector2(tap.ScreenRect.Center.X, tap.ScreenRect.Center.Y));
-        return $"tap {tap.Name} \"{tap.Label}\"";
+        note($"tap {tap.Name} \"{tap.Label}\"");
+        return true;
     }
 
     private static ChoicePanel? ShownPanel(AutoplayScreen screen)

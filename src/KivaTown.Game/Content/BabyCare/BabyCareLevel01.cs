@@ -77,9 +77,9 @@ internal sealed class BabyCareLevel01 : BabyCareLevel
     private static readonly Anchor FeederSpot = new(House(10.4f, 0, -3.9f), Anchor.South);
     private static readonly Vector3 OnKitchenTable = House(10.4f, 0.85f, -2.95f);
     private static readonly Vector3 GiftCorner = House(-4.15f, 0, 7.35f);
-    private static readonly Anchor GuestOutside = new(House(0, 0, -11.1f), Anchor.South);
+    private static readonly Anchor GuestOutside = new(House(0, 0, -11.9f), Anchor.South);
     private static readonly Anchor GuestMeeting = new(TownMap.House.MainDoorInside.Position, Anchor.North);
-    private static readonly Vector3 Sofa = House(-3.5f, 0, -3.45f);
+    private static readonly Vector3 Sofa = House(-3.5f, 0, -3.62f);
 
     /// <summary>The baby's head seen from the mother's side of the crib, and how far from it the close-ups stand.</summary>
     private static readonly Vector3 BabyFace = BabySeat + new Vector3(0, 0.33f, -0.05f);
@@ -168,10 +168,12 @@ internal sealed class BabyCareLevel01 : BabyCareLevel
         bell.Clip = Sounds(c).Get(SoundId.Doorbell);
         c.Person(TownRole.Guest, "KivaL01GuestAtDoor", GuestOutside, shown: false);
         c.Checkpoint("KivaL01GuestCheckpoint", GuestMeeting);
-        c.CutSceneCamera("KivaL01GuestAtDoorCamera", House(1.8f, 1.75f, -13.9f), GuestOutside.Position + new Vector3(0, 1.35f, 0), shown: false);
+        // In the doorway, so the guest waiting on the step is seen from the front, as the door opens on her.
+        c.CutSceneCamera("KivaL01GuestAtDoorCamera", House(0.5f, 1.7f, -10.3f), GuestOutside.Position + new Vector3(0, 1.2f, 0), shown: false);
 
         // On the sofa: the guest on the left seat, her own figure on the right one.
-        var seat = 0.36f;
+        // On the cushion, a little forward so the legs rest over its front.
+        var seat = 0.5f;
         c.Person(TownRole.Guest, "KivaL01GuestSitting", new Anchor(Sofa + new Vector3(-0.55f, seat, 0), Anchor.North), shown: false, sitting: true);
         var mothers = c.Group("KivaL01MotherSitting");
         for (var i = 0; i < c.Shared.Mothers.Count; i++)
@@ -217,15 +219,16 @@ internal sealed class BabyCareLevel01 : BabyCareLevel
         foreach (var (at, colour) in cubes)
         {
             var cube = c.World.CreateObject("ToyBlock", blocks);
-            cube.Transform.Position = BabySeat + at + new Vector3(0, -0.36f, 0);
+            cube.Transform.Position = BabySeat + at;
             k.Box(cube, "Cube", new Vector3(0, 0.05f, 0), new Vector3(0.1f), colour);
         }
-        var ball = c.Prop("KivaL01Ball", BabySeat + new Vector3(0.3f, -0.28f, -0.22f), (kit, o) => kit.Ball(o, "Ball", Vector3.Zero, new Vector3(0.16f), "#FF7BAC"), parent: toys);
+        var ball = c.Prop("KivaL01Ball", BabySeat + new Vector3(0.3f, 0.08f, -0.22f), (kit, o) => kit.Ball(o, "Ball", Vector3.Zero, new Vector3(0.16f), "#FF7BAC"), parent: toys);
         ball.SetActive(false);
-        var plane = c.Prop("KivaL01ToyPlane", BabySeat + new Vector3(0.05f, -0.3f, -0.38f), ToyPlane, parent: toys);
+        var plane = c.Prop("KivaL01ToyPlane", BabySeat + new Vector3(0.05f, 0f, -0.38f), ToyPlane, parent: toys);
         plane.SetActive(false);
 
-        var camera = c.CutSceneCamera("KivaL01BabyPlayingWithToysCamera", BabyFace + new Vector3(0.55f, 0.55f, -1.15f), BabyFace + new Vector3(0, -0.2f, 0), shown: false);
+        // From high over the rail, the baby low in the view with its toys before it, clear of the objective strip.
+        var camera = c.CutSceneCamera("KivaL01BabyPlayingWithToysCamera", BabyFace + new Vector3(0.5f, 0.95f, -1.05f), BabySeat + new Vector3(0, 0.2f, -0.1f), shown: false);
         // Its first child: the sparkle of joy over the baby while it plays.
         var joy = c.World.CreateObject("KivaL01BabyJoy", camera);
         joy.Transform.Position = BabyFace + new Vector3(0, 0.25f, 0);
@@ -482,6 +485,7 @@ internal sealed class BabyCareLevel01 : BabyCareLevel
         var gm = s.Game;
         s.Fade(true);
         gm.KivaMotherCanvas.Hide();
+        gm.CustomizeBabyRoomButton.Hide();
         s.FollowCameraOff();
         KivaL01PacifierInKidsMouth.Hide();
         KivaL01BabyPlayingWithToysCamera.Show();

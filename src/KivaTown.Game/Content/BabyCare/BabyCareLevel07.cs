@@ -59,8 +59,8 @@ internal sealed class BabyCareLevel07 : BabyCareLevel
         c.Prop("KivaL07Cupboard", Cupboard, DressCupboard).Transform.LocalEulerAngles = new Vector3(0, 180f, 0);
         c.Checkpoint("KivaL07CheckPoint02DressPick", AtCupboard, tag: ShopButtons.PurchaseTag);
         c.Spot("KivaL07CheckPoint03DressChange", AtSara, tag: ActionTag);
-        // From the door's side: Sara in her new dress and her mother face to face.
-        c.CutSceneCamera("KivaL07EndCutSceneCamera", House(9.7f, 1.55f, 7.6f), House(9.85f, 0.75f, 10.2f), shown: false);
+        // High behind her mother's shoulder: Sara in her new dress, facing them.
+        c.CutSceneCamera("KivaL07EndCutSceneCamera", House(7.3f, 2.1f, 11.4f), House(10.1f, 0.7f, 10.0f), shown: false);
     }
 
     /// <summary>A tall cupboard, its back to a wall, doors ajar on her dresses.</summary>

@@ -27,7 +27,8 @@ internal static class ChoiceWidgets
     {
         var panel = Fill(canvas, name, Color4.Clear);
         var anchor = new Vector2(atLeft ? 0f : 1f, 0.5f);
-        var image = Panel(panel.Object, name + "Card", anchor, new Vector2(atLeft ? 24 : -24, -22), size, Card, CardRadius);
+        // At the right the card keeps clear of the pause button above it.
+        var image = Panel(panel.Object, name + "Card", anchor, new Vector2(atLeft ? 24 : -24, atLeft ? -22 : -40), size, Card, CardRadius);
         image.OutlineColor = CardEdge;
         image.OutlineWidth = 4;
         var header = Panel(image.Object, name + "Header", Top, new Vector2(0, 34), new Vector2(Math.Min(340, size.X - 120), 72), Header, 36);

@@ -16,7 +16,7 @@ namespace KivaTown.Game.Level.Hud;
 /// </summary>
 internal static class SunglassesPanel
 {
-    private static readonly Vector2 CardSize = new(540, 600);
+    private static readonly Vector2 CardSize = new(540, 580);
     private static readonly Vector2 NoticeAt = new(-300, 210);
     private static readonly (string Name, string How, string Frame, string Lens)[] Pairs =
     [

@@ -12,9 +12,11 @@ namespace KivaTown.Game.Scenes.Gameplay;
 /// <summary>
 /// Builds the gameplay scene, which serves all 45 levels and is rebuilt for every level, retry and
 /// next level: the town, the five mothers with their camera and walking controls, the vehicles,
-/// the heads-up display, every level's root and start marker with the spots its story opens with,
-/// the home surfaces, the level controller and the objects the mother's triggers look up. The controller's fields are bound by name after
-/// this returns; the ones that are assets (materials, textures, the outfit renderers) are set here.
+/// the heads-up display with the level-end and choice panels, every level's root and start marker
+/// with the spots its story opens with, the home surfaces and their customization volumes, the
+/// accessory booths, the in-level shop, the level controller and the objects the mother's triggers
+/// look up. The controller's fields are bound by name after this returns; the ones that are assets
+/// (materials, textures, the outfit renderers) are set here.
 /// </summary>
 public static class GameplaySceneBuilder
 {
