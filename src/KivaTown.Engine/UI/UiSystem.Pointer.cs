@@ -102,7 +102,8 @@ public sealed partial class UiSystem
             p.Click = FindHandler<IPointerClickHandler>(hit) as Component;
             p.Drag = allowDrag ? FindHandler<IDragHandler>(hit) as Component : null;
             if (p.Down is IPointerDownHandler down) Call(p.Down, "OnPointerDown", () => down.OnPointerDown(e));
-            return;
+            // A press already released in the same frame goes on to its release and click.
+            if (input.IsDown(p.Button)) return;
         }
         if (!p.Active) return;
 
