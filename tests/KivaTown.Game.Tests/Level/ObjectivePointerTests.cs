@@ -45,7 +45,7 @@ public sealed class ObjectivePointerTests
         var mother = rig.Mother;
 
         mother.Transform.Position = TownMap.House.LivingRoom.Position;
-        rig.Host.RunFrames(3);
+        rig.Host.RunFrames(90); // the follow camera settles behind her
         Assert.Same(near, pointer.Target?.Object);
         Assert.True(pin.ActiveSelf);
         Assert.EndsWith(" m", rig.Obj("KivaObjectivePinText").GetComponent<Engine.UI.Text>()!.Value);
