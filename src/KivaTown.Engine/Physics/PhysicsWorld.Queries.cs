@@ -106,13 +106,23 @@ public sealed partial class PhysicsWorld
         return list;
     }
 
-    /// <summary>Fills <paramref name="results"/> (cleared first) with the colliders touching the sphere.</summary>
-    public int OverlapSphere(Vector3 center, float radius, List<Collider> results, bool includeTriggers = false)
+    /// <summary>Fills <paramref name="results"/> (cleared first) with the colliders touching the sphere;
+    /// view-only colliders too when asked.</summary>
+    public int OverlapSphere(Vector3 center, float radius, List<Collider> results, bool includeTriggers = false, bool includeViewOnly = false)
     {
         ArgumentNullException.ThrowIfNull(results);
         results.Clear();
         if (!StaticGrid.IsFinite(center) || !float.IsFinite(radius) || radius < 0f) return 0;
-        return Overlap(WorldShape.Sphere(center, radius), results, includeTriggers);
+        var sphere = WorldShape.Sphere(center, radius);
+        Overlap(sphere, results, includeTriggers);
+        if (!includeViewOnly) return results.Count;
+        var box = sphere.Bounds;
+        foreach (var c in _viewOnly)
+        {
+            if (c.ShapeIsStale) c.RefreshShape();
+            if ((!c.IsTrigger || includeTriggers) && c.CachedBounds.Intersects(box) && ShapeMath.Overlaps(sphere, c.Shape)) results.Add(c);
+        }
+        return results.Count;
     }
 
     public List<Collider> OverlapBox(Vector3 center, Vector3 halfExtents, Quaternion rotation, bool includeTriggers = false)

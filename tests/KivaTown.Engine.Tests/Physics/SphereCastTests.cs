@@ -126,6 +126,8 @@ public class SphereCastTests
 
         Assert.False(physics.Raycast(new Vector3(0, 1, 0), -Vector3.UnitZ, 10f, out _));
         Assert.Empty(physics.OverlapSphere(new Vector3(0, 1, -3), 0.5f));
+        var touching = new List<Collider>();
+        Assert.Equal(1, physics.OverlapSphere(new Vector3(0, 1, -3), 0.5f, touching, includeViewOnly: true));
         Assert.False(physics.SphereCast(new Vector3(0, 1, 0), 0.2f, -Vector3.UnitZ, 10f, out _));
         Assert.True(physics.SphereCast(new Vector3(0, 1, 0), 0.2f, -Vector3.UnitZ, 10f, out var h, includeViewOnly: true));
         Assert.Equal(3f - 0.05f - 0.2f, h.Distance, 3);

@@ -1,6 +1,4 @@
 using System.Numerics;
-using KivaTown.Engine.Core;
-using KivaTown.Engine.Rendering;
 using KivaTown.Game.Content.Shared;
 using KivaTown.Game.Scenes.Gameplay;
 using KivaTown.Game.Scenes.Navigation;
@@ -14,9 +12,6 @@ namespace KivaTown.Game.Tests.Gameplay;
 /// </summary>
 public sealed class FollowCameraTourTests
 {
-    /// <summary>The camera's lens reaches 0.16 m; a little less keeps grazes out of the count.</summary>
-    private const float Lens = 0.12f;
-
     private const float StepPerFrame = MotherWalker.WalkingSpeed / 60f;
 
     public static TheoryData<string, string[]> Tours => new()
@@ -40,22 +35,15 @@ public sealed class FollowCameraTourTests
         Assert.True(camera.ActiveInHierarchy, "the follow camera is not the view");
         var follow = camera.GetComponent<MotherFollowCamera>()!;
         var graph = TownNav.Walk(rig.World);
-        var statics = RenderScene.Of(rig.World).StaticRenderers.Where(Counts).Select(r => (r.Object, Box: Obb.Of(r))).ToList();
+        var lens = new LensCheck(rig.World, mother);
         var problems = new List<string>();
 
         void Check(string where)
         {
             if (problems.Count >= 8) return;
             var eye = camera.Transform.Position;
-            foreach (var c in rig.World.Physics.OverlapSphere(eye, Lens))
-                if (!IsHers(c.Object, mother)) problems.Add($"{where}: the camera at {eye} is in the collider of {Path(c.Object)}");
-            foreach (var (o, box) in statics.Concat(RenderScene.Of(rig.World).DynamicRenderers.Where(r => Counts(r) && !IsHers(r.Object, mother)).Select(r => (r.Object, Box: Obb.Of(r)))))
-                if (box.Distance(eye) < Lens) problems.Add($"{where}: the camera at {eye} is inside {Path(o)}");
-            var head = mother.Transform.Position + new Vector3(0, follow.LookHeight, 0);
-            var toHead = head - eye;
-            if (toHead.Length() > 1e-3f)
-                foreach (var hit in rig.World.Physics.RaycastAll(eye, Vector3.Normalize(toHead), toHead.Length()))
-                    if (!IsHers(hit.Collider.Object, mother)) problems.Add($"{where}: {Path(hit.Collider.Object)} stands between the camera at {eye} and her");
+            problems.AddRange(lens.Inside(eye).Select(p => $"{where}: {p}"));
+            problems.AddRange(lens.Between(eye, mother.Transform.Position + new Vector3(0, follow.LookHeight, 0)).Select(p => $"{where}: {p}"));
         }
 
         void StandAt(Vector3 at, Vector3 facing)
@@ -90,49 +78,5 @@ public sealed class FollowCameraTourTests
             }
         }
         Assert.True(problems.Count == 0, $"{place}:\n" + string.Join("\n", problems));
-    }
-
-    /// <summary>Drawn solids: opaque, and more than a rod (legs, cords and posts are seen past).</summary>
-    private static bool Counts(MeshRenderer r)
-    {
-        if (r.Mesh == null || r.Material == null || r.Material.IsTransparent) return false;
-        var size = Obb.Of(r).HalfExtents * 2;
-        Span<float> s = [size.X, size.Y, size.Z];
-        s.Sort();
-        return s[1] >= 0.1f;
-    }
-
-    private static bool IsHers(SceneObject o, SceneObject mother)
-    {
-        for (var p = o; p != null; p = p.Parent)
-            if (ReferenceEquals(p, mother)) return true;
-        return false;
-    }
-
-    private static string Path(SceneObject o) => o.Parent == null ? o.Name : $"{Path(o.Parent)}/{o.Name}";
-
-    /// <summary>A drawn mesh's bounds as an oriented box in the world.</summary>
-    private readonly record struct Obb(Vector3 Centre, Vector3 AxisX, Vector3 AxisY, Vector3 AxisZ, Vector3 HalfExtents)
-    {
-        public static Obb Of(MeshRenderer r)
-        {
-            var b = r.Mesh!.Bounds;
-            var m = r.Transform.LocalToWorld;
-            var x = new Vector3(m.M11, m.M12, m.M13);
-            var y = new Vector3(m.M21, m.M22, m.M23);
-            var z = new Vector3(m.M31, m.M32, m.M33);
-            var half = b.Size / 2;
-            return new Obb(Vector3.Transform(b.Center, m), Unit(x), Unit(y), Unit(z),
-                new Vector3(half.X * x.Length(), half.Y * y.Length(), half.Z * z.Length()));
-        }
-
-        public float Distance(Vector3 p)
-        {
-            var d = p - Centre;
-            var local = new Vector3(Vector3.Dot(d, AxisX), Vector3.Dot(d, AxisY), Vector3.Dot(d, AxisZ));
-            return Vector3.Distance(local, Vector3.Clamp(local, -HalfExtents, HalfExtents));
-        }
-
-        private static Vector3 Unit(Vector3 v) => v.LengthSquared() > 1e-12f ? Vector3.Normalize(v) : Vector3.Zero;
     }
 }
