@@ -12,11 +12,13 @@ namespace KivaTown.Game.Level.Hud;
 /// <summary>
 /// A pin over the nearest objective marker with its distance in metres, so the goal reads through
 /// walls and from across the house. When the marker is off screen the pin waits at the screen's
-/// edge, its arrow pointing the way. It lives on the heads-up canvas, so cut-scenes hide it.
+/// edge, its arrow pointing the way. Close by, the marker is its own guide, unless something
+/// hides it from the view (a wall, a door): then the pin shows it all the same. It lives on the
+/// heads-up canvas, so cut-scenes hide it.
 /// </summary>
 public sealed class ObjectivePointer : Component
 {
-    /// <summary>Closer than this the marker itself is plain enough.</summary>
+    /// <summary>Closer than this the marker itself is plain enough, when nothing hides it.</summary>
     public const float HideWithin = 4f;
 
     /// <summary>Canvas units kept clear at the sides and the bottom of the screen.</summary>
@@ -63,18 +65,19 @@ public sealed class ObjectivePointer : Component
         if (Pin == null) return;
         var mother = GameManager.Instance?.CurrentMother;
         var camera = Camera.Active(World);
-        Target = mother == null || camera == null ? null : Nearest(mother.Transform.Position);
+        Target = mother == null || camera == null ? null : Nearest(mother.Transform.Position, camera.Transform.Position);
         if (Target == null)
         {
             Pin.Object.SetActive(false);
             return;
         }
         Pin.Object.SetActive(true);
-        Place(camera!, Target.Transform.Position + new Vector3(0, CheckpointMarker.ColumnHeight + 0.9f, 0), mother!.Transform.Position);
+        Place(camera!, Target.Transform.Position + new Vector3(0, CheckpointMarker.Top + 0.5f, 0), mother!.Transform.Position);
     }
 
-    /// <summary>The nearest shown marker, or null when there is none or she is already close to it.</summary>
-    private CheckpointPulse? Nearest(Vector3 from)
+    /// <summary>The nearest shown marker, or null when there is none or she is already close to it
+    /// and the view sees it.</summary>
+    private CheckpointPulse? Nearest(Vector3 from, Vector3 eye)
     {
         CheckpointPulse? best = null;
         var bestDistance = float.PositiveInfinity;
@@ -84,7 +87,20 @@ public sealed class ObjectivePointer : Component
             var d = Vector3.DistanceSquared(Flat(marker.Transform.Position), Flat(from));
             if (d < bestDistance) (best, bestDistance) = (marker, d);
         }
-        return bestDistance < HideWithin * HideWithin ? null : best;
+        return bestDistance < HideWithin * HideWithin && InSight(best!, eye) ? null : best;
+    }
+
+    /// <summary>Whether the view sees the marker's arrow or its ring, with nothing solid (walls,
+    /// door leaves) between.</summary>
+    private bool InSight(CheckpointPulse marker, Vector3 eye) =>
+        Sees(eye, marker.Transform.Position + new Vector3(0, CheckpointMarker.ArrowHeight, 0))
+        || Sees(eye, marker.Transform.Position + new Vector3(0, 0.1f, 0));
+
+    private bool Sees(Vector3 eye, Vector3 point)
+    {
+        var to = point - eye;
+        var length = to.Length();
+        return length < 1e-3f || !World.Physics.SphereCast(eye, 0.05f, to / length, length, out _, includeViewOnly: true);
     }
 
     private void Place(Camera camera, Vector3 point, Vector3 from)
