@@ -34,7 +34,7 @@ public static class HomeSurfaces
         Span(world, root, "KitchenWallBack", new(6, 0, -1 - 0.1f - Inset), new(15, 1.1f, -1 - 0.1f), kitchenWalls[0]);
         Span(world, root, "KitchenWallSide", new(15 - 0.1f - Inset, 0, -10), new(15 - 0.1f, 1.1f, -1), kitchenWalls[1]);
         Span(world, root, "KitchenWallFront", new(6, 0, -10 + 0.1f), new(15, 1.1f, -10 + 0.1f + Inset), kitchenWalls[2]);
-        Span(world, root, "KitchenCeiling", new(6, h - 0.08f, -10), new(15, h - 0.07f, -1), kitchenRoof);
+        Span(world, root, "KitchenCeiling", new(6, h - 0.08f, -10), new(15, h - 0.07f, -1), kitchenRoof).SeenAsSolid();
 
         var babyFloor = Own(m.FloorChecks, "baby room floor");
         var babyWalls = new[] { Own(m.WallPink, "baby room wall left"), Own(m.WallPink, "baby room wall right") };
@@ -48,7 +48,7 @@ public static class HomeSurfaces
         Span(world, root, "BabyRoomWallBackSill", new(-0.8f, 0, back - Inset), new(0.8f, 1.0f, back), babyWalls[0]);
         Span(world, root, "BabyRoomWallBackHead", new(-0.8f, 2.1f, back - Inset), new(0.8f, h - 0.1f, back), babyWalls[0]);
         Span(world, root, "BabyRoomWallRight", new(5 - 0.1f - Inset, 0, 6.6f), new(5 - 0.1f, h - 0.1f, 13.9f), babyWalls[1]);
-        Span(world, root, "BabyRoomCeiling", new(-5, h - 0.08f, 6.5f), new(5, h - 0.07f, 14), babyRoof);
+        Span(world, root, "BabyRoomCeiling", new(-5, h - 0.08f, 6.5f), new(5, h - 0.07f, 14), babyRoof).SeenAsSolid();
 
         gm.KitchenFloorMaterial = kitchenFloor;
         gm.KitchenWallsMaterials = kitchenWalls;
@@ -81,7 +81,7 @@ public static class HomeSurfaces
         return own;
     }
 
-    private static void Span(World world, SceneObject root, string name, Vector3 min, Vector3 max, Material material) =>
+    private static SceneObject Span(World world, SceneObject root, string name, Vector3 min, Vector3 max, Material material) =>
         // Not merged with the static town: a customization retextures these while the level runs.
         Building.Build.Box(world, root, name, (min + max) * 0.5f, max - min, material, solid: false, isStatic: false);
 }
