@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using KivaTown.Engine.Core;
 using KivaTown.Engine.Input;
 using KivaTown.Engine.UI;
 
@@ -27,6 +28,11 @@ internal sealed class AutoplayChoices(AutoplayHint? hint)
     /// a button the level's hint tries; what it taps goes to <paramref name="note"/>.</summary>
     public bool Look(AutoplayScreen screen, VirtualInputDevice input, double now, Action<string> note)
     {
+        if (screen.Named(AutoplayMenuNames.RewardedVideo) is { ActiveInHierarchy: true } video)
+        {
+            Watch(video, screen, input, now, note);
+            return true;
+        }
         var panel = ShownPanel(screen);
         if (panel?.Panel != _panel)
         {
@@ -42,6 +48,28 @@ internal sealed class AutoplayChoices(AutoplayHint? hint)
         input.Tap(new Vector2(tap.ScreenRect.Center.X, tap.ScreenRect.Center.Y));
         note($"tap {tap.Name} \"{tap.Label}\"");
         return true;
+    }
+
+    /// <summary>A video a choice asked for is watched to its reward, then closed.</summary>
+    private void Watch(SceneObject video, AutoplayScreen screen, VirtualInputDevice input, double now, Action<string> note)
+    {
+        if (now - _lastTap < TapEverySeconds
+            || video.FindDescendant(AutoplayMenuNames.RewardLabel)?.GetComponent<Text>()?.Value != AutoplayMenuNames.RewardEarned) return;
+        foreach (var b in screen.Buttons())
+        {
+            if (!b.Reachable || b.Name != AutoplayMenuNames.AdClose || !IsUnder(b.Button.Object, video)) continue;
+            _lastTap = now;
+            input.Tap(new Vector2(b.ScreenRect.Center.X, b.ScreenRect.Center.Y));
+            note("tap the video's Close");
+            return;
+        }
+    }
+
+    private static bool IsUnder(SceneObject o, SceneObject root)
+    {
+        for (var p = o.Parent; p != null; p = p.Parent)
+            if (p == root) return true;
+        return false;
     }
 
     private static ChoicePanel? ShownPanel(AutoplayScreen screen)
@@ -62,6 +90,13 @@ internal sealed class AutoplayChoices(AutoplayHint? hint)
             {
                 if (Find(buttons, option.Button) is not { } b) continue;
                 var locked = option.LockedSign != null && screen.Shown(option.LockedSign) && Find(buttons, option.LockedSign) != null;
+                // An option that is its own price is taken only when the balance pays for it.
+                if (option.LockedSign == null && option.Price != null)
+                {
+                    if (!Affordable(screen, option)) continue;
+                    _done.Add("choice");
+                    return b;
+                }
                 if (!locked)
                 {
                     _done.Add("choice");

@@ -19,7 +19,7 @@ public static class ParkingPlan
     /// <summary>Car marker k stands on town parking spot <c>CarSpots[k]</c>.</summary>
     private static readonly int[] CarSpots =
     [
-        Driveway, SupermarketWest, Garage, Driveway, MainStreetByHouse, MainStreetByHouse, Driveway, Driveway, // 0–7
+        Driveway, SupermarketWest, Garage, Driveway, MainStreetByHouse, MainStreetByHouse, Driveway, AcrossTheYard, // 0–7
         Driveway, Driveway, HospitalMid, HospitalEast, HospitalWest, AcrossTheYard, ByPark, FrontYard, // 8–15
         FrontYard, GymSouth, GymSouth, FrontYard, FrontYard, GymSouth, GymNorth, GymSouth,            // 16–23 (gym 1–8)
         GymNorth, FrontYard, GymSouth, GymSouth, GymNorth, GymSouth, GymNorth,                          // 24–30 (gym 9–15)
