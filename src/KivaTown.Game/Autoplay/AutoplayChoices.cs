@@ -19,7 +19,11 @@ internal sealed class AutoplayChoices(AutoplayHint? hint)
     /// <summary>A panel just come up is read before the first tap.</summary>
     private const double ReadSeconds = 1.0;
 
+    /// <summary>A choice that closes its panel itself and left it up (no video yet) is tried again after this.</summary>
+    private const double RetrySeconds = 5.0;
+
     private readonly HashSet<string> _done = new(StringComparer.Ordinal);
+    private double _chosenAt = double.NegativeInfinity;
     private readonly HashSet<string> _tried = new(StringComparer.Ordinal);
     private string? _panel;
     private double _lastTap = double.NegativeInfinity;
@@ -41,8 +45,11 @@ internal sealed class AutoplayChoices(AutoplayHint? hint)
             if (panel != null) _lastTap = Math.Max(_lastTap, now + ReadSeconds - TapEverySeconds);
         }
         if (now - _lastTap < TapEverySeconds) return panel != null;
+        if (panel is { Confirm: null } && _done.Contains("choice") && now - _chosenAt >= RetrySeconds) _done.Remove("choice");
+        var chosen = _done.Contains("choice");
         var buttons = screen.Buttons();
         var tap = panel != null ? Next(panel, screen, buttons) : Try(buttons);
+        if (!chosen && _done.Contains("choice")) _chosenAt = now;
         if (tap == null) return panel != null;
         _lastTap = now;
         input.Tap(new Vector2(tap.ScreenRect.Center.X, tap.ScreenRect.Center.Y));
