@@ -44,8 +44,8 @@ internal sealed class BabyCareLevel10 : BabyCareLevel
     /// <summary>Beside the bed, facing the night stand in the bedroom's back corner.</summary>
     public static readonly Anchor AtNightStand = new(H(-13.75f, 0, 13.45f), Anchor.West);
 
-    /// <summary>On the room's side of the dining table by the main door, facing it.</summary>
-    public static readonly Anchor AtDiningTable = new(H(3f, 0, -6.95f), Anchor.North);
+    /// <summary>At the dining table's end by the main door, clear of its chairs, facing along it.</summary>
+    public static readonly Anchor AtDiningTable = new(H(1.6f, 0, -8.2f), Anchor.East);
 
     /// <summary>In the eastbound lane, the car stopping across Main Street from the market's door.</summary>
     private static readonly Vector3 MarketKerb = new(TownMap.Supermarket.DoorX + 4, 0, TownMap.MainStreetZ + 2.8f);
@@ -58,24 +58,27 @@ internal sealed class BabyCareLevel10 : BabyCareLevel
     public override void Build(LevelBuildContext c)
     {
         c.StartAt(TownMap.House.LivingRoom);
-        Pick(c, "KivaL10WalletCheckpoint", "ZephL2FatherPos02", "KivaL10WalletPickCamera", AtCoffeeTable, shown: true);
+        Pick(c, "KivaL10WalletCheckpoint", "ZephL2FatherPos02", AtCoffeeTable, shown: true);
+        // Over the table's far corner, past the sofa's back that fills a view from behind her.
+        c.CutSceneCamera("KivaL10WalletPickCamera", H(-1.7f, 1.7f, -7.5f), H(-3.5f, 0.6f, -5.6f), shown: false);
         LyingFlat(c.Prop("KivaL10WalletOnTable", H(-3.35f, 0.47f, -6.15f), PropModels.Wallet), 0.4f);
-        Pick(c, "KivaL10MobileCheckPoint", "ZephL2FatherPos03", "KivaL10CellPhonePickCamera", AtNightStand);
+        Pick(c, "KivaL10MobileCheckPoint", "ZephL2FatherPos03", AtNightStand);
+        c.CloseUpCamera("KivaL10CellPhonePickCamera", AtNightStand);
         PhoneOnStand(c.Prop("KivaL10MobileOnTable", H(-14.6f, 0.52f, 13.45f), PropModels.Tablet));
-        Pick(c, "KivaL10KeyCheckPoint", "ZephL2FatherPos04", "KivaL10KeyPickCamera", AtDiningTable);
-        LyingFlat(c.Prop("KivaL10KeyOnTable", H(3.15f, 0.77f, -7.95f), PropModels.Key), -0.6f);
+        Pick(c, "KivaL10KeyCheckPoint", "ZephL2FatherPos04", AtDiningTable);
+        c.CloseUpCamera("KivaL10KeyPickCamera", AtDiningTable);
+        LyingFlat(c.Prop("KivaL10KeyOnTable", H(2.45f, 0.77f, -8.1f), PropModels.Key), -0.6f);
 
         // Where the car's own marker stands, at the driver's door: boarding there spends both.
         c.Checkpoint("KivaL10CarSitCheckPoint", ParkingPlan.BesideCar(CarMarker));
         c.CarGoal("KivaL10CarDropCheckPoint", MarketKerb, ParkingPlan.Car(CarMarker));
     }
 
-    /// <summary>An interaction spot with the marker she stands on there and its close-up.</summary>
-    private static void Pick(LevelBuildContext c, string spot, string marker, string camera, Anchor at, bool shown = false)
+    /// <summary>An interaction spot with the marker she stands on there.</summary>
+    private static void Pick(LevelBuildContext c, string spot, string marker, Anchor at, bool shown = false)
     {
         c.Spot(spot, at, shown, tag: InteractionTag);
         c.Marker(marker, at);
-        c.CloseUpCamera(camera, at);
     }
 
     /// <summary>A hand-held prop put down on its side, turned by <paramref name="yaw"/> radians.</summary>
