@@ -30,8 +30,11 @@ public sealed class BabyCareLevel10Tests
             rig.Until(() => rig.Gm.PickObjectButton2.ActiveInHierarchy, "the pick button");
             Assert.True(rig.Obj(p.Camera).ActiveInHierarchy);
             rig.Tap("PickObjectButton2");
-            Assert.True(p.Right().ActiveSelf, "first in her right hand");
+            rig.Host.RunFrames(54);
+            Assert.True(rig.Obj(p.Lying).ActiveSelf, "for a second after the button it still lies there");
+            rig.Until(() => p.Right().ActiveSelf, "first in her right hand", 1);
             Assert.False(rig.Obj(p.Lying).ActiveSelf);
+            Assert.False(p.Left().ActiveSelf);
             ChainPlay.UntilMini(rig, p.Text);
             Assert.False(p.Right().ActiveSelf);
             Assert.True(p.Left().ActiveSelf, "then in her left");

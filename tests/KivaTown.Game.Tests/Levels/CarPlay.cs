@@ -37,7 +37,7 @@ internal static class CarPlay
 
     /// <summary>
     /// A pick that sends her to the car, played from its spot: the close-up and the pick button,
-    /// the thing from where it lay into her hand, the close-up gone and the car's markers out; then
+    /// a second later the thing from where it lay into her hand, the close-up gone and the car's markers out; then
     /// her own car's marker boards it, the goal comes out with its first breadcrumb and she is at the wheel.
     /// </summary>
     public static void PickAndBoard(GameplayRig rig, PickToCar pick)
@@ -46,6 +46,8 @@ internal static class CarPlay
         rig.Until(() => rig.Gm.PickObjectButton2.ActiveInHierarchy, "the pick button");
         Assert.True(rig.Obj(pick.Camera).ActiveInHierarchy, "the close-up frames the pick");
         rig.Tap("PickObjectButton2");
+        rig.Host.RunFrames(54);
+        Assert.True(rig.Obj(pick.Lying).ActiveSelf, "for a second after the button it still lies there");
         ChainPlay.UntilMini(rig, pick.ToCarText);
         var mother = rig.Gm.CurrentMother!;
         Assert.True(pick.InHand(mother).ActiveSelf, "she holds it");

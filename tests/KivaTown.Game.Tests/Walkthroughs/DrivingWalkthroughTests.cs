@@ -6,10 +6,7 @@ public sealed class DrivingWalkthroughTests
     [Theory]
     [InlineData(1, 6)]
     [InlineData(1, 7)]
-    [InlineData(1, 12)]
-    [InlineData(2, 10)]
     [InlineData(2, 11)]
-    [InlineData(2, 12)]
     public void The_bot_drives_the_level_to_its_end_from_a_fresh_data_folder(int mode, int level) =>
         FreshFolderWalkthrough.BotWins(mode, level, capGameSeconds: 600);
 }

@@ -63,10 +63,12 @@ internal sealed class BabyCareLevel10 : BabyCareLevel
         c.CutSceneCamera("KivaL10WalletPickCamera", H(-1.7f, 1.7f, -7.5f), H(-3.5f, 0.6f, -5.6f), shown: false);
         LyingFlat(c.Prop("KivaL10WalletOnTable", H(-3.35f, 0.47f, -6.15f), PropModels.Wallet), 0.4f);
         Pick(c, "KivaL10MobileCheckPoint", "ZephL2FatherPos03", AtNightStand);
-        c.CloseUpCamera("KivaL10CellPhonePickCamera", AtNightStand);
+        // From the bed's side past her left shoulder, the stand and the phone on it in view.
+        c.CutSceneCamera("KivaL10CellPhonePickCamera", H(-13.3f, 1.45f, 12.2f), H(-14.6f, 0.55f, 13.45f), shown: false);
         PhoneOnStand(c.Prop("KivaL10MobileOnTable", H(-14.6f, 0.52f, 13.45f), PropModels.Tablet));
         Pick(c, "KivaL10KeyCheckPoint", "ZephL2FatherPos04", AtDiningTable);
-        c.CloseUpCamera("KivaL10KeyPickCamera", AtDiningTable);
+        // Over the chairs on her right, down onto the table's end where the key lies.
+        c.CutSceneCamera("KivaL10KeyPickCamera", H(1.2f, 1.6f, -6.9f), H(2.45f, 0.8f, -8.1f), shown: false);
         LyingFlat(c.Prop("KivaL10KeyOnTable", H(2.45f, 0.77f, -8.1f), PropModels.Key), -0.6f);
 
         // Where the car's own marker stands, at the driver's door: boarding there spends both.
@@ -128,10 +130,11 @@ internal sealed class BabyCareLevel10 : BabyCareLevel
         s.Game.CustomizeBabyRoomButton.Show();
     }
 
-    /// <summary>Picked up in her right hand, after a second passed to her left; the next spot comes out.</summary>
+    /// <summary>A second after the button picked up in her right hand, after another passed to her left; the next spot comes out.</summary>
     private static IEnumerator IntoLeftHand(LevelStepContext s, SceneObject lying, SceneObject right, SceneObject left, string objective,
         SceneObject spot, SceneObject next, int counter, SceneObject camera)
     {
+        yield return Wait.Seconds(1);
         lying.Hide();
         right.Show();
         yield return Wait.Seconds(1);

@@ -58,7 +58,8 @@ internal sealed class BabyCareLevel12 : BabyCareLevel
         // A tall flower at the bed's front, a head above the others so it reads as the one to pick.
         var flower = c.Prop("KivaL12FlowerInPark", bed.Position + bed.Forward * 0.6f + new Vector3(0, 0.24f, 0), (k, o) => PropModels.Flower(k, o, 0));
         flower.Transform.LocalScale = new Vector3(2.6f);
-        c.CloseUpCamera("KivaL12FlowerPickCamera", bed);
+        // From beside her, a little behind: the tall flower at the bed's front and her hand going to it.
+        c.CutSceneCamera("KivaL12FlowerPickCamera", bed.Position + new Vector3(1.4f, 1.5f, -0.8f), flower.Transform.Position + new Vector3(0, 0.25f, 0), shown: false);
 
         // Beside the driver's door on the road side, where the car's own marker rides. It shows the
         // way but does not fire: a checkpoint met on foot would move the counter past the flower's giving.

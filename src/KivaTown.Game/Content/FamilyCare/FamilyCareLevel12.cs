@@ -45,7 +45,9 @@ internal sealed class FamilyCareLevel12 : FamilyCareLevel
         // Lying on the counter top, its blade towards her.
         var key = c.Prop("ZephL12KeyOnTable", counter.Position + counter.Forward * 0.85f + new Vector3(0, 0.98f, 0.3f), PropModels.Key);
         key.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0, 0, MathF.PI / 2f);
-        c.CloseUpCamera("ZephL12Action1Camera", counter);
+        key.Transform.LocalScale = new Vector3(1.8f);
+        // From along the counter past her right side: the key on the top and her reaching for it.
+        c.CutSceneCamera("ZephL12Action1Camera", TownMap.HouseOrigin + new Vector3(13f, 1.6f, -3.6f), key.Transform.Position, shown: false);
 
         // Where the car's own marker stands, at the driver's door: boarding there spends both.
         c.Checkpoint("ZephL12CarSitCheckpoint", ParkingPlan.BesideCar(CarMarker));
