@@ -33,7 +33,7 @@ public static partial class TownMap
         spots.Add(H(-16, -14, Anchor.East));
         // Nose to the gate, a little west of its middle: a car here drives straight out and turns
         // once, into Main Street; the gate's east half stays free for a motorbike or a bicycle.
-        spots.Add(H(-5, -13.7f, Anchor.North));
+        spots.Add(H(-5.4f, -14.35f, Anchor.North));
         return spots.AsReadOnly();
     }
 }
