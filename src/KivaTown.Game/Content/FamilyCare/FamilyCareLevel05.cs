@@ -10,9 +10,10 @@ using KivaTown.Game.Vehicles;
 namespace KivaTown.Game.Content.FamilyCare;
 
 /// <summary>
-/// The school run: the children wait in front of the garage, where the car stands; the opening
-/// shows them there. At the driver's door she gets in with them, drives out of the gate and west
-/// along Main Street to the school, and the school's kerb is the finish: the children walk in.
+/// The school run: the children wait by the family car in the front yard, its nose to the gate;
+/// the opening shows them there. At the driver's door she gets in with them, drives straight out
+/// of the gate and west along Main Street to the school, and the school's kerb is the finish: the
+/// children walk in.
 /// </summary>
 internal sealed class FamilyCareLevel05 : FamilyCareLevel
 {
@@ -25,11 +26,13 @@ internal sealed class FamilyCareLevel05 : FamilyCareLevel
     public SceneObject ZephL5kid02 = null!;
     public SceneObject ZephL5EndCutScene = null!;
 
-    private const int CarMarker = 2;
+    /// <summary>Nose to the gate: out of the garage the car would reach the street at a slant and
+    /// swing wide onto the far pavement turning west.</summary>
+    private const int CarMarker = 8;
 
-    /// <summary>The children, ready for school, by the garage's mouth off her way to the car, looking out for her.</summary>
-    private static readonly Anchor Kid1 = Anchor.Facing(TownMap.HouseOrigin + new Vector3(-13.8f, 0, -11.3f), TownMap.House.FrontPath.Position);
-    private static readonly Anchor Kid2 = Anchor.Facing(TownMap.HouseOrigin + new Vector3(-12.9f, 0, -11.9f), TownMap.House.FrontPath.Position);
+    /// <summary>The children, ready for school, at the car's passenger door, looking out for her.</summary>
+    private static readonly Anchor Kid1 = Anchor.Facing(ParkingPlan.OtherSideOfCar(CarMarker).Position + new Vector3(0.3f, 0, 1.3f), TownMap.House.FrontPath.Position);
+    private static readonly Anchor Kid2 = Anchor.Facing(ParkingPlan.OtherSideOfCar(CarMarker).Position + new Vector3(1.0f, 0, 0.2f), TownMap.House.FrontPath.Position);
 
     /// <summary>In the westbound lane at the school's door.</summary>
     private static readonly Vector3 SchoolKerb = new(TownMap.School.DoorX, 0, TownMap.MainStreetZ - 2.8f);
@@ -47,9 +50,9 @@ internal sealed class FamilyCareLevel05 : FamilyCareLevel
     {
         c.StartAt(TownMap.House.MotherStarts[0]);
         var scene = c.Group("ZephL5CutScene");
-        // From the yard: the children in front of the garage, the car inside behind them.
-        var garage = TownMap.Garage.Centre.Position;
-        c.CutSceneCamera("ZephL5CutSceneCamera", garage + new Vector3(3.2f, 1.9f, -9.8f), garage + new Vector3(-1.8f, 0.8f, -3.2f), parent: scene);
+        // From the yard by the front path: the children at the car, the gate beyond.
+        var car = ParkingPlan.Car(CarMarker).Position;
+        c.CutSceneCamera("ZephL5CutSceneCamera", car + new Vector3(6.5f, 1.8f, 3.5f), car + new Vector3(1.2f, 0.8f, 0.2f), parent: scene);
         c.Person(TownRole.Boy, "ZephL5kid01", Kid1);
         c.Person(TownRole.Girl, "ZephL5kid02", Kid2);
         c.Checkpoint("ZephL5CarSitCheckPoint", ParkingPlan.BesideCar(CarMarker));
