@@ -116,7 +116,8 @@ internal sealed class FamilyCareLevel10 : FamilyCareLevel
         for (var i = 0; i < 3; i++)
         {
             var dog = c.Dog(i, $"ZephL10HomeDog{i + 1}", Anchor.Facing(crossing + new Vector3(0.3f, 0, 3f), gate), shown: false, parent: dogs);
-            Walks.KidsWalk(c, dog, way, KidsSpeed);
+            // The paths stay out of the container, whose children are picked by the pet's index.
+            Walks.KidsWalk(c, dog, way, KidsSpeed, pathParent: scene);
         }
     }
 
