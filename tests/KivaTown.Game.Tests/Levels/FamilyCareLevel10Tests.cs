@@ -16,7 +16,7 @@ public sealed class FamilyCareLevel10Tests
 {
     private const string School = "ZephL10KidsSchoolCheckPoint", House = "ZephL10HouseCheckPoint";
 
-    private static GameplayRig Level(int dog = 0) => new(1, 10, before: w => w.Prefs.SetInt(PrefKeys.CurrentDog, dog));
+    private static GameplayRig Level(int dog = 0) => new(1, 10, beforeLoad: w => w.Prefs.SetInt(PrefKeys.CurrentDog, dog));
 
     /// <summary>Past the OK, boarded at the car's marker and at the wheel with the school out.</summary>
     private static GameplayRig AtTheWheel(int dog = 0)
