@@ -10,7 +10,7 @@ using static KivaTown.Game.Content.Shared.CheckpointMarker;
 namespace KivaTown.Game.Content.FamilyCare;
 
 /// <summary>
-/// Booking a doctor: the tablet from the living-room table, then a while on it at the sofa, where
+/// Booking a doctor: the tablet from the living-room's coffee table, then a while on it there, where
 /// the appointments come up with their prices and the balance. The doctor booked is the one the
 /// hospital levels show.
 /// </summary>
@@ -26,9 +26,9 @@ internal sealed class FamilyCareLevel11 : FamilyCareLevel
     public SceneObject ZephMobileOnTable = null!;
     public SceneObject ZephL11iPadUsingTrigger = null!;
 
-    /// <summary>Before the sofa, facing it, the tablet on the coffee table between. She browses where she
-    /// picked it up: that spot shows under her feet and starts at once.</summary>
-    private static readonly Anchor AtTheTable = TownMap.House.Sofa;
+    /// <summary>Between the sofa and the coffee table, facing the table with the tablet on its top. She browses
+    /// where she picked it up: that spot shows under her feet and starts at once.</summary>
+    private static readonly Anchor AtTheTable = new(TownMap.HouseOrigin + new Vector3(-3.5f, 0, -5.0f), Anchor.North);
 
     public override int Number => 11;
     public override string Instruction => "Pick up the tablet and book an appointment with a doctor.";
@@ -39,7 +39,7 @@ internal sealed class FamilyCareLevel11 : FamilyCareLevel
     {
         c.StartAt(TownMap.House.MotherStarts[0]);
         c.Spot("ZephL11TabletCheckpoint", AtTheTable, shown: true, tag: InteractionTag);
-        c.Prop("ZephMobileOnTable", AtTheTable.Position + AtTheTable.Forward * 0.9f + new Vector3(0, 0.5f, 0), PropModels.Tablet);
+        c.Prop("ZephMobileOnTable", AtTheTable.Position + AtTheTable.Forward * 1.15f + new Vector3(0, 0.47f, 0), PropModels.Tablet);
         c.Marker("ZephL11MotherPosition2", AtTheTable);
         c.CloseUpCamera("ZephL11Action1Camera", AtTheTable);
         c.Spot("ZephL11iPadUsingTrigger", AtTheTable, tag: ActionTag);
