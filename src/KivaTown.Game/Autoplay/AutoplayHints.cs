@@ -27,7 +27,7 @@ internal static class AutoplayHints
     public static AutoplayHint? For(int mode, int level) => (mode, level) switch
     {
         (1, 1) => FallenFrame,
-        (1, 7) or (2, 10) or (2, 11) or (2, 12) => OwnCar,
+        (1, 3) or (1, 7) or (1, 8) or (2, 10) or (2, 11) or (2, 12) => OwnCar,
         (2, 8) => FollowSara,
         (2, 1) => KitchenLook,
         _ => null,

@@ -29,6 +29,7 @@ public sealed partial class KivaProductPurched : Singleton<KivaProductPurched>
         SetSaraDressButtons();
         KivaSaraDressData.Hide();
         KivaShopStandIn.Hide();
+        ShowListSet();
         ContentPanel.Show();
     }
 
@@ -36,6 +37,8 @@ public sealed partial class KivaProductPurched : Singleton<KivaProductPurched>
     private SceneObject ContentPanel => (KivaCurrentMode, KivaCurrentLevel) switch
     {
         (2, 7) => KivaSaraDressData,
+        (1, 3) or (1, 8) or (3, 8) => KivaFoodData,
+        (3, 9) => KivaBookData,
         _ => KivaShopStandIn,
     };
 }
