@@ -35,6 +35,7 @@ internal static class ShopShelves
     {
         var card = TitledCard(product, name, new Vector2(0, -50), CardSize, 340, title).Object;
         card.Name = name;
+        card.AddComponent<ObjectiveStripAway>();
         card.SetActive(false);
         return card;
     }
