@@ -14,7 +14,7 @@ namespace KivaTown.Game.Content.FamilyCare;
 /// <summary>
 /// Shopping at the supermarket: she starts inside by the cash fence, picks the breakfast list at
 /// the first shelf, pays at the till where the cashier hands her the basket, drives home from the
-/// bay out front along Main Street and walks across the zebra and up the path to the main door.
+/// bay out front along Main Street through the gate into the yard and walks up the path to the main door.
 /// </summary>
 internal sealed class FamilyCareLevel03 : FamilyCareLevel
 {
@@ -32,10 +32,6 @@ internal sealed class FamilyCareLevel03 : FamilyCareLevel
     public SceneObject ZephL3MainDoorCheckpoint = null!;
 
     private const int CarMarker = 1;
-
-    /// <summary>In the westbound lane just past the zebra by the house, and the pavement by the zebra where she gets out.</summary>
-    private static readonly Vector3 HomeKerb = new(TownMap.Gate.Outside.Position.X + 6, 0, TownMap.MainStreetZ - 2.8f);
-    private static readonly Anchor GetOut = new(new Vector3(TownMap.Gate.Outside.Position.X + 2, 0, -(TownMap.StreetHalfWidth + 1.6f)), Anchor.South);
 
     /// <summary>The customer's side of the till, in the checkout lane, and the desk's top.</summary>
     private static readonly Anchor AtTill = TownMap.Supermarket.CashDesk;
@@ -60,8 +56,8 @@ internal sealed class FamilyCareLevel03 : FamilyCareLevel
 
         // A guide by the car's passenger door: the car's own marker at the driver's door boards it.
         c.Checkpoint("ZephL3CarCheckPoint", ParkingPlan.OtherSideOfCar(CarMarker).Offset(new Vector3(0, TownMap.PavementTop, 0)));
-        c.CarGoal("ZephL3FinalCheckpoint", HomeKerb, ParkingPlan.Car(CarMarker));
-        c.Marker("ZephL3MotherPosition2", GetOut);
+        c.CarGoal("ZephL3FinalCheckpoint", HomeDrive.Goal, ParkingPlan.Car(CarMarker));
+        c.Marker("ZephL3MotherPosition2", HomeDrive.GetOut);
         c.Checkpoint("ZephL3MainDoorCheckpoint", TownMap.House.FrontPath.Offset(new Vector3(0, 0, 0.8f)));
     }
 
@@ -116,7 +112,7 @@ internal sealed class FamilyCareLevel03 : FamilyCareLevel
         s.SetCounter(s.Counter + 1);
     }
 
-    /// <summary>Home: she gets out by the zebra and walks to the main door.</summary>
+    /// <summary>Home: she gets out in the yard and walks to the main door.</summary>
     public override CarArrival? CarArrivalAt(int leg) => CarArrival.HandBack(ZephL3MotherPosition2, MainDoorText, ZephL3MainDoorCheckpoint);
 
     /// <summary>Paid at the till: basket in hand, back to the car.</summary>
