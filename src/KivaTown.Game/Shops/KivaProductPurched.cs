@@ -33,6 +33,7 @@ public sealed partial class KivaProductPurched : Singleton<KivaProductPurched>
         KivaPetData.Hide();
         KivaDoctorData.Hide();
         KivaShopStandIn.Hide();
+        ShowListSet();
         ContentPanel.Show();
     }
 
@@ -42,6 +43,8 @@ public sealed partial class KivaProductPurched : Singleton<KivaProductPurched>
         (2, 7) => KivaSaraDressData,
         (1, 9) => KivaPetData,
         (1, 11) => KivaDoctorData,
+        (1, 3) or (1, 8) or (3, 8) => KivaFoodData,
+        (3, 9) => KivaBookData,
         _ => KivaShopStandIn,
     };
 }

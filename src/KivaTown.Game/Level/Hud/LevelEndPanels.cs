@@ -118,6 +118,8 @@ public static class LevelEndPanels
         Toast(canvas, "KivaAdNotAvailablePopup", UiIcon.Close, "No video right now. Try again later.");
         Toast(canvas, "AdsRemovedPopup", UiIcon.Tick, "Ads removed. Enjoy!");
         Toast(canvas, "CantProcessPurchasePopup", UiIcon.Close, "The purchase could not be completed.");
+        // Across the shop's shelf, where the eye is when the wrong thing is tapped.
+        Toast(canvas, "KivaWrongSelectionPopup", UiIcon.Close, "That is not on your list!", new Vector2(0, -45));
 
         var card = Card(canvas, "NuroNotEnoughCoinsPopUp", "Not Enough Coins", Header, new Vector2(600, 340));
         Icon(card.Object, "NuroNotEnoughCoinsIcon", UiIcon.Coin, new Vector2(0, 40), 80, Gold);

@@ -121,6 +121,9 @@ public abstract class LevelScript : Component
     /// <summary>A dress was chosen in the in-level shop, which has stored it and closed: where to go now.</summary>
     public virtual void ShopDressChosen(LevelStepContext s) { }
 
+    /// <summary>The third thing on the in-level shop's list was chosen and the shop has closed: what follows.</summary>
+    public virtual void ShopListCompleted(LevelStepContext s) { }
+
     /// <summary>The closing scene of the win, in real time, before the loading cover and the wheel.</summary>
     public virtual IEnumerator ClosingScene(LevelStepContext s)
     {
