@@ -29,7 +29,7 @@ public sealed partial class KivaProductPurched
     /// <summary>Listed things chosen so far.</summary>
     public int Kivacounter;
 
-    private ShopList? List => ShopLists.For(KivaCurrentMode, KivaCurrentLevel);
+    private ShopList? List => ShopLists.For(Shelf);
 
     /// <summary>The level's own set on its shelf; the other sets stay off.</summary>
     private void ShowListSet()

@@ -8,7 +8,7 @@ public sealed record ShopItem(string Name, string Label);
 /// things on the list in list order, the other things on the same shelf, and where the list's
 /// ticks and buttons start in the shop's numbering (0 is <c>KivaTick01</c>/<c>NuroButton01</c>).
 /// </summary>
-public sealed record ShopList(int Mode, int Level, string SetName, string Title, string ListTitle, IReadOnlyList<ShopItem> Items,
+public sealed record ShopList(string SetName, string Title, string ListTitle, IReadOnlyList<ShopItem> Items,
     IReadOnlyList<ShopItem> Others, int FirstChoice)
 {
     public bool IsBooks => SetName == ShopLists.BookSet;
@@ -26,25 +26,25 @@ public static class ShopLists
 
     public static readonly IReadOnlyList<ShopList> All =
     [
-        new(1, 3, "KivaL3Product", "Supermarket", "Breakfast list",
+        new("KivaL3Product", "Supermarket", "Breakfast list",
             [I("Milk", "Milk"), I("Egg", "Eggs"), I("Bread", "Bread")],
             [I("Juice", "Juice"), I("Cake", "Cake"), I("Apple", "Apples")], 0),
-        new(1, 8, "KivaL8Product", "Grocery Store", "Lunch list",
+        new("KivaL8Product", "Grocery Store", "Lunch list",
             [I("Cake", "Cake"), I("Donut", "Donuts"), I("Icecream", "Ice Cream")],
             [I("Milk", "Milk"), I("Bread", "Bread"), I("Cheese", "Cheese")], 3),
-        new(3, 8, "KivaL8Mode3Product", "Supermarket", "Healthy snacks",
+        new("KivaL8Mode3Product", "Supermarket", "Healthy snacks",
             [I("Juice", "Juice"), I("Milk", "Milk"), I("Bread", "Bread")],
             [I("Donut", "Donuts"), I("Cake", "Cake"), I("Icecream", "Ice Cream")], 6),
-        new(3, 9, BookSet, "Book Shop", "Books to borrow",
+        new(BookSet, "Book Shop", "Books to borrow",
             [I("ATaleOfTwoCities", "A Tale of Two Cities"), I("TheLittlePrince", "The Little Prince"), I("TheHobbit", "The Hobbit")],
             [I("MobyDick", "Moby Dick"), I("PeterPan", "Peter Pan"), I("TreasureIsland", "Treasure Island")], 9),
     ];
 
-    /// <summary>The list of a level, or null where the shop has none.</summary>
-    public static ShopList? For(int mode, int level)
+    /// <summary>The list of a shelf set (a level's <c>ShopShelf</c>), or null where it names none.</summary>
+    public static ShopList? For(string? setName)
     {
         foreach (var list in All)
-            if (list.Mode == mode && list.Level == level) return list;
+            if (list.SetName == setName) return list;
         return null;
     }
 

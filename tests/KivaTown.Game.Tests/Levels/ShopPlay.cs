@@ -16,7 +16,7 @@ internal static class ShopPlay
     }
 
     /// <summary>The level's list as it stands on the shelf, in list order.</summary>
-    public static ShopList List(GameplayRig rig) => ShopLists.For(rig.Gm.KivaCurrentMode, rig.Gm.KivaCurrentLevel)!;
+    public static ShopList List(GameplayRig rig) => ShopLists.For(rig.Gm.Level?.ShopShelf)!;
 
     /// <summary>Taps the listed things by their labels, in the order given (list positions).</summary>
     public static void Take(GameplayRig rig, params int[] order)

@@ -40,6 +40,7 @@ internal sealed class FamilyCareLevel03 : FamilyCareLevel
     public override int Number => 3;
     public override string Instruction => "Buy milk, eggs and bread at the supermarket, pay at the cash point, then drive home and walk to the main door.";
     public override string FirstObjective => "Go into the shop and pick milk, eggs and bread";
+    public override string? ShopShelf => "KivaL3Product";
     public override LevelOpening Opening => LevelOpening.Typed(420);
 
     public override void Build(LevelBuildContext c)

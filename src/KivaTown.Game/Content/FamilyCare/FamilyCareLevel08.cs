@@ -37,6 +37,7 @@ internal sealed class FamilyCareLevel08 : FamilyCareLevel
     public override int Number => 8;
     public override string Instruction => "Drive to the grocery store, buy a cake, donuts and ice cream for lunch, then pay the cashier.";
     public override string FirstObjective => "Get in your car";
+    public override string? ShopShelf => "KivaL8Product";
     public override LevelOpening Opening => LevelOpening.Typed(420);
 
     public override void Build(LevelBuildContext c)

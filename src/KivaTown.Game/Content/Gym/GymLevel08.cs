@@ -17,6 +17,7 @@ internal sealed class GymLevel08 : GymLevel
     public override int Number => 8;
     public override string Instruction => "Cycle to the supermarket, buy juice, milk and bread, then pay at the cash counter.";
     public override string FirstObjective => "Get on your bicycle";
+    public override string? ShopShelf => "KivaL8Mode3Product";
     public override LevelOpening Opening => LevelOpening.Typed(300);
 
     protected override int? Bicycle => 6;

@@ -14,6 +14,7 @@ internal sealed class GymLevel09 : GymLevel
     public override int Number => 9;
     public override string Instruction => "Cycle to the book shop and borrow A Tale of Two Cities, The Little Prince and The Hobbit.";
     public override string FirstObjective => "Get on your bicycle";
+    public override string? ShopShelf => "KivaL9Book";
     public override LevelOpening Opening => LevelOpening.Typed(300);
 
     protected override int? Bicycle => 7;
