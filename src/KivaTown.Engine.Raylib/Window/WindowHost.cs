@@ -110,6 +110,7 @@ public sealed class WindowHost : IHost, IDisposable
             _display.Watch(LoseDisplay);
             if (QuickClickWatch.Open(World.Log.Info) is { } clicks) World.Services.Set(clicks);
         }
+        World.Services.Set<Services.IClipboard>(new RaylibClipboard());
         Raylib_cs.Raylib.SetWindowMinSize(WindowOptions.MinimumWidth, WindowOptions.MinimumHeight);
         // Escape belongs to the game (back buttons), not to quitting.
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
