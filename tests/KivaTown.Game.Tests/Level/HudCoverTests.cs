@@ -39,6 +39,24 @@ public sealed class HudCoverTests
     }
 
     [Fact]
+    public void In_the_real_scene_the_task_panel_and_the_pause_panel_keep_the_heads_up_display_and_the_pad_out_of_sight()
+    {
+        using var rig = new Gameplay.GameplayRig(2, 14);
+        rig.Host.RunFrames(5);
+        Assert.True(rig.Gm.KivaInstructionPanel.ActiveInHierarchy);
+        foreach (var name in new[] { "KivaTimerBox", "PauseButton", "KivaCoinBox", "KivaMotherCanvas" })
+            Assert.False(Drawn(rig.Obj(name)), $"{name} shows under the task panel");
+
+        Levels.ChainPlay.TapOk(rig);
+        Assert.True(Drawn(rig.Obj("PauseButton")) && Drawn(rig.Obj("KivaMotherCanvas")));
+        rig.Tap("PauseButton");
+        rig.Until(() => rig.Obj("KivaPausePanel").ActiveInHierarchy, "the pause panel");
+        rig.Host.RunFrames(1);
+        foreach (var name in new[] { "KivaTimerBox", "PauseButton", "KivaCoinBox", "KivaMotherCanvas" })
+            Assert.False(Drawn(rig.Obj(name)), $"{name} shows under the pause panel");
+    }
+
+    [Fact]
     public void A_layer_the_level_switches_on_under_the_wheel_stays_hidden_and_keeps_the_levels_switch_after()
     {
         using var f = Playing();
