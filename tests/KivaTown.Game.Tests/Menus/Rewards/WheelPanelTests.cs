@@ -91,6 +91,54 @@ public sealed class WheelPanelTests
     }
 
     [Fact]
+    public void The_pointer_ticks_once_for_every_peg_that_passes_and_comes_to_rest()
+    {
+        using var fx = new WheelFixture(seed: 21, face: true);
+        var manager = fx.Load();
+        var pointer = fx.Parts.Pointer;
+        fx.Host.RunFrames(10);
+        Assert.Equal(0, pointer.Ticks);
+        Assert.Equal(0f, pointer.Swing);
+
+        manager.Spin();
+        var travelled = 0f;
+        var last = manager.wheel.Angle;
+        var swung = false;
+        while (manager.wheel.IsRunning)
+        {
+            fx.Host.RunFrame();
+            travelled += ((manager.wheel.Angle - last) % 360f + 540f) % 360f - 180f;
+            last = manager.wheel.Angle;
+            swung |= pointer.Swing < -1f;
+        }
+        fx.Host.RunFrame();
+        Assert.True(swung, "a passing peg knocks the pointer aside");
+        // One tick for each segment line crossed: the turn's whole segments, give or take the one it started in.
+        var pegs = travelled / (360f / 7);
+        Assert.InRange(pointer.Ticks, (int)pegs - 1, (int)pegs + 1);
+        fx.Host.RunSeconds(WheelPointer.SettleSeconds + 0.05);
+        Assert.Equal(0f, pointer.Swing);
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void The_spin_halo_breathes_only_while_the_spin_button_can_be_pressed(int freeSpin, bool lit)
+    {
+        using var fx = new WheelFixture(face: true);
+        fx.World.Prefs.SetInt("FreeSpin", freeSpin);
+        var manager = fx.Load();
+        fx.Host.RunSeconds(0.3);
+        Assert.Equal(lit, fx.Parts.SpinGlow.Lit);
+        if (!lit) return;
+
+        manager.Spin();
+        fx.Host.RunFrames(2);
+        Assert.False(fx.Parts.SpinGlow.Lit, "no halo while the wheel turns");
+        Assert.Equal(1f, fx.ButtonOf("SpinButton").Look.Disabled.A);
+    }
+
+    [Fact]
     public void The_coin_panel_counts_up_to_the_prize()
     {
         using var fx = new WheelFixture();
