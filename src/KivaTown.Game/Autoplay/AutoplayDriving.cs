@@ -101,7 +101,12 @@ internal sealed class AutoplayDriving
         var position = vehicle.Transform.Position;
         if (!ReferenceEquals(target, _target) || now - _plannedAt > ReplanSeconds || OffRoute(position))
         {
-            if (!ReferenceEquals(target, _target)) _note($"drive to {target.Name}");
+            if (!ReferenceEquals(target, _target))
+            {
+                _note($"drive to {target.Name}");
+                // A new target (after a scene held the car, say) starts the standing-still watch afresh.
+                (_stillSince, _stillFrom) = (now, position);
+            }
             _target = target;
             Plan(vehicle, now);
         }

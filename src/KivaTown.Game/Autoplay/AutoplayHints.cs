@@ -15,6 +15,11 @@ internal static class AutoplayHints
     // "Get in the car" means the family's own car: the other cars' markers open the offer of another vehicle.
     private static readonly AutoplayHint OwnCar = new(Array.AsReadOnly(["CarTrigger1"]));
 
+    // Wallet, phone and key, then "Go to garage and get in the car": each objective's own spot, while
+    // the vehicles' markers (the other vehicles' open the offer) stand out from the start.
+    private static readonly AutoplayHint PicksThenCarSpot = new(Array.AsReadOnly(
+        ["ZephWalletCheckpoint", "ZephMobileCheckPoint", "ZephKeyCheckPoint", "ZephCarSitCheckPoint"]));
+
     // "Follow Sara now": she walks to the bus stop ahead of her mother.
     private static readonly AutoplayHint FollowSara = new(Array.AsReadOnly<string>([]), new FollowHint("Follow Sara now", "KivaL08SaraStand"));
 
@@ -27,7 +32,8 @@ internal static class AutoplayHints
     public static AutoplayHint? For(int mode, int level) => (mode, level) switch
     {
         (1, 1) => FallenFrame,
-        (1, 7) or (2, 10) or (2, 11) or (2, 12) => OwnCar,
+        (1, 2) => PicksThenCarSpot,
+        (1, 7) or (1, 10) or (2, 10) or (2, 11) or (2, 12) => OwnCar,
         (2, 8) => FollowSara,
         (2, 1) => KitchenLook,
         _ => null,
