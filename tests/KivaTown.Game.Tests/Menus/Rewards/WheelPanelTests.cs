@@ -120,6 +120,25 @@ public sealed class WheelPanelTests
         Assert.Equal(0f, pointer.Swing);
     }
 
+    [Fact]
+    public void In_the_level_the_pointer_ticks_while_the_wheel_turns()
+    {
+        using var rig = new Gameplay.GameplayRig(2, 14);
+        Levels.ChainPlay.TapOk(rig);
+        rig.Gm.StartSequence(rig.Gm.ShowSpinWheelPanel());
+        rig.Until(() => rig.Gm.SkipButtonSpinWheel.ActiveInHierarchy, "the wheel's skip button", 20);
+        var pointer = rig.Obj("SpinWheelPointer").GetComponent<WheelPointer>()!;
+        rig.Tap("SPIN");
+        var swung = false;
+        for (var i = 0; i < 120; i++)
+        {
+            rig.Host.RunFrame();
+            swung |= pointer.Swing < -5f;
+        }
+        Assert.True(pointer.Ticks > 3, $"{pointer.Ticks} ticks");
+        Assert.True(swung);
+    }
+
     [Theory]
     [InlineData(1, true)]
     [InlineData(0, false)]
