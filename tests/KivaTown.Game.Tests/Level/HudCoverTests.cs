@@ -56,6 +56,36 @@ public sealed class HudCoverTests
             Assert.False(Drawn(rig.Obj(name)), $"{name} shows under the pause panel");
     }
 
+    [Theory]
+    [InlineData("KivaLevelCompletePannel", "KivaLevelCompletePannelHeader")]
+    [InlineData("KivaLevelFail", "KivaLevelFailHeader")]
+    [InlineData("NuroWatchVideoPopUp", "NuroWatchVideoPopUpHeader")]
+    [InlineData("RemoveAdsPopup", "RemoveAdsPopupHeader")]
+    [InlineData("KivaPausePanel", "KivaPausePanelHeader")]
+    [InlineData("NuroNotEnoughCoinsPopUp", "NuroNotEnoughCoinsPopUpHeader")]
+    [InlineData("KivaInstructionPanel", "KivaInstructionHeader")]
+    [InlineData("SpinWheelPanel", "SpinWheelTitle")]
+    public void A_screens_title_lies_on_screen_clear_of_every_other_text_shown(string screen, string title)
+    {
+        using var f = Playing();
+        f.Obj(screen).SetActive(true);
+        if (screen == "SpinWheelPanel") f.Gm.SkipButtonSpinWheel.SetActive(true);
+        f.Frames(1);
+        var titleRect = f.Obj(title).GetComponent<UiRect>()!.ScreenRect;
+        Assert.True(titleRect.Y >= 0 && titleRect.YMax <= 720.5f && titleRect.X >= 0 && titleRect.XMax <= 1280.5f, $"{title} {titleRect} leaves the window");
+        var texts = f.World.FindComponents<Text>()
+            .Where(t => t.Object.ActiveInHierarchy && t.Value.Length > 0 && Drawn(t.Object) && !IsInside(t.Object, f.Obj(title)));
+        foreach (var text in texts)
+            Assert.False(titleRect.Overlaps(text.Rect!.ScreenRect), $"{title} overlaps '{text.Value}' ({text.Object.Name})");
+    }
+
+    private static bool IsInside(SceneObject o, SceneObject ancestor)
+    {
+        for (var p = o; p != null; p = p.Parent)
+            if (ReferenceEquals(p, ancestor)) return true;
+        return false;
+    }
+
     [Fact]
     public void A_layer_the_level_switches_on_under_the_wheel_stays_hidden_and_keeps_the_levels_switch_after()
     {
