@@ -74,7 +74,7 @@ public sealed class WheelPanelTests
     [InlineData(0f)]
     [InlineData(100f)]
     [InlineData(275.5f)]
-    public void Segment_labels_ride_round_the_hub_at_their_segment_centres(float turn)
+    public void Segment_labels_ride_round_the_hub_at_their_segment_centres_and_pegs_on_the_lines_between(float turn)
     {
         using var fx = new WheelFixture(face: true);
         var manager = fx.Load();
@@ -87,6 +87,12 @@ public sealed class WheelPanelTests
             var expected = WheelFace.SegmentScreenAngle(i, 7, turn);
             var d = ((clockwiseFromTop - expected) % 360f + 540f) % 360f - 180f;
             Assert.InRange(d, -0.5f, 0.5f);
+
+            // Peg i sits on the line where segment i begins, half a segment before its label.
+            var peg = fx.Named($"SpinWheelPeg{i + 1}").GetComponent<UiRect>()!.AnchoredPosition;
+            var pegAngle = MathF.Atan2(peg.X, peg.Y) * 180f / MathF.PI;
+            var toLabel = ((expected - pegAngle) % 360f + 540f) % 360f - 180f;
+            Assert.InRange(toLabel, 360f / 14 - 0.5f, 360f / 14 + 0.5f);
         }
     }
 
