@@ -95,9 +95,15 @@ public sealed class WindowHost : IHost, IDisposable
         var height = Math.Max(WindowOptions.MinimumHeight, Options.Height);
         World.Services.Set(new WindowStartWatch(RefuseStart));
         _quietError = QuietStandardError.Open();
-        Raylib_cs.Raylib.InitWindow(width, height, Options.Title);
-        _quietError.Dispose();
-        World.Services.Remove<WindowStartWatch>();
+        try
+        {
+            Raylib_cs.Raylib.InitWindow(width, height, Options.Title);
+        }
+        finally
+        {
+            _quietError.Dispose();
+            World.Services.Remove<WindowStartWatch>();
+        }
         if (!Raylib_cs.Raylib.IsWindowReady())
         {
             _display?.Dispose();

@@ -51,8 +51,10 @@ public sealed class HudCover : Component
     // Every frame while covered: a layer the level switches on meanwhile goes under too.
     private void HideLayers()
     {
-        foreach (var canvas in UiSystem.Of(World).CanvasesInDrawOrder())
+        var canvases = UiSystem.Of(World).CanvasesInDrawOrder();
+        for (var i = 0; i < canvases.Count; i++)
         {
+            var canvas = canvases[i];
             if (canvas.SortOrder > TopCoveredSortOrder || !canvas.IsRoot) continue;
             if (!_groups.TryGetValue(canvas, out var group))
             {
