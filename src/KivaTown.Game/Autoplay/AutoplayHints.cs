@@ -19,11 +19,15 @@ internal static class AutoplayHints
     // "Pick up the picture frame from the floor": its offer is taken, not skipped.
     private static readonly AutoplayHint FallenFrame = new(Array.AsReadOnly<string>([]), Take: Array.AsReadOnly(["PickFrameButton"]));
 
+    // "Go to the treadmill": the bicycle's mount is out from the start too, for the ride home after it.
+    private static readonly AutoplayHint TreadmillFirst = new(Array.AsReadOnly(["KivaL3TreadmillCheckpoint"]));
+
     public static AutoplayHint? For(int mode, int level) => (mode, level) switch
     {
         (1, 1) => FallenFrame,
         (1, 7) or (2, 10) or (2, 11) or (2, 12) => OwnCar,
         (2, 8) => FollowSara,
+        (3, 3) => TreadmillFirst,
         _ => null,
     };
 }

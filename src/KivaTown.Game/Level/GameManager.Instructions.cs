@@ -66,7 +66,7 @@ public sealed partial class GameManager
 
     /// <summary>Replaces the current objective and types it. A call while another text is still typing
     /// continues from the characters already shown and starts a second chain of steps, so the new
-    /// text types at double speed.</summary>
+    /// text types at double speed; a new text no longer than what is shown appears whole.</summary>
     public void KivashowMiniInstruction(string text)
     {
         if (KivaCurrentMode is >= 1 and <= 3) SetSlot(MiniStrings(KivaCurrentMode), text ?? "");
@@ -88,6 +88,8 @@ public sealed partial class GameManager
             }
             else
             {
+                // A text that replaced a longer one mid-typing is shown whole rather than never.
+                if (s.Length > 0) NuroMiniStr2 = s;
                 NuroMiniStringLength = 0;
                 SetSlot(slots, "");
             }
