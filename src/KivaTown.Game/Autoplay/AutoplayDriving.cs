@@ -48,6 +48,9 @@ internal sealed class AutoplayDriving
     /// <summary>Room kept either side of a vehicle's body when checking that it fits along a line, metres.</summary>
     private const float SideRoom = 0.2f;
 
+    /// <summary>Extra room either side, metres, for a line square to the way the vehicle faces (scaled by the sine of the angle).</summary>
+    private const float SwingRoom = 2.5f;
+
     private readonly World _world;
     private readonly VirtualInputDevice _input;
     private readonly Action<string> _note;
@@ -90,6 +93,8 @@ internal sealed class AutoplayDriving
         {
             LetGo();
             _target = null;
+            // Standing still off the controls (on foot, under a fade) is not being stuck on the next leg.
+            _stillSince = now;
             return false;
         }
         var target = NextTarget(vehicle.Transform.Position);
@@ -152,14 +157,16 @@ internal sealed class AutoplayDriving
         _next = 1;
     }
 
-    /// <summary>Whether the car fits along the straight line: rays at bumper and roof height, down its middle and both sides, meet nothing solid but the car.</summary>
+    /// <summary>Whether the car fits along the straight line: rays at bumper and roof height, down its middle and both sides, meet nothing solid but the car.
+    /// A line that starts off the way the vehicle faces needs more room, as it swings out while it turns onto it.</summary>
     private bool CarFits(VehicleBody vehicle, Vector3 a, Vector3 b)
     {
         var d = Flat(b - a);
         var length = d.Length();
         if (length < 1e-3f) return true;
         var dir = d / length;
-        var side = RoadRoute.Right(dir) * HalfWidth(vehicle);
+        var swing = SwingRoom * MathF.Abs(MathF.Sin(SignedAngle(Flat(vehicle.Transform.Forward), dir)));
+        var side = RoadRoute.Right(dir) * (HalfWidth(vehicle) + swing);
         foreach (var h in new[] { 0.5f, 1.2f })
             for (var k = -1; k <= 1; k++)
             {

@@ -7,6 +7,8 @@ namespace KivaTown.Game.Tests.Walkthroughs;
 /// The bot plays each gym level with a bicycle ride from a fresh data folder to the level-complete
 /// panel, riding through the on-screen controls along the roads to every goal of the level's trip
 /// (level 6 rides out to the park and back), a one-way ride leaving the bicycle far from its stand.
+/// It rides as a player would, out of the garage through the gate and off again from where it got
+/// off, backing out of a wall at most once a level.
 /// </summary>
 public sealed class RidingWalkthroughTests
 {
@@ -22,6 +24,7 @@ public sealed class RidingWalkthroughTests
         FreshFolderWalkthrough.BotWins(Mode, level, capGameSeconds: 600, (bot, world, trace) =>
         {
             foreach (var goal in goals) Assert.True(bot.Trace.Any(t => t.EndsWith($"drive to {goal}", StringComparison.Ordinal)), $"{goal} never ridden to\n{trace}");
+            Assert.True(bot.Trace.Count(t => t.Contains(" back out ", StringComparison.Ordinal)) <= 1, trace);
             if (goals.Length > 1) return;
             var bicycle = world.FindObject("KivaBicycle", includeInactive: true)!.Transform.Position;
             Assert.True(Vector3.Distance(bicycle, ParkingPlan.Bicycle(stand).Position) > 30f, $"the bicycle stands at {bicycle}\n{trace}");

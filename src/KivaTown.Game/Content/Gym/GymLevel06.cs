@@ -98,7 +98,7 @@ internal sealed class GymLevel06 : GymLevel
         }
 
         // Back on the bicycle where it stopped, and the ride back to the gym from there.
-        var parked = new Anchor(ParkKerb, Anchor.East);
+        var parked = new Anchor(ParkKerb, Anchor.West);
         c.Checkpoint("KivaL6BicycleSitCheckpoint", parked);
         c.CarGoal("KivaL6BicycleCheckpoint2", GymKerb, parked);
         c.Marker("KivaL6MotherPosition08", OffAtTheGym);
