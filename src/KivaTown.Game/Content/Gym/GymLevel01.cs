@@ -57,9 +57,9 @@ internal sealed class GymLevel01 : GymLevel
         c.Spot("KivaL1iPadPickCheckpoint", AtTheCoffeeTable, shown: true, tag: InteractionTag);
         c.Prop("KivaL1iPadOnTable", CoffeeTable + new Vector3(0.2f, 0.035f, 0), PropModels.Tablet);
         c.Marker("KivaL1MotherPosition02", AtTheCoffeeTable);
-        // From her front left, past the table's end: her, her hands and the tablet on the table.
+        // From her front right, past the table's end: her, her hands and the tablet on the table.
         var at = AtTheCoffeeTable.Position;
-        c.CutSceneCamera("KivaL1iPadPickCamera", at + new Vector3(-1.7f, 1.6f, -2.1f), at + new Vector3(0, 0.75f, -0.6f), shown: false);
+        c.CutSceneCamera("KivaL1iPadPickCamera", at + new Vector3(1.8f, 1.7f, -3.2f), at + new Vector3(0, 0.95f, -0.6f), shown: false);
 
         c.Checkpoint("KivaL1BicycleSitCheckpoint", ParkingPlan.BesideBicycle(BicycleMarker));
         c.CarGoal("KivaL1BicycleCheckpoint", GymKerb, ParkingPlan.Bicycle(BicycleMarker));

@@ -46,7 +46,9 @@ internal sealed class GymLevel05 : GymLevel
         c.Spot("KivaL5WalletCheckpoint", counter, shown: true, tag: InteractionTag);
         c.Prop("KivaL5WalletOnTable", counter.Position + counter.Forward * 0.7f + new Vector3(0, 0.95f, 0), PropModels.Wallet);
         c.Marker("KivaL5MotherPosition02", counter);
-        c.CloseUpCamera("KivaL5iPadPickCamera", counter);
+        // Over her left shoulder: her hands and the wallet on the counter in front of her.
+        c.CutSceneCamera("KivaL5iPadPickCamera", counter.Position + new Vector3(-1.6f, 1.9f, -1.1f), counter.Position + new Vector3(0.7f, 1f, 0),
+            shown: false);
 
         c.Checkpoint("KivaL5BicycleSitCheckpoint", ParkingPlan.BesideBicycle(BicycleMarker));
         c.CarGoal("KivaL5BicycleCheckpoint", GymKerb, ParkingPlan.Bicycle(BicycleMarker));

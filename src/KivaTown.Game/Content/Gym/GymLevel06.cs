@@ -94,7 +94,9 @@ internal sealed class GymLevel06 : GymLevel
             flower.Transform.LocalScale = new Vector3(FlowerScale);
             c.Spot("KivaL6FlowerPickCheckpoint" + n, stand, tag: InteractionTag);
             c.Marker($"KivaL6MotherPosition0{k + 2}", stand);
-            c.CloseUpCamera("KivaL6FlowerPickCamera" + n, stand);
+            // From her front right, over the bed's edge: her face, her hand and the flower below it.
+            c.CutSceneCamera("KivaL6FlowerPickCamera" + n, stand.Position + new Vector3(2.2f, 1.5f, 2.6f), stand.Position + new Vector3(0, 1.05f, 0.5f),
+                shown: false);
         }
 
         // Back on the bicycle where it stopped, and the ride back to the gym from there.
