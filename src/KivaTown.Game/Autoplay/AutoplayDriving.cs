@@ -106,7 +106,12 @@ internal sealed class AutoplayDriving
         var position = vehicle.Transform.Position;
         if (!ReferenceEquals(target, _target) || now - _plannedAt > ReplanSeconds || OffRoute(position))
         {
-            if (!ReferenceEquals(target, _target)) _note($"drive to {target.Name}");
+            if (!ReferenceEquals(target, _target))
+            {
+                _note($"drive to {target.Name}");
+                // A new target (after a scene held the car, say) starts the standing-still watch afresh.
+                (_stillSince, _stillFrom) = (now, position);
+            }
             _target = target;
             Plan(vehicle, now);
         }
@@ -203,10 +208,7 @@ internal sealed class AutoplayDriving
         var toAim = aim - position;
         var alpha = SignedAngle(forward, toAim);
         var limit = VehicleMotion.SteerLimit(vehicle.Speed, h);
-        // The aim behind the vehicle: the wheel goes over as far as it will, where the arc would give next to nothing.
-        var wanted = MathF.Abs(alpha) > MathF.PI / 2
-            ? MathF.Sign(alpha) * limit
-            : Math.Clamp(MathF.Atan(2f * h.Wheelbase * MathF.Sin(alpha) / MathF.Max(1f, toAim.Length())) * 180f / MathF.PI, -limit, limit);
+        var wanted = Math.Clamp(MathF.Atan(2f * h.Wheelbase * MathF.Sin(alpha) / MathF.Max(1f, toAim.Length())) * 180f / MathF.PI, -limit, limit);
 
         if (now < _backUntil) return BackOut(vehicle, TurnStillToMake(position, forward, aim));
         if (_backUntil >= 0)

@@ -80,9 +80,7 @@ public sealed class MainMenuTests
             FeedSource = Tests.Services.CrossPromotion.CPManagerTests.SampleFeedPath(), StartDelaySeconds = 0,
         }.Apply(w));
         var popup = rig.Menu.cppopUpAd;
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!popup.CanShowAd() && clock.Elapsed.TotalSeconds < 30) rig.Host.RunFrame();
-        Assert.True(popup.CanShowAd());
+        Assert.True(rig.Until(popup.CanShowAd, 1));
         Assert.True(rig.Until(() => rig.CanPress(WelcomeClose), 6));
         rig.Press(WelcomeClose);
         Assert.Contains(rig.World.FindComponents<CPBannerAd>(), b => b.IsAdShowing);
@@ -92,8 +90,7 @@ public sealed class MainMenuTests
         rig.Seconds(3.1);
         rig.Press("AdCloseBtn");
         Assert.False(popup.AdHolder.ActiveInHierarchy);
-        clock.Restart();
-        while (!popup.CanShowAd() && clock.Elapsed.TotalSeconds < 30) rig.Host.RunFrame();
+        Assert.True(rig.Until(popup.CanShowAd, 1)); // the next picture is ready, yet this visit shows none
 
         rig.Press("ModeBackButton");
         rig.Press("ZephPlayButton");

@@ -16,12 +16,13 @@ namespace KivaTown.Game.Tests.Menus;
 
 /// <summary>The menu scene loaded on the game's build list, with the start-up's facades, reachability
 /// forced on, the promotion feed kept off the network and a 1280×720 screen; pressed through the
-/// virtual input device as a player would.</summary>
+/// virtual input device as a player would. Background work (the analytics answer, promotion pictures)
+/// lands on the game thread, so every wait is counted in frames.</summary>
 internal sealed class MenuRig : IDisposable
 {
     public MenuRig(Action<World>? seed = null, string? dataDirectory = null, StoreMode store = StoreMode.Ok, AdsMode ads = AdsMode.Ok)
     {
-        World = new World(new WorldOptions { Seed = 1, RethrowComponentErrors = true, DataDirectory = dataDirectory });
+        World = new World(new WorldOptions { Seed = 1, RethrowComponentErrors = true, DataDirectory = dataDirectory, BackgroundOnGameThread = true });
         new ServiceOptions
         {
             Store = store, Ads = ads, StoreLatency = 0, AdLoadLatency = 0.1, RewardedVideoSeconds = 1, AnalyticsAnswerDelay = TimeSpan.Zero,
@@ -38,7 +39,7 @@ internal sealed class MenuRig : IDisposable
         // As the privacy gate would: advertising starts, and the store and analytics have answered.
         AdsManager.Of(World).InitializeAdSdk(true);
         Host.RunFrames(2);
-        SpinWait.SpinUntil(() => AnalyticsManager.Of(World).IsReadyToUse, TimeSpan.FromSeconds(30));
+        Assert.True(AnalyticsManager.Of(World).IsReadyToUse);
         World.Scenes.LoadNow(GameScenes.MenuIndex);
         Host.RunSeconds(0.5);
     }

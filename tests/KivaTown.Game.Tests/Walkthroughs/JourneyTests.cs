@@ -32,7 +32,7 @@ public sealed class JourneyTests
         {
             AutoplayJourney journey;
             string trace;
-            using (var world = new World(new WorldOptions { DataDirectory = dataDir.FullName, Seed = 1 }))
+            using (var world = new World(new WorldOptions { DataDirectory = dataDir.FullName, Seed = 1, BackgroundOnGameThread = true }))
             {
                 new ServiceOptions { AnalyticsAnswerDelay = TimeSpan.Zero }.Apply(world);
                 ServiceOverlays.Install(world);
@@ -45,10 +45,10 @@ public sealed class JourneyTests
                     world.Prefs.SetInt("Mode2HighestLevel", level - 1);
                 }
                 var host = new HeadlessHost(world);
-                // The analytics service answers on a worker thread; the events asserted below need it to have answered.
+                // The events asserted below need the analytics service to have answered (at the end of the first frame here).
                 var analytics = Game.Services.Analytics.AnalyticsManager.Of(world);
                 host.RunFrame();
-                Assert.True(SpinWait.SpinUntil(() => analytics.IsReadyToUse, TimeSpan.FromSeconds(30)));
+                Assert.True(analytics.IsReadyToUse);
                 GameScenes.Register(world);
                 world.Scenes.LoadNow(GameScenes.PrivacyGateIndex);
                 journey = AutoplayJourney.Install(world, VirtualInputDevice.Install(InputSystem.Of(world)),

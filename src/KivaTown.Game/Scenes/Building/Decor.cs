@@ -71,7 +71,7 @@ public static class Decor
     public static void CeilingLamp(World world, SceneObject parent, Vector3 ceiling, Material cord, Material shade)
     {
         Build.Box(world, parent, "LampCord", ceiling - new Vector3(0, 0.2f, 0), new Vector3(0.03f, 0.4f, 0.03f), cord, solid: false, faces: Build.SidesOnly);
-        Build.Sphere(world, parent, "CeilingLamp", ceiling - new Vector3(0, 0.55f, 0), new Vector3(0.45f, 0.32f, 0.45f), shade, coarse: true);
+        Build.Sphere(world, parent, "CeilingLamp", ceiling - new Vector3(0, 0.55f, 0), new Vector3(0.45f, 0.32f, 0.45f), shade, coarse: true).SeenAsSolid();
     }
 
     /// <summary>A chair whose seat faces <paramref name="facing"/> (its back is on the other side); solid as a block.</summary>
