@@ -25,8 +25,8 @@ public sealed partial class GameManager
     /// <summary>The riding-mother slots on the bicycle, index "CurrentMother".</summary>
     public SceneObject[] KivaMothersOnCycle = null!;
 
-    // ---- the offer: the pop-ups come with the levels that offer another vehicle -----------------
-    [Optional] public SceneObject? KivaUseVehiclePopup;
-    [Optional] public SceneObject? VehicleSelectedForUsePopup;
+    // ---- the offer: its two pop-ups, and the drop-off checkpoint a level may have -------------
+    public SceneObject KivaUseVehiclePopup = null!;
+    public SceneObject VehicleSelectedForUsePopup = null!;
     [Optional] public SceneObject? ZephCarDropCheckPoint;
 }

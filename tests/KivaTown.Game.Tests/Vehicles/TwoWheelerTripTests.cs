@@ -74,6 +74,38 @@ public sealed class TwoWheelerTripTests
         return new Vector2(b.ScreenRect.Center.X, b.ScreenRect.Center.Y);
     }
 
+    /// <summary>As a player meets it: walking onto the motorbike's marker puts up the offer; "No thanks"
+    /// closes it and she walks on; back on the marker, "Watch" asks for the video, and the video
+    /// watched to its end brings the notice, then the motorbike with its own camera and controls.</summary>
+    [Fact]
+    public void The_motorbike_s_marker_offers_it_and_a_watched_video_hands_it_over()
+    {
+        using var rig = new GameplayRig(1, 2);
+        ChainPlay.TapOk(rig);
+        var ads = AdsManager.Of(rig.World);
+        ChainPlay.WalkOnto(rig, "BikeTrigger");
+        Assert.True(rig.Gm.KivaUseVehiclePopup.ActiveInHierarchy, "no offer at the motorbike");
+        Assert.Equal(GameManager.MotorbikeChoice, rig.World.Prefs.GetInt(PrefKeys.VehicleSelected));
+        rig.Tap("No thanks");
+        Assert.False(rig.Gm.KivaUseVehiclePopup.ActiveInHierarchy);
+        Assert.True(rig.Mother.ActiveSelf);
+
+        rig.Mother.Transform.Position += new Vector3(0, 0, 6);
+        rig.Host.RunFrames(3);
+        ChainPlay.WalkOnto(rig, "BikeTrigger");
+        rig.Tap("Watch");
+        Assert.Equal(RewardReasons.SelectVehicle, ads.RewardedAdFor);
+        ads.RewardedVideoAdResult(true);
+        Assert.False(rig.Gm.KivaUseVehiclePopup.ActiveInHierarchy);
+        Assert.True(rig.Gm.VehicleSelectedForUsePopup.ActiveInHierarchy, "no word of the granted motorbike");
+        RidePlay.UntilRiding(rig, "KivaBikeCamera");
+        Assert.False(rig.Gm.VehicleSelectedForUsePopup.ActiveInHierarchy);
+        Assert.False(rig.Mother.ActiveSelf);
+        Assert.True(RidePlay.ControlsLive(rig, "KivaBikeCanvas"));
+        Assert.False(RidePlay.Frozen(RidePlay.Bike(rig)));
+        Assert.Equal(0, rig.World.ErrorCount);
+    }
+
     [Fact]
     public void The_offer_grants_the_motorbike_whose_throttle_rides_it_with_its_engine_sounding()
     {

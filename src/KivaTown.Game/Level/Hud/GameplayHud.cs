@@ -42,6 +42,7 @@ public static class GameplayHud
         BuildInstructionPanel(root, playUI);
         WeightBarHud.Build(root);
         WeightPopupHud.Build(root, playUI);
+        VehicleOfferHud.Build(root);
         DanceBarHud.Build(root);
         DanceLabelsHud.Build(root);
         var dialogue = BuildDialogueBox(root);
