@@ -203,6 +203,7 @@ internal static class CommandLine
             log.Info($"display lost: {reason}");
             Console.Error.WriteLine($"kivatown: {reason}; progress is saved and the game ends");
         };
+        host.WindowRefused += reason => Console.Error.WriteLine($"kivatown: {reason}");
         host.InputPollers.Add(RaylibInputDevice.Poll);
         AutoplayBot? bot = null;
         AutoplayJourney? journey = null;

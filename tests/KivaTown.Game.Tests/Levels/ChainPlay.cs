@@ -132,6 +132,19 @@ internal static class ChainPlay
         }
     }
 
+    /// <summary>A walk along the graph leads from one marker of the level to another (where she gets
+    /// out of a vehicle to the spot she is sent to), her own body out of the way.</summary>
+    public static void AssertWalk(int mode, int level, string from, string to)
+    {
+        using var rig = new GameplayRig(mode, level);
+        rig.Host.RunFrames(2);
+        rig.Mother.SetActive(false);
+        rig.Host.RunFrames(1);
+        var clearance = new Clearance(rig.World.Physics);
+        var path = TownNav.Walk(rig.World).PathTo(rig.Obj(from).Transform.Position, rig.Obj(to).Transform.Position, clearance.IsClear);
+        Assert.True(path.Count > 0, $"no walk from {from} to {to}");
+    }
+
     /// <summary>Her walking radius and a little room round it.</summary>
     private const float MotherBody = 0.35f;
 }

@@ -122,6 +122,14 @@ public abstract class LevelScript : Component
     /// <summary>A dress was chosen in the in-level shop, which has stored it and closed: where to go now.</summary>
     public virtual void ShopDressChosen(LevelStepContext s) { }
 
+    /// <summary>What the in-level shop shows in this level: a content panel of the purchase pop-up
+    /// (<c>KivaSaraDressData</c>, <c>KivaPetData</c>, <c>KivaDoctorData</c>) or a shelf set with its list
+    /// (<c>KivaL3Product</c>, ...); null for none, which shows the stand-in card.</summary>
+    public virtual string? ShopShelf => null;
+
+    /// <summary>The third thing on the in-level shop's list was chosen and the shop has closed: what follows.</summary>
+    public virtual void ShopListCompleted(LevelStepContext s) { }
+
     /// <summary>The closing scene of the win, in real time, before the loading cover and the wheel.</summary>
     public virtual IEnumerator ClosingScene(LevelStepContext s)
     {
