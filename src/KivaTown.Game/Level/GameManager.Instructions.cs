@@ -79,7 +79,7 @@ public sealed partial class GameManager
 
     /// <summary>Replaces the current objective and types it. A call while another text is still typing
     /// continues from the characters already shown and starts a second chain of steps, so the new
-    /// text types at double speed.</summary>
+    /// text types at double speed; a new text no longer than what is shown appears whole.</summary>
     public void KivashowMiniInstruction(string text)
     {
         if (KivaCurrentMode is >= 1 and <= 3) SetSlot(MiniStrings(KivaCurrentMode), text ?? "");

@@ -28,7 +28,7 @@ internal static class ChainPlay
     }
 
     public static void UntilMini(GameplayRig rig, string text, double seconds = 6) =>
-        rig.Until(() => rig.Gm.ZephMiniInstructionText.Value == text, $"the objective \"{text}\"", seconds);
+        rig.Until(() => rig.Gm.ZephMiniInstructionText.Value == text, $"the objective \"{text}\" (it reads \"{rig.Gm.ZephMiniInstructionText.Value}\")", seconds);
 
     /// <summary>Puts her on a shown spot, as walking there would, and lets its trigger fire.</summary>
     public static void StepOn(GameplayRig rig, string spot)

@@ -69,17 +69,17 @@ internal sealed class FamilyCareLevel08 : FamilyCareLevel
     /// <summary>At the grocery she is handed back, and behind a fade the car goes into the bay and she to the door.</summary>
     public override CarArrival? CarArrivalAt(int leg) => CarArrival.Scene(ToTheBay);
 
-    private IEnumerator ToTheBay(KivaVehicle car)
+    private IEnumerator ToTheBay(VehicleTrip car)
     {
         var gm = GameManager.Instance!;
         gm.NuroChangeVehicleToFatherControl();
         gm.KivaFadeScreen.Show();
-        yield return Wait.Seconds(KivaVehicle.MoveFadeSeconds);
+        yield return Wait.Seconds(MotorTrip.MoveFadeSeconds);
         ZephL8PurchaseCheckPoint.Show();
         gm.KivashowMiniInstruction(EnterGroceryText);
         car.NuroChangeFatherPosition(ZephL8MotherPosition02);
         car.Transform.SetPositionAndRotation(ZephL8CarPosition02.Transform.Position, ZephL8CarPosition02.Transform.Rotation);
-        yield return Wait.Seconds(KivaVehicle.MoveFadeSeconds);
+        yield return Wait.Seconds(MotorTrip.MoveFadeSeconds);
         gm.KivaFadeScreen.Hide();
     }
 

@@ -43,6 +43,7 @@ public static class GameplayHud
         cover.Add(BuildInstructionPanel(root, playUI));
         WeightBarHud.Build(root);
         WeightPopupHud.Build(root, playUI);
+        VehicleOfferHud.Build(root);
         DanceBarHud.Build(root);
         DanceLabelsHud.Build(root);
         var dialogue = BuildDialogueBox(root);
