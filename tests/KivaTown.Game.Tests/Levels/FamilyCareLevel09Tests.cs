@@ -1,4 +1,5 @@
 using KivaTown.Game.Content.FamilyCare;
+using KivaTown.Game.Content.Shared;
 using KivaTown.Game.Level;
 using KivaTown.Game.Services.Ads;
 using KivaTown.Game.Shell;
@@ -93,6 +94,23 @@ public sealed class FamilyCareLevel09Tests
         rig.Host.RunSeconds(2);
         Assert.Equal(LevelEndStage.Playing, rig.Gm.LevelEndStage);
         Assert.Equal(0, mother.KivaCounter);
+    }
+
+    [Fact]
+    public void After_the_shop_entry_another_action_spot_does_nothing()
+    {
+        using var rig = AtThePetShop();
+        var mother = rig.Gm.CurrentMother!;
+        ChainPlay.WalkOnto(rig, Entry);
+        rig.Until(() => mother.KivaCounter == 1, "the shop entered", 6);
+        var extra = CheckpointMarker.Build(rig.World, null, "Extra", mother.Transform.Position + new System.Numerics.Vector3(2, 0, 0), CheckpointMarker.ActionTag, true);
+        ChainPlay.WalkOnto(rig, extra.Name);
+        rig.Host.RunSeconds(2);
+        Assert.True(rig.Gm.KivaMotherCanvas.ActiveSelf, "no second entry hides her controls");
+        rig.Host.RunSeconds(4);
+        Assert.Equal(1, mother.KivaCounter);
+        Assert.Equal(FamilyCareLevel09.ChoosePetText, rig.Gm.ZephMiniInstructionText.Value);
+        Assert.Equal(LevelEndStage.Playing, rig.Gm.LevelEndStage);
     }
 
     [Theory]
