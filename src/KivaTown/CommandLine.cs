@@ -12,7 +12,6 @@ using KivaTown.Engine.Raylib.Audio;
 using KivaTown.Engine.Raylib.Input;
 using KivaTown.Engine.Raylib.Ui;
 using KivaTown.Engine.Services;
-using KivaTown.Game.Services.Ads;
 using KivaTown.Game.Services.CrossPromotion;
 using KivaTown.Engine.Services.Presentation;
 using KivaTown.Game.Autoplay;
@@ -120,8 +119,7 @@ internal static class CommandLine
         {
             // Straight into a level: the services the privacy gate would have made are made and
             // started here, so videos are offered as after the gate.
-            PersistentFacades.EnsureAll(world);
-            AdsManager.Of(world).InitializeAdSdk(true);
+            PersistentFacades.EnsureAllStarted(world);
             world.Prefs.SetInt(PrefKeys.CurrentMode, start.Mode);
             world.Prefs.SetInt(PrefKeys.CurrentLevel, start.Level);
             GameScenes.StartGameplay(world);

@@ -1,6 +1,7 @@
 using KivaTown.Engine.Core;
 using KivaTown.Engine.Hosting;
 using KivaTown.Engine.Prefs;
+using KivaTown.Engine.Services.Presentation;
 using KivaTown.Game.Autoplay;
 using KivaTown.Game.Scenes.Gameplay;
 using KivaTown.Game.Shell;
@@ -29,8 +30,10 @@ internal sealed class WalkthroughRun : IDisposable
         using (var world = new World(new WorldOptions { DataDirectory = _dataDir.FullName, Seed = 1 }))
         {
             var host = new HeadlessHost(world);
-            // The services the privacy gate makes (ads, store, analytics), as a real start has them.
-            PersistentFacades.EnsureAll(world);
+            // The services the privacy gate makes and starts (ads, store, analytics), drawn over
+            // everything, as a real start has them; an ad then ends only when the bot closes it.
+            ServiceOverlays.Install(world);
+            PersistentFacades.EnsureAllStarted(world);
             world.Prefs.SetInt(PrefKeys.CurrentMode, mode);
             world.Prefs.SetInt(PrefKeys.CurrentLevel, level);
             before?.Invoke(world.Prefs);

@@ -29,6 +29,14 @@ public static class PersistentFacades
         if (Live<LinkPanel>(world) == null) LinkPanel.Build(world);
     }
 
+    /// <summary>A start straight into a level, past the privacy gate: the facades, and the ad service
+    /// started as the gate's accept starts it, so a level's videos are offered.</summary>
+    public static void EnsureAllStarted(World world)
+    {
+        EnsureAll(world);
+        AdsManager.Of(world).InitializeAdSdk(true);
+    }
+
     /// <summary>The live copy, including one made during a scene build that has not woken yet.</summary>
     public static T? Live<T>(World world) where T : Component
     {
