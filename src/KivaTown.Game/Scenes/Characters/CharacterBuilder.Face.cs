@@ -13,7 +13,7 @@ public static partial class CharacterBuilder
     {
         var c = HeadCentre;
         var m = k.Meshes;
-        k.Piece(head, "Skull", m.Sphere, c, new Vector3(HeadRx, HeadRy, HeadRz) * 2f, k.Skin);
+        k.Piece(head, "Skull", m.Skull, c, new Vector3(HeadRx, HeadRy, HeadRz) * 2f, k.Skin);
         for (var side = -1; side <= 1; side += 2)
         {
             var tag = side < 0 ? "L" : "R";

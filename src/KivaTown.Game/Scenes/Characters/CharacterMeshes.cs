@@ -9,7 +9,7 @@ namespace KivaTown.Game.Scenes.Characters;
 /// shapes: software GL pays per vertex, and a town full of people would otherwise cost more than
 /// the town itself.
 /// </summary>
-public sealed class CharacterMeshes
+public sealed partial class CharacterMeshes
 {
     private CharacterMeshes(World world)
     {
