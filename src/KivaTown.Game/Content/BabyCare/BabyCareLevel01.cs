@@ -45,7 +45,7 @@ internal sealed class BabyCareLevel01 : BabyCareLevel
         var scene = c.Group("KivaL01StartCutScene");
         var (eye, target) = CutSceneCameras.Establishing(TownMap.BabyRoom.Crib, 2.4f, 1.3f);
         c.CutSceneCamera("KivaL01StartCutSceneCamera", eye, target, parent: scene);
-        c.Baby("KivaL01Baby", TownMap.BabyRoom.Crib.Offset(new(0, 0.45f, 0.8f)));
+        c.Baby("KivaL01Baby", InTheCrib);
         var pacifier = TownMap.BabyRoom.ChangingTable;
         c.Checkpoint("KivaL01BabyCheckpoint", pacifier, tag: InteractionTag);
         c.CloseUpCamera("KivaL01PacifierPickCamera", pacifier);

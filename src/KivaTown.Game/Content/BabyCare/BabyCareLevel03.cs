@@ -37,7 +37,7 @@ internal sealed class BabyCareLevel03 : BabyCareLevel
     public override void Build(LevelBuildContext c)
     {
         c.StartAt(TownMap.BabyRoom.Centre);
-        c.Baby("KivaL03Baby", TownMap.BabyRoom.Crib.Offset(new(0, 0.45f, 0.8f)));
+        c.Baby("KivaL03Baby", InTheCrib);
         c.Checkpoint("KivaL03DressChoiceCheckPoint", TownMap.BabyRoom.Crib, shown: true);
 
         // Six things on the washroom floor; the set-up hides them until the mopping is done.

@@ -36,7 +36,7 @@ internal sealed class BabyCareLevel05 : BabyCareLevel
     public static readonly Anchor FeedSpot = TownMap.BabyRoom.Crib.Offset(new(0, 0, 0.15f));
 
     /// <summary>Sitting on the crib's mattress, turned to the room.</summary>
-    public static readonly Anchor BabySeat = new(TownMap.HouseOrigin + new Vector3(-3.8f, 0.42f, 12.05f), Anchor.North);
+    public static readonly Anchor BabySeat = InTheCrib;
 
     public override void Build(LevelBuildContext c)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using KivaTown.Engine.Rendering;
+using KivaTown.Game.Scenes.Building;
 
 namespace KivaTown.Game.Scenes.Characters;
 
@@ -34,6 +35,9 @@ public sealed partial class CharacterMeshes
 
     /// <summary>A full, squarish rounded block: hips, a padded seat.</summary>
     public Mesh Pelvis { get; } = Lathe("Pelvis", 14, 10, u => 0.5f * Superellipse(u, 2.6f));
+
+    /// <summary>A flat round with soft edges: pancakes, plates, cushions, pads.</summary>
+    public Mesh Puck { get; } = Lathe("Puck", 16, 8, u => 0.5f * Superellipse(u, 4f));
 
     /// <summary>Round on top, flat underneath.</summary>
     public Mesh Shoe { get; } = Lathe("Shoe", 12, 7, u => u < 0.04f ? 0.47f * u / 0.04f : 0.5f * Ellipse((1f - u) / 0.96f));

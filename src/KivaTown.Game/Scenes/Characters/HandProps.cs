@@ -50,7 +50,7 @@ public static partial class HandProps
         new("KivaDiaperinHand", Grip.Right, PropModels.Diaper),
         new("KivaFrameinHand", Grip.Front, PropModels.Frame, Lift: 0.2f),
         new("KivaAirHorninHand", Grip.Right, PropModels.AirHorn),
-        new("KivaBabyInHand", Grip.Front, PropModels.Baby, Lift: 0.09f),
+        new("KivaBabyInHand", Grip.Front, PropModels.Baby),
         new("KivaTowelInHand", Grip.Right, (k, o) => PropModels.Towel(k, o, "#4FC3F7")),
         new("KivaTowelInHand2", Grip.Right, (k, o) => PropModels.Towel(k, o, "#FFAB91")),
         new("KivaPileOfClothesInHand", Grip.Front, PropModels.PileOfClothes, Lift: 0.03f),
