@@ -5,8 +5,9 @@ namespace KivaTown.Engine.Raylib.Rendering;
 
 /// <summary>
 /// The one surface shader: texture × colour × vertex colour, Lambert sun with a soft wrap and a
-/// faint opposite fill, a hemisphere ambient (sky above, ground below), emission and distance fog. GLSL 330, which the
-/// software GL on build machines runs.
+/// faint opposite fill (the sun dimmed where its depth map says something stands in the way, when
+/// sun shadows are on), a hemisphere ambient (sky above, ground below), emission and distance fog.
+/// GLSL 330, which the software GL on build machines runs.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -52,13 +53,32 @@ internal sealed class LitShader : IDisposable
         uniform vec3 cameraPosition;
         uniform vec3 fogColor;
         uniform vec3 fogParams;
+        uniform sampler2D shadowMap;
+        uniform mat4 lightVP;
+        uniform float shadowOn;
         out vec4 finalColor;
+        // How much of the sun reaches this point: four taps of the sun's depth map, nudged along the
+        // normal so a lit surface does not shade itself.
+        float Sunlit(vec3 p, vec3 n)
+        {
+            vec4 l = lightVP * vec4(p + n * 0.04, 1.0);
+            vec3 c = l.xyz / l.w * 0.5 + 0.5;
+            if (c.x <= 0.0 || c.x >= 1.0 || c.y <= 0.0 || c.y >= 1.0 || c.z >= 1.0) return 1.0;
+            float t = 1.0 / 2048.0;
+            float lit = 0.0;
+            lit += c.z - 0.002 <= texture(shadowMap, c.xy + vec2(-t, -t)).r ? 1.0 : 0.0;
+            lit += c.z - 0.002 <= texture(shadowMap, c.xy + vec2(t, -t)).r ? 1.0 : 0.0;
+            lit += c.z - 0.002 <= texture(shadowMap, c.xy + vec2(-t, t)).r ? 1.0 : 0.0;
+            lit += c.z - 0.002 <= texture(shadowMap, c.xy + vec2(t, t)).r ? 1.0 : 0.0;
+            return 0.35 + 0.65 * lit * 0.25;
+        }
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
             vec3 n = normalize(fragNormal);
             float wrap = 0.25;
             float diffuse = max((dot(n, -lightDirection) + wrap) / (1.0 + wrap), 0.0);
+            if (shadowOn > 0.5) diffuse *= Sunlit(fragPosition, n);
             // A weak fill from the opposite side keeps faces turned from the sun from going flat.
             vec3 fillDirection = normalize(vec3(-lightDirection.x, 0.0, -lightDirection.z) + vec3(0.0, -0.0001, 0.0));
             float fill = max(dot(n, -fillDirection), 0.0) * 0.45;
@@ -72,7 +92,10 @@ internal sealed class LitShader : IDisposable
         """;
 
     private readonly int _texOffset, _texScale, _lightDirection, _lightColor, _ambientSky, _ambientGround;
-    private readonly int _emission, _unlit, _cameraPosition, _fogColor, _fogParams;
+    private readonly int _emission, _unlit, _cameraPosition, _fogColor, _fogParams, _shadowMap, _lightVP, _shadowOn;
+
+    /// <summary>The texture unit the sun's depth map is bound to, clear of the ones materials use.</summary>
+    public const int ShadowSlot = 3;
 
     public LitShader()
     {
@@ -89,6 +112,9 @@ internal sealed class LitShader : IDisposable
         _cameraPosition = Location("cameraPosition");
         _fogColor = Location("fogColor");
         _fogParams = Location("fogParams");
+        _shadowMap = Location("shadowMap");
+        _lightVP = Location("lightVP");
+        _shadowOn = Location("shadowOn");
     }
 
     public Shader Shader { get; }
@@ -107,6 +133,19 @@ internal sealed class LitShader : IDisposable
         Set(_cameraPosition, cameraPosition);
         Set(_fogColor, fogColor);
         Set(_fogParams, new Vector3(fogStart, fogEnd, fog ? 1f : 0f));
+    }
+
+    /// <summary>Casts the sun's shadows from <paramref name="map"/> (bound to <see cref="ShadowSlot"/>), or none.</summary>
+    public void SetShadows(uint map, in Matrix4x4 lightViewProjection)
+    {
+        var on = map != 0;
+        Raylib_cs.Raylib.SetShaderValue(Shader, _shadowOn, on ? 1f : 0f, ShaderUniformDataType.Float);
+        if (!on) return;
+        Rlgl.ActiveTextureSlot(ShadowSlot);
+        Rlgl.EnableTexture(map);
+        Rlgl.ActiveTextureSlot(0);
+        Raylib_cs.Raylib.SetShaderValue(Shader, _shadowMap, ShadowSlot, ShaderUniformDataType.Int);
+        Raylib_cs.Raylib.SetShaderValueMatrix(Shader, _lightVP, Matrix4x4.Transpose(lightViewProjection));
     }
 
     public void SetSurface(Vector2 offset, Vector2 scale, Vector3 emission, bool unlit)

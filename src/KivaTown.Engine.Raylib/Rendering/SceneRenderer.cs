@@ -12,7 +12,8 @@ namespace KivaTown.Engine.Raylib.Rendering;
 /// <summary>
 /// Draws a world's 3-D scene through its active camera: the sky, merged static chunks, merged
 /// characters and settled props, the other dynamic renderers (each culled against the view),
-/// transparent surfaces back to front, then particles.
+/// contact shadows, transparent surfaces back to front, then particles; with sun shadows on, what
+/// moves is first drawn into the sun's depth map.
 /// It only reads the scene; game code never calls it. Needs an open window.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
@@ -22,6 +23,10 @@ public sealed class SceneRenderer : IDisposable
     private readonly StaticChunks _static = new();
     private readonly DynamicBatches _merged = new();
     private readonly ParticleBatch _particles = new();
+    private readonly ContactShadowBatch _contactShadows = new();
+    private readonly List<(RlMesh Mesh, Matrix4x4 Model, RenderBounds Bounds)> _casters = new();
+    private SunShadowMap? _sun;
+    private bool _sunCast;
     private GraphicsSettings? _graphics;
     private readonly List<(float Distance, RlMesh Mesh, Material Material, Matrix4x4 Model, bool Baked)> _transparent = new();
     private readonly List<(float Distance, RlMesh Mesh, Material Material, Matrix4x4 Model, bool Baked)> _opaque = new();
@@ -66,6 +71,7 @@ public sealed class SceneRenderer : IDisposable
 
         var scale = graphics.RenderScale;
         var camera = scene.ActiveCamera;
+        CastSunShadows(scene, graphics, camera, width, height);
         if (scale < 0.999f)
         {
             var w = Math.Max(1, (int)(width * scale));
@@ -139,11 +145,31 @@ public sealed class SceneRenderer : IDisposable
         }
 
         DrawOpaque();
+        if (graphics.Shadows != ShadowQuality.Off) Stats.DrawCalls += _contactShadows.Draw(scene, frustum);
         DrawTransparent();
         var right = Vector3.Transform(Vector3.UnitX, rotation);
         Stats.Particles = _particles.Draw(scene, _gpu, _frame, right, up, graphics.ParticleDensity);
         Stats.DrawCalls += ParticleBatch.Batches(Stats.Particles);
         Raylib_cs.Raylib.EndMode3D();
+    }
+
+    /// <summary>With sun shadows on, draws what moves into the sun's depth map, before the view is drawn.</summary>
+    private void CastSunShadows(RenderScene scene, GraphicsSettings graphics, Camera? camera, int width, int height)
+    {
+        _sunCast = false;
+        if (graphics.Shadows != ShadowQuality.Sun || camera == null || scene.MainLight is not { } light) return;
+        _sun ??= new SunShadowMap();
+        if (!_sun.IsValid) return;
+        _casters.Clear();
+        foreach (var merged in _merged.Drawn) _casters.Add((merged.Gpu, Matrix4x4.Identity, merged.Bounds));
+        foreach (var r in scene.DynamicRenderers)
+        {
+            if (r.Mesh is not { } mesh || r.Material is not { } material || material.IsTransparent || !r.IsActiveAndEnabled || _merged.IsBatched(r)) continue;
+            var model = r.Transform.LocalToWorld;
+            _casters.Add((_gpu.GetMesh(mesh, _frame), model, mesh.Bounds.Transformed(model)));
+        }
+        Stats.DrawCalls += _sun.Render(light.Direction, camera.Transform.Position, camera.Transform.Forward, _casters, width, height);
+        _sunCast = true;
     }
 
     private void WatchQuality(World world, GraphicsSettings graphics)
@@ -193,6 +219,7 @@ public sealed class SceneRenderer : IDisposable
         var fog = settings.FogEnabled && graphics.Fog;
         _shader.SetFrame(direction, lightColor, Rgb(settings.Ambient), Rgb(settings.GroundAmbient), cameraPosition,
             Rgb(settings.FogColor), settings.FogStart, settings.FogEnd, fog);
+        if (_shader.IsValid) _shader.SetShadows(_sunCast ? _sun!.Texture : 0, _sunCast ? _sun!.LightViewProjection : Matrix4x4.Identity);
     }
 
     /// <summary>Baked meshes carry their material colour in the vertices, so the colour uniform stays white.</summary>
@@ -261,6 +288,8 @@ public sealed class SceneRenderer : IDisposable
         if (_graphics != null) _graphics.QualityChanged -= OnQualityChanged;
         _static.Dispose();
         _merged.Dispose();
+        _contactShadows.Dispose();
+        _sun?.Dispose();
         _gpu.Dispose();
         if (_target.Id != 0) Raylib_cs.Raylib.UnloadRenderTexture(_target);
         _target = default;

@@ -34,7 +34,7 @@ internal sealed class GymLevel05 : GymLevel
         // The squat station: the barbell waits on the rack until her figure takes it.
         var rack = TownMap.Gym.SquatRack;
         GymStation.Build(c, rack, Workout.ChestExercise, nameof(KivaL5ExerciseMothers), nameof(KivaL5ChestExerciseCamera));
-        c.Prop(nameof(KivaL5SquatInGym), GymEquipment.RackedBarbell, PropModels.Barbell);
+        c.Prop(nameof(KivaL5SquatInGym), GymEquipment.RackedBarbell, PropModels.Barbell, shadow: false);
     }
 
     public override GymExercise Exercise => new()

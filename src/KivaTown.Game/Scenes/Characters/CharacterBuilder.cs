@@ -59,6 +59,10 @@ public static partial class CharacterBuilder
         var animator = root.AddComponent<Animator>();
         var motion = root.AddComponent<CharacterMotion>();
         BindSceneBools(motion);
+        // Under the feet, or under the seat and the legs out in front.
+        var shadow = root.AddComponent<ContactShadow>();
+        shadow.Size = look.Sitting ? new Vector2(0.8f, 1f) * height : new Vector2(0.7f * k.Width, 0.58f) * height;
+        shadow.Offset = look.Sitting ? new Vector3(0, 0, -0.22f * height) : new Vector3(0, 0, -0.03f * height);
         return new CharacterRig
         {
             Root = root, Model = model, Body = body, Head = head, ArmL = armL, ArmR = armR, HandL = handL, HandR = handR,
