@@ -45,6 +45,46 @@ internal static class AutoplayLaunch
         });
     }
 
+    /// <summary>The journey headless: a result line as each level ends, then the exit code.</summary>
+    public static int RunJourneyHeadless(World world, HeadlessHost host, LaunchOptions options)
+    {
+        var journey = InstallJourney(world, options);
+        var cap = options.Frames is { } frames ? frames * host.FrameSeconds : HeadlessCapSeconds * journey.Options.Levels;
+        AutoplayJourney.RunHeadless(host, journey, cap);
+        world.Prefs.Flush();
+        return ReportJourney(journey, world.Prefs.SaveProblem);
+    }
+
+    /// <summary>The journey in the window, as a demo; with --exit-on-level-end the window closes once it is over.</summary>
+    public static AutoplayJourney InstallJourneyInWindow(World world, IHost host, LaunchOptions options)
+    {
+        var journey = InstallJourney(world, options);
+        if (options.ExitOnLevelEnd) journey.Finished += host.RequestQuit;
+        return journey;
+    }
+
+    private static AutoplayJourney InstallJourney(World world, LaunchOptions options)
+    {
+        var journey = AutoplayJourney.Install(world, VirtualInputDevice.Install(InputSystem.Of(world)),
+            new AutoplayJourneyOptions { Levels = options.Levels ?? 1 });
+        journey.LevelFinished += result => Console.WriteLine(result.ToLine());
+        return journey;
+    }
+
+    /// <summary>After the journey (one still going when the game closes stops where it stands): its
+    /// steps to standard error when a level was not completed or with the trace asked for, and the exit
+    /// code; a journey whose progress could not be saved, <paramref name="saveProblem"/>, is marked unsaved and fails.</summary>
+    public static int ReportJourney(AutoplayJourney journey, string? saveProblem)
+    {
+        journey.Stop();
+        var all = Environment.GetEnvironmentVariable(TraceVariable) == "1";
+        if (all || journey.ExitCode != 0)
+            foreach (var line in journey.Trace.Skip(all ? 0 : Math.Max(0, journey.Trace.Count - 24))) Console.Error.WriteLine("autoplay: " + line.Trim());
+        Console.Error.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"journey: {journey.Results.Count(r => r.Outcome == AutoplayOutcome.Complete)} of {journey.Options.Levels} levels completed, game_seconds={journey.GameSeconds:0.0} wall_seconds={journey.WallSeconds:0.0}{(saveProblem != null ? " unsaved" : "")}"));
+        return saveProblem != null ? 1 : journey.ExitCode;
+    }
+
     /// <summary>Prints the result line (a bot still playing when the game closes counts as stuck;
     /// a run whose progress could not be saved, <paramref name="saveProblem"/>, is marked unsaved)
     /// and gives the exit code.</summary>

@@ -151,10 +151,11 @@ internal static class CommandLine
         if (world == null) return 1;
         var host = new HeadlessHost(world);
         if (options.Monkey) return MonkeyLaunch.Run(world, host, options);
+        ApplicationQuit.Of(world).Requested += host.RequestQuit;
         var stats = LoadFirstSceneMeasured(world, options, () => 0);
-        if (options.Autoplay)
+        if (options.Journey || options.Autoplay)
         {
-            var code = AutoplayLaunch.RunHeadless(world, host, options);
+            var code = options.Journey ? AutoplayLaunch.RunJourneyHeadless(world, host, options) : AutoplayLaunch.RunHeadless(world, host, options);
             PrintStats(stats, toError: true);
             return code;
         }
@@ -206,6 +207,8 @@ internal static class CommandLine
         };
         host.InputPollers.Add(RaylibInputDevice.Poll);
         AutoplayBot? bot = null;
+        AutoplayJourney? journey = null;
+        ApplicationQuit.Of(world).Requested += host.RequestQuit;
         var ui = new RaylibUiRenderer();
         host.OverlayDrawers.Add(ui.Draw);
         host.FocusChanged += focused => AudioSystem.Of(world).HostPaused = !focused;
@@ -218,7 +221,8 @@ internal static class CommandLine
             host.Open();
             AudioSystem.Of(world).UseBackend(RaylibAudioBackend.Create(world.Log));
             stats = LoadFirstSceneMeasured(world, options, () => host.Renderer?.Stats.DrawCalls ?? 0);
-            if (options.Autoplay) bot = AutoplayLaunch.InstallInWindow(world, host, options);
+            if (options.Journey) journey = AutoplayLaunch.InstallJourneyInWindow(world, host, options);
+            else if (options.Autoplay) bot = AutoplayLaunch.InstallInWindow(world, host, options);
             else if (options.ExitOnLevelEnd) AutoplayLaunch.QuitAtLevelEnd(world, host);
             host.Run(options.Frames ?? 0);
         }
@@ -248,10 +252,11 @@ internal static class CommandLine
                 return 1;
             }
             // With the bot the result line stays the only line on standard output.
-            (bot != null ? Console.Error : Console.Out).WriteLine($"screenshot saved to {host.LastScreenshot}");
+            (options.Autoplay ? Console.Error : Console.Out).WriteLine($"screenshot saved to {host.LastScreenshot}");
         }
         if (stats != null && host.FirstFrameSeconds is { } first) stats.FirstFrameSeconds = openedAt + first;
-        PrintStats(stats, toError: bot != null);
+        PrintStats(stats, toError: options.Autoplay);
+        if (journey != null) return AutoplayLaunch.ReportJourney(journey, unsaved);
         if (bot != null) return AutoplayLaunch.Report(bot, unsaved);
         if (unsaved == null) return 0;
         Console.Error.WriteLine($"kivatown: progress could not be saved ({unsaved})");

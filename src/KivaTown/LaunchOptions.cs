@@ -24,11 +24,17 @@ public sealed class LaunchOptions
     public bool FrameStats { get; set; }
     public bool Help { get; set; }
 
-    /// <summary>--autoplay: the bot plays the level given by --level.</summary>
+    /// <summary>--autoplay: the bot plays the level given by --level, or without it the journey from the app start.</summary>
     public bool Autoplay { get; set; }
 
     /// <summary>--monkey: random input in every scene, with checks; needs --headless.</summary>
     public bool Monkey { get; set; }
+
+    /// <summary>--levels N: how many levels the bot plays in a row (1 when not given).</summary>
+    public int? Levels { get; set; }
+
+    /// <summary>True when the bot makes the journey through the menus (or from a level on through Next).</summary>
+    public bool Journey => Autoplay && (StartLevel == null || Levels > 1);
 
     /// <summary>--exit-on-level-end: quit once the level-complete or level-fail panel shows (or the bot stops).</summary>
     public bool ExitOnLevelEnd { get; set; }
@@ -77,7 +83,8 @@ public sealed class LaunchOptions
         new("--level", ["MODE", "LEVEL"], "start level LEVEL (1-15) of mode MODE (1 family care, 2 baby care, 3 gym)", (o, v) => o.SetStartLevel(v[0], v[1])),
         new("--cp-feed", ["FILE_OR_URL"], "cross-promotion feed from a readable file (a plain path) or an http(s) address (assets/crosspromo/feed.xml works offline); without --level it opens the promotion showcase", (o, v) => { o.CpFeed = v[0]; return null; }),
         new("--mother", ["N"], "play as mother N (1-5)", (o, v) => InRange(v[0], 1, Mothers.Count, "mother", n => o.Mother = n)),
-        new("--autoplay", [], "the bot plays the --level level (in the window a demo in real time, with --headless as fast as it can) and prints one result line; exit code 0 only when complete", (o, _) => { o.Autoplay = true; return null; }),
+        new("--autoplay", [], "the bot plays (in the window a demo in real time, with --headless as fast as it can): with --level that level, without it the journey from the app start through the menus into the first open level not yet completed; one result line per level, exit code 0 only when every level was completed", (o, _) => { o.Autoplay = true; return null; }),
+        new("--levels", ["N"], "with --autoplay: play N levels in a row, going on through Next or the menu (default 1)", (o, v) => PositiveInt(v[0], n => o.Levels = n)),
         new("--monkey", [], "with --headless: press random buttons, tap, drag, hold, type and move the stick in every scene for --frames frames (36000 unless given; --seed repeats a run), in a new temporary data folder unless --data-dir; prints one line 'monkey: frames=F scenes=S errors=E' and exits 1 on any component error, a balance below 0, progress above level 14, a locked level started, a save that does not load or five minutes with nothing to press (CI runs a short one)", (o, _) => { o.Monkey = true; return null; }),
         new("--exit-on-level-end", [], "quit when the level-complete or level-fail panel appears (or the bot stops)", (o, _) => { o.ExitOnLevelEnd = true; return null; }),
         new("--shadows", ["off|contact|sun"], "shadows whatever the graphics quality: none, soft patches under characters, vehicles and props, or those and the sun's shadows", (o, v) => OneOf(v[0], ["off", "contact", "sun"], i => o.Shadows = (ShadowQuality)i)),
@@ -119,10 +126,10 @@ public sealed class LaunchOptions
         if (options.Windowed && options.Fullscreen) return (null, "--windowed and --fullscreen cannot both be given");
         if (options.Bench && options.BenchWindow) return (null, "--bench and --bench-window cannot both be given");
         if (options.Headless && options.ScreenshotPath != null) return (null, "--screenshot needs a window; drop --headless");
-        if (options.Autoplay && options.StartLevel == null) return (null, "--autoplay needs --level MODE LEVEL");
         if (options.Monkey && !options.Headless) return (null, "--monkey needs --headless");
         if (options.Monkey && (options.Autoplay || options.Sandbox || options.Bench || options.BenchWindow || options.ExitOnLevelEnd))
             return (null, "--monkey plays the game itself; drop --autoplay, --sandbox, --exit-on-level-end and the benchmarks");
+        if (options.Levels != null && !options.Autoplay) return (null, "--levels goes with --autoplay");
         if (options.Autoplay && (options.Sandbox || options.Bench || options.BenchWindow)) return (null, "--autoplay plays a level; drop --sandbox and the benchmarks");
         return (options, null);
     }

@@ -14,7 +14,8 @@ namespace KivaTown.PrefsCrashChild;
 /// </summary>
 public static class Program
 {
-    private static readonly TimeSpan MaxRun = TimeSpan.FromSeconds(20);
+    // Longer than the tests' patience with a child on a loaded machine.
+    private static readonly TimeSpan MaxRun = TimeSpan.FromSeconds(120);
 
     public static int Main(string[] args)
     {

@@ -27,6 +27,11 @@ public sealed class WorldOptions
     /// <summary>Tests set this so a failing component fails the test instead of being logged.</summary>
     public bool RethrowComponentErrors { get; init; }
 
+    /// <summary>Tests set this so work the game hands off its thread (<see cref="World.RunInBackground"/>,
+    /// the analytics service's start-up answer) runs on the game thread on a known frame, whatever
+    /// the machine's load.</summary>
+    public bool BackgroundOnGameThread { get; init; }
+
     /// <summary>The log to use, already routed (to a file, to the terminal) so that it carries the
     /// world's first lines, the preferences' load among them; null makes a new one.</summary>
     public Log? Log { get; init; }
@@ -81,6 +86,16 @@ public sealed partial class World : IDisposable
     public SceneManager Scenes { get; }
     public Log Log { get; }
     public MainThreadQueue MainThread { get; } = new();
+
+    /// <summary>Runs <paramref name="work"/> on the thread pool, or at the start of the next frame on
+    /// the game thread when <see cref="WorldOptions.BackgroundOnGameThread"/> is set. Either way the
+    /// work hands its answer to the game thread through <see cref="MainThread"/>.</summary>
+    public void RunInBackground(Action work)
+    {
+        ArgumentNullException.ThrowIfNull(work);
+        if (Options.BackgroundOnGameThread) MainThread.Post(work);
+        else _ = Task.Run(work);
+    }
     public ServiceRegistry Services { get; } = new();
 
     /// <summary>Objects under this root survive scene loads.</summary>

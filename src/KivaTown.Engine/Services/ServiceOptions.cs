@@ -39,13 +39,17 @@ public sealed record ServiceOptions
     /// <summary>Products the store sells; the game adds its own through <see cref="AppStore.DefineProduct"/>.</summary>
     public IReadOnlyList<StoreProductDefinition> StoreCatalogue { get; init; } = Array.Empty<StoreProductDefinition>();
 
-    /// <summary>Delay before the analytics dependency check answers (on a worker thread).</summary>
+    /// <summary>Delay before the analytics dependency check answers (on its worker thread; in world
+    /// real time where <see cref="WorldOptions.BackgroundOnGameThread"/> puts it on the game thread).</summary>
     public TimeSpan AnalyticsAnswerDelay { get; init; } = TimeSpan.FromMilliseconds(200);
 
     /// <summary>Real seconds the operating system's reachability answer is cached.</summary>
     public double ReachabilityRefreshSeconds { get; init; } = 3.0;
 
     public TimeSpan WebTimeout { get; init; } = TimeSpan.FromSeconds(15);
+
+    /// <summary>Answers web requests in place of the network (tests); null asks the network.</summary>
+    public WebStandIn? Web { get; init; }
     public long MaxTextBytes { get; init; } = 1L << 20;
     public long MaxImageBytes { get; init; } = 8L << 20;
 

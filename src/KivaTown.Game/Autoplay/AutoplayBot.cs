@@ -45,6 +45,7 @@ public sealed class AutoplayBot
     private readonly AutoplayScreen _screen;
     private readonly AutoplayNavigator _navigator;
     private readonly AutoplayExercise _exercise;
+    private readonly AutoplayDriving _driving;
     private readonly Stopwatch _wall = Stopwatch.StartNew();
     private readonly double _startTime;
     private readonly Dictionary<string, double> _pressedAt = new(StringComparer.Ordinal);
@@ -72,6 +73,7 @@ public sealed class AutoplayBot
         _screen = new AutoplayScreen(world);
         _navigator = new AutoplayNavigator(world);
         _exercise = new AutoplayExercise(_screen, input);
+        _driving = new AutoplayDriving(world, input, Note);
         _startTime = world.Time.RealTimeSinceStart;
         _lastProgress = _startTime;
         Mode = world.Prefs.GetInt(PrefKeys.CurrentMode);
@@ -80,16 +82,17 @@ public sealed class AutoplayBot
     }
 
     /// <summary>Starts a bot on the world: it looks at the end of every frame and acts through
-    /// <paramref name="input"/> in the next. One bot per world; a second call returns the first.</summary>
+    /// <paramref name="input"/> in the next. One bot plays at a time; a second call returns it, or
+    /// replaces one that has finished (a journey's next level).</summary>
     public static AutoplayBot Install(World world, VirtualInputDevice input, AutoplayOptions? options = null)
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(input);
         var existing = world.Services.Get<AutoplayBot>();
-        if (existing != null) return existing;
+        if (existing is { IsFinished: false }) return existing;
         var bot = new AutoplayBot(world, input, options ?? new AutoplayOptions());
         world.Services.Set(bot);
-        world.AddSystem(FramePhase.EndOfFrame, w => w.Services.Get<AutoplayBot>()?.Look());
+        if (existing == null) world.AddSystem(FramePhase.EndOfFrame, w => w.Services.Get<AutoplayBot>()?.Look());
         return bot;
     }
 
@@ -134,10 +137,13 @@ public sealed class AutoplayBot
             return;
         }
         if (_dance.Look(_screen, _input) is { } danced) { Note(danced); return; }
-        if (_frames % Math.Max(1, Options.LookEveryFrames) != 0) return;
         var now = _world.Time.RealTimeSinceStart;
+        // At the wheel every frame: the pedals and the steering are one finger's work.
+        var driving = _driving.Drive(now);
+        if (_frames % Math.Max(1, Options.LookEveryFrames) != 0) return;
         var markers = _screen.Markers();
-        if (_screen.ProgressMoved(markers))
+        // Both looks run every time: each keeps what it saw last.
+        if (_screen.ProgressMoved(markers) | _driving.ProgressMoved())
         {
             _lastProgress = now;
         }
@@ -148,7 +154,7 @@ public sealed class AutoplayBot
             return;
         }
 
-        if (_input.IsBusy || now < _busyUntil) return;
+        if (_input.IsBusy || now < _busyUntil || driving) return;
         if (_exercise.Holds(Note)) return;
         if (PressButton(now)) return;
         if (Arrange(now)) return;

@@ -63,7 +63,7 @@ internal static class AutoplayNames
     [
         "PickObjectButton2", "DropDiaperButton", "PowderBabyButton", "PutDiaperButton", "PutClothesInMachineButton",
         "PutClothesInWardrobeButton", "PickTrashButton", "ThrowTrashButton", "GiveFlowerButton", "SwitchOffLightsButton", "SetObject",
-        "PickBabyButton", "PutBabyBackButton", "AlarmClock", "StartBackSquatButton",
+        "PickBabyButton", "PutBabyBackButton", "AlarmClock", "StartBackSquatButton", "NuroFuelBtn",
     ]);
 
     /// <summary>The treadmill's hold button and the bar it fills while held.</summary>

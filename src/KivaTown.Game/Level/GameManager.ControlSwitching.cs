@@ -2,6 +2,7 @@ using System.Collections;
 using KivaTown.Engine.Core;
 using KivaTown.Engine.Kits.Vehicles;
 using IControlHandOver = KivaTown.Game.Mother.IControlHandOver;
+using ILevelFail = KivaTown.Game.Mother.ILevelFail;
 
 namespace KivaTown.Game.Level;
 
@@ -39,13 +40,14 @@ public sealed partial class GameManager : IControlHandOver
 
     public void KivaChangeBicycleToMotherControl() => StartSequence(BicycleToMother());
 
-    /// <summary>The trigger dispatch reaches the hand-over through the world's services; the level's
+    /// <summary>The trigger dispatch reaches the hand-over and the level fail through the world's services; the level's
     /// script is found before any component starts, so all of them can ask it. A stand-in
     /// registered before the level controller (a rig's recorder) keeps its place; a level controller
     /// of an earlier load gives way.</summary>
     protected override void OnSingletonCreate()
     {
         if (World.Services.Get<IControlHandOver>() is null or GameManager) World.Services.Set<IControlHandOver>(this);
+        if (World.Services.Get<ILevelFail>() is null or GameManager) World.Services.Set<ILevelFail>(this);
         FindLevel();
     }
 
@@ -146,6 +148,17 @@ public sealed partial class GameManager : IControlHandOver
         ShowMother();
         Follow();
         SetCanvas(KivaMotherCanvas, true);
+    }
+
+    /// <summary>She is taking the first car: the other vehicles' markers go and the other cars no longer answer the controls.</summary>
+    internal void OnlyFirstCar()
+    {
+        CarTrigger2.Hide();
+        CarTrigger3.Hide();
+        BicycleTrigger.Hide();
+        BikeTrigger.Hide();
+        ClearControl(KivaCar2);
+        ClearControl(KivaCar3);
     }
 
     /// <summary>Hides the follow camera and locks it.</summary>

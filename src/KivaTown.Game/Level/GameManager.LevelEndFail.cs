@@ -6,7 +6,7 @@ using KivaTown.Game.Shell;
 namespace KivaTown.Game.Level;
 
 // Time up, extra time, the level fail and skipping the failed level for a video.
-public sealed partial class GameManager
+public sealed partial class GameManager : Mother.ILevelFail
 {
     /// <summary>The time-up pop-up's video button.</summary>
     public void NuroWatchVideoForExtraTime() => RequestRewardedVideo(RewardReasons.GetExtraTime);

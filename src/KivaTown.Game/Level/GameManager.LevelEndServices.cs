@@ -26,20 +26,10 @@ public sealed partial class GameManager
     internal void HideBanner() => World.Services.Get<ILevelBanner>()?.HideBanner(1);
 
     /// <summary>Shows an interstitial and waits until the facade lets the game move on (at once without a facade).</summary>
-    internal static IEnumerator WaitForInterstitial(World world)
-    {
-        if (AdsManager.Existing is not { } ads || !ReferenceEquals(ads.World, world)) yield break;
-        ads.ShowInterstitial();
-        yield return Wait.Until(ads.MoveOnAfterAd);
-    }
+    internal static IEnumerator WaitForInterstitial(World world) => AdRequests.WaitForInterstitial(world);
 
     /// <summary>Asks for a rewarded video for <paramref name="reason"/>; the facade calls back on reward or failure.</summary>
-    internal static void RequestRewardedVideo(string reason)
-    {
-        if (AdsManager.Existing is not { } ads) return;
-        ads.RewardedAdFor = reason;
-        ads.ShowRewardedVideoAd();
-    }
+    internal static void RequestRewardedVideo(string reason) => AdRequests.RewardedVideo(reason);
 
     /// <summary>The purchase facade when one runs (its first copy is the live one).</summary>
     private IAPPurchaserManager? Purchaser =>

@@ -87,9 +87,14 @@ public sealed partial class GameManager
         PayCoins(KivaLevelScore);
         RaiseProgress(World, KivaCurrentMode, KivaCurrentLevel);
         yield return Wait.Realtime(1);
-        Time.TimeScale = PausedTimeScale;
+        // A button pressed in that second (Next, retry, the menu) has already set the game going
+        // again for its own scaled wait; pausing now would hold it under its loading cover for good.
+        if (LevelEndStage != LevelEndStage.Leaving) Time.TimeScale = PausedTimeScale;
         ShellSounds.StopCoinTicTic();
     }
+
+    /// <summary>A level-end button leads away from the level: nothing of the level end pauses the game any more.</summary>
+    internal void Leave() => LevelEndStage = LevelEndStage.Leaving;
 
     /// <summary>Prices the remove-ads offer and shows it unless ads are already gone; true when it is shown.</summary>
     private bool OffersRemoveAds()
@@ -124,6 +129,14 @@ public sealed partial class GameManager
         ShellSounds.Click();
         RegisterWithPurchases();
         Purchaser?.BuyRemoveAds();
+    }
+
+    /// <summary>A remove-ads purchase made from the level-end offer: the offer closes and the
+    /// level-complete panel opens, as closing the offer would, so the player has a way on.</summary>
+    void IPurchaseLevelController.RemoveAdsOfferBought()
+    {
+        RemoveAdsPopup.Hide();
+        if (LevelEndStage == LevelEndStage.RemoveAdsOffer) OpenLevelCompletePanel();
     }
 
     /// <summary>The remove-ads pop-up's close button: the level-complete panel opens.</summary>

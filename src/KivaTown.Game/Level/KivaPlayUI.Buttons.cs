@@ -42,6 +42,7 @@ public sealed partial class KivaPlayUI
     public void ZephLoadCurrentScene()
     {
         ShellSounds.Click();
+        Gm?.Leave();
         Time.TimeScale = 1;
         Banner?.HideBanner(1);
         StartSequence(Reload());
@@ -51,6 +52,7 @@ public sealed partial class KivaPlayUI
     {
         LevelExit.Of(World).isNuroFromGamePlay = true;
         ShellSounds.Click();
+        Gm?.Leave();
         Time.TimeScale = 1;
         GameManager.LoadMainMenu(World);
     }
@@ -58,6 +60,7 @@ public sealed partial class KivaPlayUI
     /// <summary>Next: the next level of the mode; after family care 15 baby care 1, after the other modes' 15 the menu.</summary>
     public void ZephPnClickNextButton()
     {
+        Gm?.Leave();
         Time.TimeScale = 1;
         Banner?.HideBanner(1);
         ShellSounds.Click();

@@ -1,5 +1,4 @@
 using KivaTown.Engine.Core;
-using KivaTown.Engine.Kits.Vehicles;
 using KivaTown.Game.Level;
 using KivaTown.Game.Shell;
 using VehicleMarker = KivaTown.Game.Mother.VehicleSelect;
@@ -28,16 +27,7 @@ public sealed partial class KivaMother
         marker.SetActive(false);
         World.Services.Get<IControlHandOver>()?.KivaChangeFatherToVehicleControl();
         var gm = GameManager.Instance;
-        if (gm != null)
-        {
-            // Only the first car can be driven now.
-            gm.CarTrigger2.Hide();
-            gm.CarTrigger3.Hide();
-            gm.BicycleTrigger.Hide();
-            gm.BikeTrigger.Hide();
-            ReleaseControl(gm.KivaCar2);
-            ReleaseControl(gm.KivaCar3);
-        }
+        gm?.OnlyFirstCar();
         if (KivaCurrentMode is 1 or 2 && gm?.Level is { } level) level.BoardFirstCar(gm.Steps);
     }
 
@@ -49,12 +39,6 @@ public sealed partial class KivaMother
         var gm = GameManager.Instance;
         gm?.Mode3BicycleTrigger.Hide();
         if (KivaCurrentMode == 3 && gm?.Level is { } level) level.BoardBicycle(gm.Steps);
-    }
-
-    private static void ReleaseControl(SceneObject? car)
-    {
-        var controller = car?.GetComponent<CarController>();
-        if (controller != null) controller.CanControl = false;
     }
 
     private bool HasVehicleNumber(SceneObject marker)

@@ -5,7 +5,8 @@ namespace KivaTown.Engine.Tests.Prefs;
 
 /// <summary>
 /// The KivaTown.PrefsCrashChild process. Its output is collected as whole lines only: a line cut
-/// by a kill is not a report.
+/// by a kill is not a report. The reader is a thread of its own, so a thread pool busy with other
+/// tests cannot hold the child's lines back.
 /// </summary>
 public sealed class CrashChild : IDisposable
 {
@@ -14,12 +15,13 @@ public sealed class CrashChild : IDisposable
     private readonly Process _process;
     private readonly List<string> _lines = new();
     private readonly StringBuilder _partial = new();
-    private readonly Task _reader;
+    private readonly Thread _reader;
 
     private CrashChild(Process process)
     {
         _process = process;
-        _reader = Task.Run(ReadAll);
+        _reader = new Thread(ReadAll) { IsBackground = true, Name = "crash child output" };
+        _reader.Start();
     }
 
     public static CrashChild Start(string directory, string mode)
@@ -54,7 +56,7 @@ public sealed class CrashChild : IDisposable
         while (clock.Elapsed < timeout)
         {
             if (Lines.Any(l => l.StartsWith(prefix, StringComparison.Ordinal))) return true;
-            if (_reader.IsCompleted) return false;
+            if (!_reader.IsAlive) return false;
             Thread.Sleep(1);
         }
         return false;
@@ -64,13 +66,13 @@ public sealed class CrashChild : IDisposable
     {
         try { _process.Kill(); }
         catch (InvalidOperationException) { }
-        WaitForExit(TimeSpan.FromSeconds(10));
+        WaitForExit(TimeSpan.FromSeconds(60));
     }
 
     public int WaitForExit(TimeSpan timeout)
     {
         if (!_process.WaitForExit(timeout)) throw new TimeoutException("the crash child did not end");
-        _reader.Wait(timeout);
+        _reader.Join(timeout);
         return _process.ExitCode;
     }
 
@@ -80,12 +82,12 @@ public sealed class CrashChild : IDisposable
         _process.Dispose();
     }
 
-    private async Task ReadAll()
+    private void ReadAll()
     {
         var buffer = new char[4096];
         var stdout = _process.StandardOutput;
         int n;
-        while ((n = await stdout.ReadAsync(buffer).ConfigureAwait(false)) > 0)
+        while ((n = stdout.Read(buffer)) > 0)
         {
             for (var i = 0; i < n; i++)
             {

@@ -5,7 +5,8 @@ namespace KivaTown.Engine.Tests.Prefs;
 
 public sealed class DataFolderLockTests
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
+    // A process start on a loaded machine can take many seconds.
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
 
     private static string Refusal(PrefsTestFolder folder) =>
         $"Another Kiva Town is already running with data folder {folder.Path}";

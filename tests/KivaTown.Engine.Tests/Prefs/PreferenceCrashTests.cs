@@ -10,7 +10,9 @@ public sealed class PreferenceCrashTests
     /// <summary>
     /// A child saves as fast as it can and is killed at random moments; every kill must leave a
     /// folder that opens cleanly, holds one whole save (all keys from the same counter) and loses
-    /// nothing the child had been told was saved. Every fourth kill lands during the child's start.
+    /// nothing the child had been told was saved. Every fourth kill lands during the child's start,
+    /// every fourth soon after the store opened, and the other half once saves are under way, so
+    /// kills inside saves do not depend on how fast a loaded machine lets the child run.
     /// </summary>
     [Fact]
     public void KillingTheGameMidSaveLeavesOneWholeSave()
@@ -26,8 +28,9 @@ public sealed class PreferenceCrashTests
             var reported = 0;
             using (var child = CrashChild.Start(folder.Path, "write"))
             {
-                if (round % 4 != 0)
-                    Assert.True(child.WaitForLine("ready", TimeSpan.FromSeconds(20)), $"round {round}: the child never opened the store");
+                var awaited = (round % 4) switch { 0 => null, 1 => "ready", _ => "saved " };
+                if (awaited != null)
+                    Assert.True(child.WaitForLine(awaited, TimeSpan.FromSeconds(90)), $"round {round}: the child never printed \"{awaited}\"");
                 Thread.Sleep(delay);
                 Assert.False(child.HasExited, $"round {round}: the child ended before the kill: {string.Join(" | ", child.Lines)}");
                 child.Kill();

@@ -19,12 +19,29 @@ public sealed class AnalyticsServiceTests
         var thread = 0;
         DependencyStatus? status = null;
         service.CheckDependencies(s => { status = s; thread = Environment.CurrentManagedThreadId; answered.Set(); });
-        Assert.Null(service.Status);
-        // The answer does not wait for frames: nothing steps the world here.
-        Assert.True(answered.Wait(TimeSpan.FromSeconds(5)));
+        // The answer does not wait for frames: nothing steps the world here. The service's thread
+        // is its own, so a busy thread pool cannot hold it back; only a loaded machine can, which
+        // is also why "no status before the answer" is checked on the game thread below, not here.
+        Assert.True(answered.Wait(TimeSpan.FromSeconds(60)));
         Assert.Equal(expected, status);
         Assert.Equal(expected, service.Status);
         Assert.NotEqual(f.GameThread, thread);
+    }
+
+    [Fact]
+    public void In_a_world_that_keeps_background_work_on_the_game_thread_the_check_answers_there_after_its_delay()
+    {
+        using var f = new ServiceFixture(Options() with { AnalyticsAnswerDelay = TimeSpan.FromSeconds(0.5) }, backgroundOnGameThread: true);
+        var service = AnalyticsService.Of(f.World);
+        var thread = 0;
+        service.CheckDependencies(_ => thread = Environment.CurrentManagedThreadId);
+
+        f.Seconds(0.45);
+        Assert.Null(service.Status); // null until the check has answered
+        f.Seconds(0.1);
+
+        Assert.Equal(DependencyStatus.Available, service.Status);
+        Assert.Equal(f.GameThread, thread);
     }
 
     [Fact]

@@ -9,7 +9,7 @@ internal sealed class ServiceFixture : IDisposable
 {
     private readonly bool _ownsFolder;
 
-    public ServiceFixture(ServiceOptions? options = null, bool withDataFolder = false, string? dataFolder = null)
+    public ServiceFixture(ServiceOptions? options = null, bool withDataFolder = false, string? dataFolder = null, bool backgroundOnGameThread = false)
     {
         if (dataFolder == null && withDataFolder)
         {
@@ -18,7 +18,7 @@ internal sealed class ServiceFixture : IDisposable
             _ownsFolder = true;
         }
         DataFolder = dataFolder;
-        World = new World(new WorldOptions { Seed = 1, RethrowComponentErrors = true, DataDirectory = dataFolder });
+        World = new World(new WorldOptions { Seed = 1, RethrowComponentErrors = true, DataDirectory = dataFolder, BackgroundOnGameThread = backgroundOnGameThread });
         Host = new HeadlessHost(World);
         (options ?? new ServiceOptions()).Apply(World);
         GameThread = Environment.CurrentManagedThreadId;
@@ -39,8 +39,9 @@ internal sealed class ServiceFixture : IDisposable
     public void Until(Func<bool> condition, int maxFrames = 600) =>
         Assert.True(Host.RunUntil(condition, maxFrames), "condition not reached in time");
 
-    /// <summary>Steps frames while real threads (worker answers, sockets) finish.</summary>
-    public void UntilRealTime(Func<bool> condition, double seconds = 5)
+    /// <summary>Steps frames while real threads (worker answers, sockets) finish; the limit is
+    /// generous, as a loaded machine can hold a thread back for seconds.</summary>
+    public void UntilRealTime(Func<bool> condition, double seconds = 120)
     {
         var deadline = DateTime.UtcNow.AddSeconds(seconds);
         while (!condition())

@@ -23,8 +23,22 @@ public sealed class AutoplayCommandLineTests
     }
 
     [Theory]
-    [InlineData(new[] { "--autoplay" }, "--autoplay needs --level MODE LEVEL")]
-    [InlineData(new[] { "--autoplay", "--headless", "--seed", "1" }, "--autoplay needs --level MODE LEVEL")]
+    [InlineData(new[] { "--autoplay", "--headless" }, true, 1)]
+    [InlineData(new[] { "--autoplay", "--levels", "3", "--seed", "1" }, true, 3)]
+    [InlineData(new[] { "--autoplay", "--level", "2", "2" }, false, 1)]
+    [InlineData(new[] { "--autoplay", "--level", "2", "2", "--levels", "2" }, true, 2)]
+    public void Autoplay_without_a_level_or_with_more_than_one_makes_the_journey(string[] args, bool journey, int levels)
+    {
+        var (options, error) = LaunchOptions.Parse(args);
+        Assert.Null(error);
+        Assert.Equal(journey, options!.Journey);
+        Assert.Equal(levels, options.Levels ?? 1);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--levels", "2", "--headless" }, "--levels goes with --autoplay")]
+    [InlineData(new[] { "--autoplay", "--levels", "0" }, "--levels: '0' is not a whole number above 0")]
+    [InlineData(new[] { "--autoplay", "--levels" }, "--levels needs N")]
     [InlineData(new[] { "--level", "2", "5", "--autoplay", "--sandbox" }, "--autoplay plays a level")]
     [InlineData(new[] { "--autoplay", "yes", "--level", "2", "5" }, "unknown option 'yes'")]
     public void Bad_combinations_are_named(string[] args, string message)
@@ -39,6 +53,8 @@ public sealed class AutoplayCommandLineTests
     {
         var help = LaunchOptions.HelpText();
         Assert.Contains("--autoplay", help);
+        Assert.Contains("--levels N", help);
+        Assert.Contains("the journey from the app start", help);
         Assert.Contains("--exit-on-level-end", help);
     }
 

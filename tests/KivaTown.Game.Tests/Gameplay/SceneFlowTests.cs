@@ -1,10 +1,7 @@
 using System.Numerics;
 using KivaTown.Engine.Core;
 using KivaTown.Engine.Hosting;
-using KivaTown.Engine.Input;
 using KivaTown.Engine.Services;
-using KivaTown.Engine.UI;
-using KivaTown.Game.Level;
 using KivaTown.Game.Scenes.Gameplay;
 
 namespace KivaTown.Game.Tests.Gameplay;
@@ -13,16 +10,10 @@ namespace KivaTown.Game.Tests.Gameplay;
 public sealed class SceneFlowTests
 {
     [Fact]
-    public void Gate_and_splash_go_on_to_the_menu_whose_button_starts_the_last_chosen_level()
+    public void Gate_and_splash_go_on_to_the_menu()
     {
         using var world = new World(new WorldOptions { Seed = 1, RethrowComponentErrors = true });
         var host = new HeadlessHost(world);
-        var input = VirtualInputDevice.Install(InputSystem.Of(world));
-        world.Prefs.SetInt("CurrentMode", 3);
-        world.Prefs.SetInt("CurrentLevel", 4);
-        // The title offers the last chosen level only when the progress opens it.
-        world.Prefs.SetInt("Mode03Unlock", 1);
-        world.Prefs.SetInt("Mode3HighestLevel", 3);
         world.Prefs.SetString("IsPrivacyAccepted", "Yes");
         NetworkReachability.Of(world).Override = ReachabilityOverride.Online;
         GameScenes.Register(world);
@@ -30,13 +21,8 @@ public sealed class SceneFlowTests
         world.Scenes.LoadNow(GameScenes.PrivacyGateIndex);
         // The gate's second, its hand-over and the splash take 11 s of real time.
         Assert.True(host.RunUntil(() => world.Scenes.ActiveName == GameScenes.MenuName, 12 * 60));
-
-        var play = UiSystem.Of(world).FindButton("Play level 4");
-        Assert.NotNull(play);
-        input.Tap(new Vector2(play.ScreenRect.Center.X, play.ScreenRect.Center.Y));
-        host.RunFrames(4);
-        Assert.Equal(GameScenes.GameplayIndex, world.Scenes.ActiveIndex);
-        Assert.True(GameManager.Instance!.KivaMode03Levels[3].ActiveInHierarchy);
+        host.RunFrames(2);
+        Assert.True(world.FindObject("ZephMainMenuPanel", includeInactive: true)!.ActiveInHierarchy);
         Assert.Empty(world.Scenes.LastBindReport.Unbound);
     }
 

@@ -22,7 +22,8 @@ public sealed class LevelSetupTests
         { 1, 3, 420, 0, "hud SuperMarket hudCanvas mother follow car1@1 car3@33 car1 car3 car1Frozen car3Frozen", "car2 KivaCarCamera carCanvas car1Engine car3Engine shopButton" },
         { 1, 4, 420, 4, "ZephL4MotherScene0 ZephL3BasketInHand0 ZephL4CutScene hudCanvas car1@2 car1 car1Frozen", "hud Checkpoint ZephMiniInstruction KivaCarCamera mother car1Engine" },
         { 1, 5, 420, 5, "hudCanvas car1@2 car1", "hud car1Frozen car1Engine ZephMiniInstruction KivaCarCamera carCanvas" },
-        { 1, 6, 420, 0, "hud KivaCarCamera carCanvas car1@4 car1 car1Engine", "mother KivaMotherCamera follow hudCanvas car1Frozen" },
+        // The heads-up canvas stays on at the wheel: it carries the timer, the objective and the fuel panel.
+        { 1, 6, 420, 0, "hud hudCanvas KivaCarCamera carCanvas car1@4 car1 car1Engine", "mother KivaMotherCamera follow car1Frozen" },
         { 1, 7, 420, 0, "hud Hospital hudCanvas mother follow car1@5 CarTrigger1 car2@34 car2 CarTrigger2 car1Frozen car2Frozen", "KivaCarCamera carCanvas car1Engine car2Engine" },
         { 1, 8, 420, 0, "hud Hospital SuperMarket hudCanvas CarTrigger1 mother follow motherCanvas car1@6 car1Frozen", "KivaCarCamera carCanvas PetShop" },
         { 1, 9, 420, 0, "hud PetShop SuperMarket hudCanvas CarTrigger1 mother follow motherCanvas car1@7 car1Frozen", "KivaCarCamera carCanvas Hospital" },

@@ -1,4 +1,6 @@
 using KivaTown.Engine.Core;
+using KivaTown.Engine.Services;
+using KivaTown.Game.Services.Purchases;
 using KivaTown.Game.Level;
 using KivaTown.Game.Tests.Level;
 
@@ -60,6 +62,42 @@ public sealed class LevelEndSequenceTests
         f.Click("KivaRemoveAdsCloseButton");
         Assert.True(f.Gm.KivaLevelCompletePannel.ActiveSelf);
         Assert.False(f.Gm.RemoveAdsPopup.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_remove_ads_purchase_from_the_level_end_offer_opens_the_level_complete_panel()
+    {
+        using var f = Fixture(1, 5, w => new ServiceOptions { StoreLatency = 0 }.Apply(w));
+        var purchases = IAPPurchaserManager.GetOrCreate(f.World);
+        f.Frames(3);
+        WinToPanel(f);
+        Assert.Equal(LevelEndStage.RemoveAdsOffer, f.Gm.LevelEndStage);
+        f.Click("KivaRemoveAdsBuyButton");
+        f.Frames(1);
+        AppStore.Of(f.World).Sheet!.Buy();
+        f.Frames(3);
+
+        Assert.Equal(1, f.World.Prefs.GetInt("AdsRemoved"));
+        Assert.False(f.Gm.RemoveAdsPopup.ActiveSelf);
+        Assert.True(f.Gm.KivaLevelCompletePannel.ActiveSelf);
+        Assert.Equal(LevelEndStage.LevelComplete, f.Gm.LevelEndStage);
+        Assert.True(f.Gm.AdsRemovedPopup.ActiveSelf);
+        Assert.True(purchases.IsInitialized());
+    }
+
+    [Fact]
+    public void Next_pressed_while_the_panel_is_still_opening_loads_the_next_level_all_the_same()
+    {
+        using var f = Fixture(2, 4);
+        WinToPanel(f);
+        var loads = f.World.Scenes.LoadCount;
+        f.Frames(5);
+        f.Click("NextLevelButton");
+        f.Seconds(1.2);
+        Assert.Equal(1f, f.World.Time.TimeScale);
+        f.Seconds(6);
+        Assert.Equal(loads + 1, f.World.Scenes.LoadCount);
+        Assert.Equal(5, GameManager.Instance!.KivaCurrentLevel);
     }
 
     [Fact]

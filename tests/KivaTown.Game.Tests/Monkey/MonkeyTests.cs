@@ -40,13 +40,14 @@ public sealed class MonkeyTests : IDisposable
             var scenes = new HashSet<string>(StringComparer.Ordinal);
             world.Scenes.Loaded += (name, _) => scenes.Add(name);
 
-            var result = monkey.Play(host, 12_000);
+            // The menus lie between the start and a level: seed 1 presses its way into one within this.
+            var result = monkey.Play(host, 20_000);
 
             Assert.True(result.Errors == 0, string.Join("\n", result.Problems));
-            Assert.Equal(12_000, result.Frames);
+            Assert.Equal(20_000, result.Frames);
             Assert.Contains(GameScenes.GameplayName, scenes);
             Assert.True(result.Scenes >= 4, $"only {result.Scenes} scene loads");
-            Assert.Equal($"monkey: frames=12000 scenes={result.Scenes} errors=0", result.ToLine());
+            Assert.Equal($"monkey: frames=20000 scenes={result.Scenes} errors=0", result.ToLine());
             Assert.Equal(0, result.ExitCode);
         }
     }
@@ -86,18 +87,15 @@ public sealed class MonkeyTests : IDisposable
     }
 
     [Fact]
-    public void ALockedLevelStartedFromTheTitleCountsAndTheTitleNowOffersOnlyOpenOnes()
+    public void ALockedLevelStartedCountsAsAnError()
     {
-        var (world, host, monkey) = Start(seed: 3);
+        var (world, host, monkey) = Start(seed: 3, "--level", "1", "1");
         using (world)
         {
-            // What a development start (--level 2 9) leaves behind.
-            world.Prefs.SetInt(PrefKeys.CurrentMode, 2);
-            world.Prefs.SetInt(PrefKeys.CurrentLevel, 9);
-            Assert.True(host.RunUntil(() => world.Scenes.ActiveName == GameScenes.GameplayName, 20_000), "never reached a level");
-            Assert.Equal((1, 1), (world.Prefs.GetInt(PrefKeys.CurrentMode), world.Prefs.GetInt(PrefKeys.CurrentLevel)));
+            host.RunFrames(60);
             Assert.Equal(0, monkey.Play(host, 1).Errors);
 
+            // Family care 9 with nothing completed: only a way round the menus' locks could start it.
             world.Prefs.SetInt(PrefKeys.CurrentLevel, 9);
             world.Scenes.LoadNow(GameScenes.GameplayIndex);
             var result = monkey.Play(host, 1);

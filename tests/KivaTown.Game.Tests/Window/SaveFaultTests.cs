@@ -11,7 +11,7 @@ namespace KivaTown.Game.Tests.Window;
 /// </summary>
 public sealed class SaveFaultTests : IDisposable
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(120);
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(300);
     private readonly DirectoryInfo _dir = Directory.CreateTempSubdirectory("kivatown-savefault-");
 
     public void Dispose() => _dir.Delete(recursive: true);

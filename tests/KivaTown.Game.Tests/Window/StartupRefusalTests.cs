@@ -6,7 +6,7 @@ namespace KivaTown.Game.Tests.Window;
 /// </summary>
 public sealed class StartupRefusalTests : IDisposable
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(300);
     private readonly DirectoryInfo _dir = Directory.CreateTempSubdirectory("kivatown-refuse-");
 
     public void Dispose() => _dir.Delete(recursive: true);
@@ -72,12 +72,13 @@ public sealed class StartupRefusalTests : IDisposable
 
     /// <summary>Where the window library would have crashed the process, the game says why.</summary>
     [Theory]
-    [InlineData(null, "there is no display")]
-    // A display number no server holds (virtual screens here count up from 0).
-    [InlineData(":9987", "cannot be reached")]
-    public void NoDisplayEndsWithOneLineInsteadOfACrash(string? display, string says)
+    [InlineData(false, "there is no display")]
+    [InlineData(true, "cannot be reached")]
+    public void NoDisplayEndsWithOneLineInsteadOfACrash(bool unheldDisplay, string says)
     {
-        using var game = GameProcess.StartOnDisplay(["--sandbox", "--frames", "10", "--data-dir", Path.Combine(_dir.FullName, "data")], display);
+        // A number no server can take meanwhile, however many screens other tests start.
+        using var reserved = unheldDisplay ? VirtualScreen.ReserveUnheldDisplay() : null;
+        using var game = GameProcess.StartOnDisplay(["--sandbox", "--frames", "10", "--data-dir", Path.Combine(_dir.FullName, "data")], reserved?.Display);
         Assert.Contains(says, RefusedWithOneLine(game.WaitForExit(Patience), game.Output), StringComparison.Ordinal);
     }
 

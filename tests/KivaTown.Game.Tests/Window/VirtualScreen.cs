@@ -43,6 +43,28 @@ internal sealed class VirtualScreen : IDisposable
         throw new InvalidOperationException($"Xvfb reported no display number: {errors.Result}");
     }
 
+    /// <summary>
+    /// A display number no server can hold while the result lives: its lock file is taken the way
+    /// X servers take theirs (holding this process's id), so none starts there, nor does one of
+    /// these screens, which skip locked numbers. Numbers already locked or with a socket are passed over.
+    /// </summary>
+    public static DisplayReservation ReserveUnheldDisplay()
+    {
+        for (var n = 9000; n < 9500; n++)
+        {
+            if (File.Exists($"/tmp/.X11-unix/X{n}")) continue;
+            var lockPath = $"/tmp/.X{n}-lock";
+            try
+            {
+                using var file = new FileStream(lockPath, FileMode.CreateNew, FileAccess.Write);
+                file.Write(System.Text.Encoding.ASCII.GetBytes($"{Environment.ProcessId,10}\n"));
+                return new DisplayReservation(":" + n, lockPath);
+            }
+            catch (IOException) { }
+        }
+        throw new InvalidOperationException("no display number between 9000 and 9499 could be reserved");
+    }
+
     /// <summary>Ends the server now, as a display that goes away would.</summary>
     public void Stop()
     {
@@ -55,6 +77,15 @@ internal sealed class VirtualScreen : IDisposable
         Stop();
         _server.Dispose();
     }
+}
+
+/// <summary>A display number kept free of servers until disposed.</summary>
+internal sealed class DisplayReservation(string display, string lockPath) : IDisposable
+{
+    /// <summary>The DISPLAY value, such as ":9000".</summary>
+    public string Display { get; } = display;
+
+    public void Dispose() => File.Delete(lockPath);
 }
 
 /// <summary>A test that needs Xvfb: skipped where it is missing, except in CI, where that is a failure.</summary>

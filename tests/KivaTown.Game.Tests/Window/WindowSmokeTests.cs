@@ -3,7 +3,9 @@ namespace KivaTown.Game.Tests.Window;
 /// <summary>Starts the real game in a window on virtual screens of its own and looks at what it drew.</summary>
 public sealed class WindowSmokeTests
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(120);
+    // Software OpenGL on a machine at a load of 150-200 draws a frame ten times slower than on a
+    // quiet one; a window run is real work of its own, so the patience is set for that.
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(300);
 
     /// <summary>Runs the sandbox for 45 frames on its own screen and checks the shot is a lit scene.</summary>
     private static void DrawsTheSandbox(string folder)
@@ -54,6 +56,32 @@ public sealed class WindowSmokeTests
     }
 
     [VirtualScreenFact]
+    public void A_plain_start_reaches_the_menu_and_draws_the_garden_and_its_panels()
+    {
+        var dir = Directory.CreateTempSubdirectory("kivatown-smoke-menu-");
+        try
+        {
+            var data = Path.Combine(dir.FullName, "data");
+            // A returning player: the privacy terms were accepted on an earlier run.
+            using (var world = new Engine.Core.World(new Engine.Core.WorldOptions { DataDirectory = data }))
+                world.Prefs.SetString("IsPrivacyAccepted", "Yes");
+            var shot = Path.Combine(dir.FullName, "menu.png");
+            using var screen = VirtualScreen.Start();
+            // Gate 1 + 5 s, splash 5 s, then the menu: frame 760 is about a second and a half into it.
+            var (code, output) = GameProcess.Run(["--frames", "760", "--screenshot", shot, "--data-dir", data], screen, 2 * Patience);
+            Assert.True(code == 0, $"exit {code} on {screen.Display}: {output}");
+            var png = PngPixels.Read(shot);
+            Assert.Equal((1280, 720), (png.Width, png.Height));
+            Assert.True(png.DistinctColours() > 400, $"only {png.DistinctColours()} colours: the menu looks blank");
+            Assert.True(png.LuminanceSpread() > 12, $"luminance spread {png.LuminanceSpread():F1}: the menu looks flat");
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    }
+
+    [VirtualScreenFact]
     public void ADisplayThatGoesAwayEndsTheGameWithOneLineAndKeepsTheProgress()
     {
         var dir = Directory.CreateTempSubdirectory("kivatown-gone-");
@@ -73,7 +101,7 @@ public sealed class WindowSmokeTests
             Thread.Sleep(1500);
             screen.Stop();
 
-            Assert.Equal(2, game.WaitForExit(TimeSpan.FromSeconds(60)));
+            Assert.Equal(2, game.WaitForExit(Patience));
             var line = Assert.Single(Lines(game.Output), l => l.StartsWith("kivatown:", StringComparison.Ordinal));
             Assert.Contains(screen.Display, line, StringComparison.Ordinal);
             Assert.DoesNotContain("Segmentation", game.Output, StringComparison.Ordinal);

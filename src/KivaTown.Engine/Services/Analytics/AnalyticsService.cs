@@ -78,21 +78,35 @@ public sealed class AnalyticsService
     }
 
     /// <summary>
-    /// Checks the service's dependencies. <paramref name="answer"/> runs on a worker thread after
-    /// <see cref="AnswerDelay"/>, never on the game thread: keep what it does thread-safe.
+    /// Checks the service's dependencies. <paramref name="answer"/> runs on the service's own worker
+    /// thread after <see cref="AnswerDelay"/>, never on the game thread: keep what it does
+    /// thread-safe. The worker is a thread of its own, as the real service's is, so the answer never
+    /// queues behind the game's work on the thread pool. In a world made with
+    /// <see cref="WorldOptions.BackgroundOnGameThread"/> the answer comes instead at the end of the
+    /// first frame <see cref="AnswerDelay"/> of the world's real time later, on the game thread.
     /// </summary>
     public void CheckDependencies(Action<DependencyStatus> answer)
     {
         ArgumentNullException.ThrowIfNull(answer);
         var delay = AnswerDelay > TimeSpan.Zero ? AnswerDelay : TimeSpan.Zero;
         var status = Mode == AnalyticsMode.Ok ? DependencyStatus.Available : DependencyStatus.Unavailable;
-        _ = Task.Run(async () =>
+        if (_world.Options.BackgroundOnGameThread)
         {
-            await Task.Delay(delay).ConfigureAwait(false);
-            _status = (int)status;
-            try { answer(status); }
-            catch (Exception e) { _world.Log.Error($"analytics dependency answer failed: {e}"); }
-        });
+            ServiceTimers.Of(_world).After(delay.TotalSeconds, () => Answer(status, answer));
+            return;
+        }
+        new Thread(() =>
+        {
+            Thread.Sleep(delay);
+            Answer(status, answer);
+        }) { IsBackground = true, Name = "analytics check" }.Start();
+    }
+
+    private void Answer(DependencyStatus status, Action<DependencyStatus> answer)
+    {
+        _status = (int)status;
+        try { answer(status); }
+        catch (Exception e) { _world.Log.Error($"analytics dependency answer failed: {e}"); }
     }
 
     /// <summary>Logs an event; dropped (false) while the service is down or collection is off.

@@ -1,4 +1,5 @@
 using System.Net;
+using System.Net.Http.Headers;
 using System.Text;
 using KivaTown.Engine.Core;
 
@@ -7,13 +8,15 @@ namespace KivaTown.Engine.Services;
 /// <summary>
 /// Web requests for text and images over HttpClient, with a time-out and a body size cap,
 /// answered on the game thread. Only http and https are fetched; offline requests fail at once
-/// without touching the network. Image bytes go to the caller, which decodes them.
+/// without touching the network. Image bytes go to the caller, which decodes them. With a
+/// <see cref="WebStandIn"/> in the options the stand-in answers instead, under the same rules.
 /// </summary>
 public sealed class WebRequests : IDisposable
 {
     private readonly World _world;
     private readonly NetworkReachability _reachability;
     private readonly HttpClient _client;
+    private readonly WebStandIn? _standIn;
     private readonly CancellationTokenSource _lifetime = new();
     private int _inFlight;
 
@@ -25,6 +28,7 @@ public sealed class WebRequests : IDisposable
         Timeout = options.WebTimeout > TimeSpan.Zero ? options.WebTimeout : TimeSpan.FromSeconds(15);
         MaxTextBytes = Math.Max(1, options.MaxTextBytes);
         MaxImageBytes = Math.Max(1, options.MaxImageBytes);
+        _standIn = options.Web;
         var handler = new SocketsHttpHandler
         {
             AllowAutoRedirect = true,
@@ -94,6 +98,11 @@ public sealed class WebRequests : IDisposable
         Interlocked.Increment(ref _inFlight);
         var token = _lifetime.Token;
         var timeout = Timeout;
+        if (_standIn != null)
+        {
+            AskStandIn(_standIn, uri, maxBytes, timeout, done, convert);
+            return;
+        }
         _ = Task.Run(async () =>
         {
             WebResult<T> result;
@@ -103,6 +112,40 @@ public sealed class WebRequests : IDisposable
             if (!token.IsCancellationRequested) Answer(done, result);
         }, CancellationToken.None);
     }
+
+    // The stand-in's answer comes at the end of this frame, a silent path's time-out after the
+    // time-out in the world's real time; both are dropped once the requests are disposed.
+    private void AskStandIn<T>(WebStandIn standIn, Uri uri, long maxBytes, TimeSpan timeout,
+        Action<WebResult<T>> done, Func<byte[], string?, T> convert)
+    {
+        var answer = standIn.Ask(uri);
+        var result = answer == null ? TimedOut<T>(uri, timeout) : Judge(uri, answer, maxBytes, convert);
+        ServiceTimers.Of(_world).After(answer == null ? timeout.TotalSeconds : 0, () =>
+        {
+            Interlocked.Decrement(ref _inFlight);
+            if (!IsDisposed) Answer(done, result);
+        });
+    }
+
+    private static WebResult<T> Judge<T>(Uri uri, WebStandInAnswer answer, long maxBytes, Func<byte[], string?, T> convert)
+    {
+        var type = MediaTypeHeaderValue.TryParse(answer.ContentType, out var parsed) ? parsed : null;
+        return Refusal<T>(uri, answer.Status, answer.Status == 200 ? "OK" : "Error", answer.Body.Length, maxBytes)
+            ?? new WebResult<T> { Value = convert(answer.Body, type?.CharSet), StatusCode = answer.Status, ContentType = type?.MediaType };
+    }
+
+    /// <summary>Why an answer's status or announced length is refused; null when it is neither.</summary>
+    private static WebResult<T>? Refusal<T>(Uri uri, int status, string? reason, long? length, long maxBytes)
+    {
+        if (status is < 200 or > 299)
+            return WebResult<T>.Failure(WebError.HttpStatus, $"{uri.Host} answered {status} {reason}", status);
+        if (length is long announced && announced > maxBytes)
+            return WebResult<T>.Failure(WebError.TooLarge, $"{uri.Host} sent {announced} bytes, over the limit of {maxBytes}", status);
+        return null;
+    }
+
+    private static WebResult<T> TimedOut<T>(Uri uri, TimeSpan timeout) =>
+        WebResult<T>.Failure(WebError.Timeout, $"{uri.Host} did not answer within {timeout.TotalSeconds:0.###} s");
 
     private void Answer<T>(Action<WebResult<T>> done, WebResult<T> result)
     {
@@ -119,11 +162,8 @@ public sealed class WebRequests : IDisposable
         {
             using var response = await _client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
             var status = (int)response.StatusCode;
-            if (!response.IsSuccessStatusCode)
-                return WebResult<T>.Failure(WebError.HttpStatus, $"{uri.Host} answered {status} {response.ReasonPhrase}", status);
             var headers = response.Content.Headers;
-            if (headers.ContentLength is long announced && announced > maxBytes)
-                return WebResult<T>.Failure(WebError.TooLarge, $"{uri.Host} sent {announced} bytes, over the limit of {maxBytes}", status);
+            if (Refusal<T>(uri, status, response.ReasonPhrase, headers.ContentLength, maxBytes) is { } refused) return refused;
             var body = await ReadCappedAsync(response.Content, maxBytes, cts.Token).ConfigureAwait(false);
             if (body == null)
                 return WebResult<T>.Failure(WebError.TooLarge, $"{uri.Host} sent more than the limit of {maxBytes} bytes", status);
@@ -136,7 +176,7 @@ public sealed class WebRequests : IDisposable
         }
         catch (OperationCanceledException)
         {
-            return WebResult<T>.Failure(WebError.Timeout, $"{uri.Host} did not answer within {timeout.TotalSeconds:0.###} s");
+            return TimedOut<T>(uri, timeout);
         }
         catch (HttpRequestException e)
         {

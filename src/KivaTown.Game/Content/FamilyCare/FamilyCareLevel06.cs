@@ -1,17 +1,35 @@
 using System.Collections;
+using System.Numerics;
 using KivaTown.Engine.Kits.Vehicles;
-using KivaTown.Engine.Scenes;
 using KivaTown.Game.Content.Shared;
 using KivaTown.Game.Level;
+using KivaTown.Game.Scenes.Characters;
 using KivaTown.Game.Scenes.Town;
+using KivaTown.Game.Vehicles;
 
 namespace KivaTown.Game.Content.FamilyCare;
 
-/// <summary>Refuelling on the way to the office: she starts at the wheel, the fuel station is the first goal.</summary>
+/// <summary>
+/// Refuelling on the way to the office: she starts at the wheel on Main Street by the house, the
+/// fuel station at the east end of town is the first goal, then the office back west is the finish,
+/// where a colleague waits at the door.
+/// </summary>
 internal sealed class FamilyCareLevel06 : FamilyCareLevel
 {
-    /// <summary>The drive's closing cut-scene comes with the car trip; without it the ending keeps the car views off as long.</summary>
-    [Optional] public SceneObject? ZephL6EndCutScene;
+    public const string RefuelText = "Refuel your car";
+    public const string ReachOfficeText = "Reach office on time following checkpoints";
+
+    public SceneObject ZephL6FuelCheckPoint = null!;
+    public SceneObject ZephL6CarPosition02 = null!;
+    public SceneObject ZephL6OfficeCheckPoint = null!;
+    public SceneObject ZephL6EndCutScene = null!;
+
+    /// <summary>In the lane beside the first pump, and the car there facing the way out.</summary>
+    private static readonly Vector3 PumpLane = new(TownMap.FuelStation.Pump1.Position.X + 2.8f, 0, -19.2f);
+    private static readonly Anchor AtPump = new(PumpLane, Anchor.South);
+
+    /// <summary>In the westbound lane at the office's door.</summary>
+    private static readonly Vector3 OfficeKerb = new(TownMap.Office.DoorX, 0, TownMap.MainStreetZ - 2.8f);
 
     public override int Number => 6;
     public override string Instruction => "Your fuel is low. Drive to the fuel station and fill up the tank, then reach the office on time.";
@@ -20,8 +38,22 @@ internal sealed class FamilyCareLevel06 : FamilyCareLevel
 
     public override void Build(LevelBuildContext c)
     {
-        c.StartAt(ParkingPlan.Car(4));
-        c.Checkpoint("ZephL6FuelCheckPoint", TownMap.FuelStation.Pump1.Offset(new(-2.6f, 0, -2.8f)), shown: true);
+        var start = ParkingPlan.Car(4);
+        c.StartAt(start);
+        c.CarGoal("ZephL6FuelCheckPoint", PumpLane, start, shown: true);
+        c.Marker("ZephL6CarPosition02", AtPump);
+        c.CarGoal("ZephL6OfficeCheckPoint", OfficeKerb, AtPump, tag: RouteTags.Finish);
+        EndCutScene(c);
+    }
+
+    /// <summary>She is out at the office door, her colleague waving her in; seen from across the street past the car.</summary>
+    private static void EndCutScene(LevelBuildContext c)
+    {
+        var scene = c.Group("ZephL6EndCutScene", shown: false);
+        var door = TownMap.Office.Outside;
+        c.CutSceneCamera("ZephL6EndCutSceneCamera", new Vector3(-25, 4.2f, 7), door.Position + new Vector3(0, 1.2f, 0), parent: scene);
+        c.MotherFigure(c.CurrentMother, "ZephL6MotherAtOffice", door.Offset(new Vector3(0, 0, 1.2f)), scene);
+        c.Person(TownRole.Pedestrian, "ZephL6Colleague", new Anchor(door.Position + new Vector3(1.4f, 0, -1.6f), Anchor.South), parent: scene, variant: 2);
     }
 
     protected override void SetUpLevel(GameManager gm)
@@ -39,8 +71,13 @@ internal sealed class FamilyCareLevel06 : FamilyCareLevel
         gm.KivaCar1.Show();
         // The car kit keeps an engine off until it is started, so the first frame could not drive otherwise.
         gm.KivaCar1?.GetComponent<CarController>()?.StartEngine();
-        gm.HudCanvas(false);
+        gm.EngineAudio = gm.KivaCar1?.FindChild(GameManager.CarAudioChild);
+        // The heads-up canvas carries the timer, the objective and the fuel panel: it stays on at the wheel.
+        gm.HudCanvas();
     }
+
+    public override CarArrival? CarArrivalAt(int leg) =>
+        CarArrival.RefuelStop(RefuelText, ZephL6CarPosition02, ReachOfficeText, ZephL6OfficeCheckPoint);
 
     public override IEnumerator ClosingScene(LevelStepContext s) => s.Game.CarEndCutScene(ZephL6EndCutScene);
 }

@@ -20,7 +20,10 @@ public static class CheckpointMarker
     public const float Diameter = 1.6f;
     public const float ColumnHeight = 2.6f;
 
-    public static SceneObject Build(World world, SceneObject? parent, string name, Vector3 position, string tag, bool shown)
+    /// <summary>A goal a car drives into: wide enough to meet across a lane.</summary>
+    public const float CarGoalDiameter = 4.4f;
+
+    public static SceneObject Build(World world, SceneObject? parent, string name, Vector3 position, string tag, bool shown, float diameter = Diameter)
     {
         var look = CheckpointLook.Of(world);
         var marker = world.CreateObject(name, parent);
@@ -28,12 +31,12 @@ public static class CheckpointMarker
         marker.Transform.Position = position;
         var trigger = marker.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
-        trigger.Size = new Vector3(Diameter, 2f, Diameter);
+        trigger.Size = new Vector3(diameter, 2f, diameter);
         trigger.Center = new Vector3(0, 1f, 0);
 
-        var ring = Piece(world, marker, "Ring", look.Halo, new Vector3(0, 0.06f, 0), new Vector3(Diameter, 1, Diameter), look.Ring);
+        var ring = Piece(world, marker, "Ring", look.Halo, new Vector3(0, 0.06f, 0), new Vector3(diameter, 1, diameter), look.Ring);
         var column = world.CreateObject("Column", marker);
-        Piece(world, column, "Glow", Mesh.Cylinder(world), new Vector3(0, 0.5f, 0), new Vector3(Diameter * 0.8f, 1f, Diameter * 0.8f), look.Column);
+        Piece(world, column, "Glow", Mesh.Cylinder(world), new Vector3(0, 0.5f, 0), new Vector3(diameter * 0.8f, 1f, diameter * 0.8f), look.Column);
         column.Transform.LocalScale = new Vector3(1, ColumnHeight, 1);
         var gem = Piece(world, marker, "Gem", Mesh.Sphere(world), new Vector3(0, ColumnHeight + 0.3f, 0), new Vector3(0.28f, 0.4f, 0.28f), look.Gem);
         gem.AddComponent<Bob>().Amplitude = 0.12f;
@@ -47,7 +50,8 @@ public static class CheckpointMarker
         return marker;
     }
 
-    private static SceneObject Piece(World world, SceneObject parent, string name, Mesh mesh, Vector3 position, Vector3 scale, Material material)
+    /// <summary>A drawn part of a marker: a mesh with its material, placed and sized under the marker.</summary>
+    internal static SceneObject Piece(World world, SceneObject parent, string name, Mesh mesh, Vector3 position, Vector3 scale, Material material)
     {
         var o = world.CreateObject(name, parent);
         o.Transform.LocalPosition = position;

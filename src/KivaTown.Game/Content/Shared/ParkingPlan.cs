@@ -14,15 +14,16 @@ public static class ParkingPlan
     private const int Driveway = 0, FrontYard = 1, Garage = 2;
     private const int SupermarketWest = 30, SupermarketEast = 31, HospitalWest = 10, HospitalMid = 11, HospitalEast = 12;
     private const int MainStreetByHouse = 6, ByPark = 9, GymSouth = 15, GymNorth = 34;
+    private const int MainStreetWestOfHouse = 5, AcrossTheYard = 41;
 
     /// <summary>Car marker k stands on town parking spot <c>CarSpots[k]</c>.</summary>
     private static readonly int[] CarSpots =
     [
-        Driveway, SupermarketWest, Garage, Driveway, MainStreetByHouse, Driveway, Driveway, Driveway, // 0–7
-        Driveway, Driveway, HospitalMid, HospitalEast, HospitalWest, Driveway, ByPark, FrontYard,      // 8–15
+        Driveway, SupermarketWest, Garage, Driveway, MainStreetByHouse, MainStreetByHouse, Driveway, Driveway, // 0–7
+        Driveway, Driveway, HospitalMid, HospitalEast, HospitalWest, AcrossTheYard, ByPark, FrontYard, // 8–15
         FrontYard, GymSouth, GymSouth, FrontYard, FrontYard, GymSouth, GymNorth, GymSouth,            // 16–23 (gym 1–8)
         GymNorth, FrontYard, GymSouth, GymSouth, GymNorth, GymSouth, GymNorth,                          // 24–30 (gym 9–15)
-        FrontYard, Garage, SupermarketEast, FrontYard, Driveway,                                       // 31–35
+        FrontYard, Garage, SupermarketEast, MainStreetWestOfHouse, Driveway,                           // 31–35
     ];
 
     // Bicycle stands: 0 the house's front yard, 6 and 7 in front of the gym, 8 by the park.
@@ -38,6 +39,9 @@ public static class ParkingPlan
 
     /// <summary>Beside the driver's door of a car parked on marker k, where its boarding marker stands.</summary>
     public static Anchor BesideCar(int marker) => Beside(Car(marker), 2.2f);
+
+    /// <summary>Beside the other front door of a car parked on marker k.</summary>
+    public static Anchor OtherSideOfCar(int marker) => Beside(Car(marker), -2.2f);
 
     public static Anchor BesideBicycle(int marker) => Beside(Bicycle(marker), 1.4f);
 

@@ -69,6 +69,7 @@ public static class GameplayHud
         ContextButtons.Build(canvas);
         ExerciseHud.Build(canvas);
         ObjectivePointer.Build(canvas);
+        FuelPanelBuilder.Build(canvas);
     }
 
     private static void BuildCoins(SceneObject hidden)

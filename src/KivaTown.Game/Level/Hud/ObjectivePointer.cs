@@ -11,7 +11,7 @@ namespace KivaTown.Game.Level.Hud;
 
 /// <summary>
 /// A pin over the nearest objective marker with its distance in metres, so the goal reads through
-/// walls and from across the house. When the marker is off screen the pin waits at the screen's
+/// walls and from across the house; at the wheel it measures from the car to the trip's goal. When the marker is off screen the pin waits at the screen's
 /// edge, its arrow pointing the way. It lives on the heads-up canvas, so cut-scenes hide it.
 /// </summary>
 public sealed class ObjectivePointer : Component
@@ -61,30 +61,23 @@ public sealed class ObjectivePointer : Component
     protected override void OnLateFrame()
     {
         if (Pin == null) return;
-        var mother = GameManager.Instance?.CurrentMother;
+        var player = PlayerGuide.Player(World);
         var camera = Camera.Active(World);
-        Target = mother == null || camera == null ? null : Nearest(mother.Transform.Position);
+        Target = player == null || camera == null ? null : Nearest(player.Position, PlayerGuide.DrivenVehicle(World) != null);
         if (Target == null)
         {
             Pin.Object.SetActive(false);
             return;
         }
         Pin.Object.SetActive(true);
-        Place(camera!, Target.Transform.Position + new Vector3(0, CheckpointMarker.ColumnHeight + 0.9f, 0), mother!.Transform.Position);
+        Place(camera!, Target.Transform.Position + new Vector3(0, CheckpointMarker.ColumnHeight + 0.9f, 0), player!.Position);
     }
 
-    /// <summary>The nearest shown marker, or null when there is none or she is already close to it.</summary>
-    private CheckpointPulse? Nearest(Vector3 from)
+    /// <summary>The nearest goal, or null when there is none or the player is already close to it.</summary>
+    private CheckpointPulse? Nearest(Vector3 from, bool driving)
     {
-        CheckpointPulse? best = null;
-        var bestDistance = float.PositiveInfinity;
-        foreach (var marker in ObjectiveMarkers.Of(World).Shown)
-        {
-            if (marker.IsDestroyed || !marker.Object.ActiveInHierarchy) continue;
-            var d = Vector3.DistanceSquared(Flat(marker.Transform.Position), Flat(from));
-            if (d < bestDistance) (best, bestDistance) = (marker, d);
-        }
-        return bestDistance < HideWithin * HideWithin ? null : best;
+        var best = PlayerGuide.NearestGoal(World, from, driving);
+        return best == null || PlayerGuide.FlatDistanceSquared(best.Transform.Position, from) < HideWithin * HideWithin ? null : best;
     }
 
     private void Place(Camera camera, Vector3 point, Vector3 from)

@@ -1,6 +1,7 @@
 using System.Collections;
 using KivaTown.Game.Content.Shared;
 using KivaTown.Game.Mother;
+using KivaTown.Game.Vehicles;
 
 namespace KivaTown.Game.Level;
 
@@ -70,6 +71,10 @@ public abstract class LevelScript : Component
 
     /// <summary>The first or second car has been boarded and the hand-over is done.</summary>
     public virtual void DrivingStarted(LevelStepContext s) { }
+
+    /// <summary>What follows when a car reaches the goal of leg <paramref name="leg"/> of this level's trip
+    /// (the car's own counter, 0 for the first goal), or null for nothing: the car stays stopped.</summary>
+    public virtual CarArrival? CarArrivalAt(int leg) => null;
 
     /// <summary>The use-another-vehicle offer gave her the vehicle she chose.</summary>
     public virtual void OtherVehicleGranted(LevelStepContext s) { }

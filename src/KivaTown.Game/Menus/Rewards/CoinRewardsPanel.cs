@@ -6,7 +6,7 @@ using KivaTown.Engine.UI;
 namespace KivaTown.Game.Menus.Rewards;
 
 /// <summary>
-/// Builds the menu scene's coin controller: the coin pill in the top right corner with a button
+/// Builds the menu scene's coin controller: the coin pill at the top right, under the banner, with a button
 /// that opens the free-coins offer, and the offer itself (<c>ZephRewardedVideoPanel</c>, hidden).
 /// Other panels' coin labels join <see cref="ZephCashReward.ZephTotalCoin"/> through
 /// <paramref name="moreLabels"/>.
@@ -16,6 +16,9 @@ public static class CoinRewardsPanel
     public const string ControllerName = "ZephCashReward";
     public const string OfferName = "ZephRewardedVideoPanel";
 
+    /// <summary>The pill's height under the top edge: clear of the banner slot in the top right corner.</summary>
+    public const float MenuCoinPillY = -104;
+
     public static ZephCashReward Build(World world, SceneObject parentCanvas, IEnumerable<Text>? moreLabels = null)
     {
         ArgumentNullException.ThrowIfNull(world);
@@ -24,10 +27,12 @@ public static class CoinRewardsPanel
         root.AddComponent<UiRect>().Stretch();
         var cash = new ZephCashReward();
 
-        var label = CoinPanel.Build(root, "MenuCoinPanel", new Vector2(1f, 1f), new Vector2(-185, -46), followBalance: false);
+        var label = CoinPanel.Build(root, "MenuCoinPanel", new Vector2(1f, 1f), new Vector2(-185, MenuCoinPillY), followBalance: false);
         var more = RewardsUi.Button(label.Object.Parent!, "MenuCoinMoreButton", new Vector2(1f, 0.5f), new Vector2(6, 0), new Vector2(54, 54),
             RewardsUi.Go, "", cash.NuroShowVideoPopUp, UiIcon.Plus);
         more.Object.FindChild("MenuCoinMoreButtonIcon")!.GetComponent<UiRect>()!.AnchoredPosition = Vector2.Zero;
+        // The balance keeps clear of the plus button that overlaps the pill's end.
+        label.GetComponent<UiRect>()!.OffsetMax = new Vector2(-40, -6);
         cash.ZephTotalCoin = [label, .. moreLabels ?? []];
 
         BuildOffer(root, cash);

@@ -15,6 +15,7 @@ public sealed class MotherOutfits
     private readonly Material?[] _shirts = new Material?[Mothers.Count];
     private readonly Material?[] _trousers = new Material?[Mothers.Count];
     private readonly Material?[] _shoes = new Material?[Mothers.Count];
+    private readonly ProceduralTexture?[] _plainShoes = new ProceduralTexture?[Mothers.Count];
 
     private readonly World _world;
 
@@ -44,10 +45,17 @@ public sealed class MotherOutfits
     public Material Shoes(int mother)
     {
         var i = Clamp(mother);
-        if (_shoes[i] != null) return _shoes[i]!;
+        return _shoes[i] ??= new Material(Color4.White, PlainShoes(i)) { Name = $"mother {i + 1} shoes" };
+    }
+
+    /// <summary>The shoes mother <paramref name="mother"/> wears until a pair is chosen for her.</summary>
+    public ProceduralTexture PlainShoes(int mother)
+    {
+        var i = Clamp(mother);
+        if (_plainShoes[i] != null) return _plainShoes[i]!;
         var plain = ProceduralTexture.Noise(Mothers.Look(i).Shoes, 0.03f, 16, seed: i + 1);
         plain.Name = $"mother {i + 1} shoes";
-        return _shoes[i] = new Material(Color4.White, plain) { Name = $"mother {i + 1} shoes" };
+        return _plainShoes[i] = plain;
     }
 
     /// <summary>The outfit panel's material list: [0] top and [1] bottom of mother 0, [2] shoes,

@@ -3,10 +3,7 @@ using KivaTown.Game.Shell.Startup;
 
 namespace KivaTown.Game.Scenes.Gameplay;
 
-/// <summary>
-/// The build list: 0 privacy gate, 1 splash, 2 "ZephMainMenu", 3 the gameplay scene. Until the
-/// menu exists, a small stand-in holds its place with a button into the last level played.
-/// </summary>
+/// <summary>The build list: 0 privacy gate, 1 splash, 2 "ZephMainMenu", 3 the gameplay scene.</summary>
 public static class GameScenes
 {
     public const int PrivacyGateIndex = 0, SplashIndex = 1, MenuIndex = 2, GameplayIndex = 3;
@@ -20,7 +17,7 @@ public static class GameScenes
         if (scenes.BuildList.Count > 0) return;
         scenes.AddToBuildList(PrivacyGateName, PrivacyGateScene.Build);
         scenes.AddToBuildList(SplashName, SplashScene.Build);
-        scenes.AddToBuildList(MenuName, PlaceholderScenes.Menu);
+        scenes.AddToBuildList(MenuName, Menus.MenuScene.Build);
         scenes.AddToBuildList(GameplayName, GameplaySceneBuilder.Build);
     }
 

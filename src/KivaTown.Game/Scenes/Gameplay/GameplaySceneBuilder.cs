@@ -32,6 +32,7 @@ public static class GameplaySceneBuilder
         LevelEndPanels.Build(world, hud);
         var roster = MotherRoster.Build(world, chosen);
         VehicleSetup.Build(world);
+        GuidanceArrowBuilder.Build(world);
         var shared = new LevelSharedParts(world, roster.Mothers, chosen);
         LevelRoots.Build(world, shared);
 

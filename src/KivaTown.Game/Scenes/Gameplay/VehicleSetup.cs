@@ -28,6 +28,9 @@ public static class VehicleSetup
     /// <summary>Above the follow camera, below cut-scene cameras.</summary>
     public const int CarCameraPriority = 5;
 
+    /// <summary>Metres the car camera rides above the car.</summary>
+    public const float ChaseHeight = 3.2f;
+
     private static readonly Color4[] CarColours = [Color4.FromHex("#E63946"), Color4.FromHex("#3FA7D6"), Color4.FromHex("#F4C430")];
 
     public static void Build(World world)
@@ -43,6 +46,7 @@ public static class VehicleSetup
         {
             var car = VehicleFactory.BuildCar(world, $"KivaCar{i + 1}", CarColours[i]);
             Park(car.Object, ParkingPlan.Car(i == 0 ? 0 : 31 + i - 1));
+            CarTrip.Equip(world, car.Object);
             car.Object.SetActive(i == 0);
             BoardingMarker(world, $"CarTrigger{i + 1}", VehicleTag, i + 1, car.Object, new Vector3(-2.1f, 0, 0.4f));
         }
@@ -67,7 +71,11 @@ public static class VehicleSetup
         lens.FieldOfView = 62f;
         lens.Far = 300f;
         lens.Priority = CarCameraPriority;
-        chase.AddComponent<ChaseCamera>().Target = world.FindObject("KivaCar1", includeInactive: true)?.Transform;
+        var follow = chase.AddComponent<ChaseCamera>();
+        follow.Target = world.FindObject("KivaCar1", includeInactive: true)?.Transform;
+        // A little higher than the kit's own, so the guidance arrow over the roof sits below the
+        // horizon, clear of the goal's distance pin, and the road ahead opens up.
+        follow.Height = ChaseHeight;
         chase.SetActive(false);
 
         var canvasObject = world.CreateObject("KivaCarCanvas");

@@ -6,7 +6,7 @@ public static partial class TownMap
     public const float SouthParkingZ = 4.8f, NorthParkingZ = -4.8f;
 
     /// <summary>Parking spots for the cars: 0–2 at the house (driveway and garage), then Main Street's
-    /// kerbside bays in front of every place, then the fuel pumps.</summary>
+    /// kerbside bays in front of every place, then the fuel pumps, then one across the front yard.</summary>
     public static readonly IReadOnlyList<Anchor> ParkingSpots = MakeParking();
 
     /// <summary>Bicycle stands: the house front yard, then the racks in front of the places.</summary>
@@ -27,6 +27,9 @@ public static partial class TownMap
         foreach (var x in north) spots.Add(W(x, NorthParkingZ, Anchor.West));
         spots.Add(W(FuelStation.Pump1.Position.X - 2.6f, -20, Anchor.North));
         spots.Add(W(FuelStation.Pump2.Position.X + 2.6f, -20, Anchor.North));
+        // Across the front yard in front of the garage, clear of the paths to the door: a car here
+        // leaves by the gate with one turn, where the driveway spot faces the fence a car's length away.
+        spots.Add(H(-16, -14, Anchor.East));
         return spots.AsReadOnly();
     }
 }

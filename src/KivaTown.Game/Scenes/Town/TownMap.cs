@@ -21,6 +21,9 @@ public static partial class TownMap
 
     public const float StreetHalfWidth = 6f, PavementWidth = 3f;
 
+    /// <summary>How high the pavements' kerbs stand over the road (they are drawn; walkers stand on the ground below).</summary>
+    public const float PavementTop = 0.12f;
+
     /// <summary>Centre lines: Main Street (z = 0) and North Street (z = −80) run east-west between the avenues.</summary>
     public const float MainStreetZ = 0f, NorthStreetZ = -80f, WestAvenueX = -150f, CentreAvenueX = 10f, EastAvenueX = 166f;
 

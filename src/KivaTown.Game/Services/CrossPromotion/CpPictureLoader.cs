@@ -54,7 +54,7 @@ public static class CpPictureLoader
             Answer(world, done, new CpPicture(CpPictureOutcome.Failed, null, why));
             return;
         }
-        Task.Run(() =>
+        world.RunInBackground(() =>
         {
             byte[]? bytes;
             string error;
@@ -83,7 +83,7 @@ public static class CpPictureLoader
     }
 
     private static void DecodeOffThread(World world, byte[] bytes, PngLimits limits, string name, Action<CpPicture> done) =>
-        Task.Run(() => Answer(world, done, Decode(bytes, limits, name)));
+        world.RunInBackground(() => Answer(world, done, Decode(bytes, limits, name)));
 
     private static CpPicture Decode(byte[] bytes, PngLimits limits, string name)
     {

@@ -37,8 +37,9 @@ public sealed partial class IAPPurchaserManager
                 if (routes.LevelController is { } level)
                 {
                     if (notify) StartOn(level, level.AdsRemoved());
-                    level.RemoveAdsPopup.Hide();
+                    level.RemoveAdsOfferBought();
                 }
+                if (menu != null) MenuNotice(menu.AdsRemovedPopup, notify, menu, menu.RemoveAdsButton);
                 break;
             case UnlockAllProductId:
                 AdsManager.Of(World).RemoveAdsFromGame();

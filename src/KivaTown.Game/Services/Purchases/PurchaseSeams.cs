@@ -38,6 +38,12 @@ public interface IPurchaseMainMenu
 
     SceneObject? CantProcessPurchasePopup { get; }
 
+    /// <summary>The notice after the remove-ads purchase, when the menu has one.</summary>
+    SceneObject? AdsRemovedPopup => null;
+
+    /// <summary>The menu's remove-ads button, which goes once ads are removed.</summary>
+    SceneObject? RemoveAdsButton => null;
+
     /// <summary>Hides <paramref name="popup"/> after 2 s of scaled time; the facade runs it on itself.</summary>
     IEnumerator DisableInAppsPopup(SceneObject popup);
 }
@@ -67,6 +73,9 @@ public interface IPurchaseLevelController
 
     /// <summary>The ads-removed notice, 2 s of real time.</summary>
     IEnumerator AdsRemoved();
+
+    /// <summary>The remove-ads offer was bought: it closes, and the level end goes on past it.</summary>
+    void RemoveAdsOfferBought() => RemoveAdsPopup.Hide();
 
     /// <summary>The purchase-failed notice, 2 s of real time.</summary>
     IEnumerator CantProcessPurchase();

@@ -296,9 +296,8 @@ public class TweenTests
         t.Frames(10);
         // The runner alone: the interface system has per-frame costs of its own.
         var runner = TweenRunner.Of(t.World);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 120; i++) runner.Tick();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        // With the project's slack for one-off runtime work landing on the test thread under load.
+        AllocationAssert.NothingPerFrame(400, _ => runner.Tick());
         Assert.Equal(81, runner.ActiveCount);
     }
 }

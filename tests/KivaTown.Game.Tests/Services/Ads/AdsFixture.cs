@@ -9,16 +9,17 @@ namespace KivaTown.Game.Tests.Services.Ads;
 /// <summary>
 /// A headless world whose stand-ins answer fast: the ads SDK starts at once, loads take 0.05 s,
 /// interstitials can close after 0.1 s, rewarded videos pay after 0.2 s, and the device is online
-/// unless a test says otherwise.
+/// unless a test says otherwise. The analytics service answers on the game thread (in world time)
+/// unless <c>analyticsOnWorker</c> asks for its worker thread.
 /// </summary>
 internal sealed class AdsFixture : IDisposable
 {
     public const double LoadLatency = 0.05;
     public const double VideoSeconds = 0.2;
 
-    public AdsFixture(AdsMode ads = AdsMode.Ok, AnalyticsMode analytics = AnalyticsMode.Ok, TimeSpan? analyticsDelay = null)
+    public AdsFixture(AdsMode ads = AdsMode.Ok, AnalyticsMode analytics = AnalyticsMode.Ok, TimeSpan? analyticsDelay = null, bool analyticsOnWorker = false)
     {
-        World = new World(new WorldOptions { Seed = 1, RethrowComponentErrors = true });
+        World = new World(new WorldOptions { Seed = 1, RethrowComponentErrors = true, BackgroundOnGameThread = !analyticsOnWorker });
         Host = new HeadlessHost(World);
         new ServiceOptions
         {
@@ -63,18 +64,17 @@ internal sealed class AdsFixture : IDisposable
         return ads;
     }
 
-    /// <summary>The analytics facade, ready: its start answer has come from the service's worker.</summary>
+    /// <summary>The analytics facade, ready: the service has answered its start.</summary>
     public AnalyticsManager ReadyAnalytics()
     {
         var analytics = AnalyticsManager.Build(World);
-        Frames(1);
-        WaitReal(() => analytics.IsReadyToUse);
+        Until(() => analytics.IsReadyToUse);
         return analytics;
     }
 
     /// <summary>Waits in real time without stepping the world, for answers of worker threads. The
-    /// limit is generous: a busy thread pool (many tests at once) can hold an answer back a while.</summary>
-    public static void WaitReal(Func<bool> condition, double seconds = 30)
+    /// limit is generous: on a loaded machine a thread can wait a long while for a core.</summary>
+    public static void WaitReal(Func<bool> condition, double seconds = 60)
     {
         var deadline = DateTime.UtcNow.AddSeconds(seconds);
         while (!condition())

@@ -112,7 +112,8 @@ public sealed class AnalyticsManagerTests
         analytics.CustomCrashEvent("level", "3");
         Assert.False(analytics.IsReadyToUse);
 
-        AdsFixture.WaitReal(() => analytics.IsReadyToUse);
+        f.Until(() => analytics.IsReadyToUse);
+        Assert.InRange(f.World.Time.RealTimeSinceStart, 0.3, 0.35); // the answer came when the service said
         f.Frames(2);
         analytics.CompleteLevelWithModeName("02", 3);
 
@@ -123,7 +124,7 @@ public sealed class AnalyticsManagerTests
     [Fact]
     public void The_ready_flag_is_set_by_the_service_worker_without_a_game_frame()
     {
-        using var f = new AdsFixture(analyticsDelay: TimeSpan.FromMilliseconds(50));
+        using var f = new AdsFixture(analyticsDelay: TimeSpan.FromMilliseconds(50), analyticsOnWorker: true);
         var analytics = AnalyticsManager.Build(f.World);
         f.Frames(1);
         var frames = f.World.Time.FrameCount;
@@ -141,8 +142,7 @@ public sealed class AnalyticsManagerTests
     {
         using var f = new AdsFixture(analytics: AnalyticsMode.Down);
         var analytics = AnalyticsManager.Build(f.World);
-        f.Frames(1);
-        AdsFixture.WaitReal(() => f.Analytics.Status != null);
+        f.Until(() => f.Analytics.Status != null);
         f.Frames(2);
 
         analytics.StartLevelWithModeName("01", 1);

@@ -71,8 +71,11 @@ public class CPManagerTests
         using var f = new CpFixture(timeoutSeconds: 0.5);
         f.Server.NeverAnswer("/feed.xml");
         var manager = f.Manager();
+        Assert.True(f.RunUntil(() => f.Server.Requests.Count == 1));
 
-        Assert.True(f.RunUntil(() => manager.FeedAnswered, seconds: 8));
+        f.Settle(0.4);
+        Assert.False(manager.FeedAnswered); // the time-out has not run out yet
+        Assert.True(f.RunUntil(() => manager.FeedAnswered, seconds: 0.2));
 
         Assert.Contains("Timeout", manager.FeedProblem, StringComparison.Ordinal);
         Assert.False(manager.BannerIconAdsNodeStatus());

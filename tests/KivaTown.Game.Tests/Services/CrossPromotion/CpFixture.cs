@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using KivaTown.Engine.Core;
 using KivaTown.Engine.Hosting;
@@ -9,21 +8,21 @@ using KivaTown.Game.Services.CrossPromotion;
 
 namespace KivaTown.Game.Tests.Services.CrossPromotion;
 
-/// <summary>A headless world online to a loopback server that serves the feed and its pictures.</summary>
+/// <summary>A headless world online to a stand-in server that serves the feed and its pictures; its
+/// answers and the pictures' decoding land on the game thread, so every wait is counted in frames.</summary>
 internal sealed class CpFixture : IDisposable
 {
     public CpFixture(string? feedSource = null, double timeoutSeconds = 5, int maxFeedBytes = 256 * 1024, long maxPictureBytes = 2L << 20)
     {
-        Server = new LoopbackServer();
-        World = new World(new WorldOptions { Seed = 3, RethrowComponentErrors = true });
+        World = new World(new WorldOptions { Seed = 3, RethrowComponentErrors = true, BackgroundOnGameThread = true });
         Host = new HeadlessHost(World);
         Input = InputSystem.Of(World);
         Input.SetScreenSize(1280, 720);
         Device = VirtualInputDevice.Install(Input);
-        new ServiceOptions { Reachability = ReachabilityOverride.Online, WebTimeout = TimeSpan.FromSeconds(timeoutSeconds) }.Apply(World);
+        new ServiceOptions { Reachability = ReachabilityOverride.Online, WebTimeout = TimeSpan.FromSeconds(timeoutSeconds), Web = Server }.Apply(World);
         new CrossPromotionSettings
         {
-            FeedSource = feedSource ?? Server.Url("/feed.xml"),
+            FeedSource = feedSource ?? WebStandIn.Url("/feed.xml"),
             MaxFeedBytes = maxFeedBytes,
             Pictures = new() { MaxFileBytes = maxPictureBytes, MaxWidth = 1024, MaxHeight = 1024, MaxPixels = 1024 * 1024 },
         }.Apply(World);
@@ -31,7 +30,7 @@ internal sealed class CpFixture : IDisposable
         Canvas.AddComponent<Canvas>();
     }
 
-    public LoopbackServer Server { get; }
+    public WebStandIn Server { get; } = new();
     public World World { get; }
     public HeadlessHost Host { get; }
     public InputSystem Input { get; }
@@ -46,29 +45,20 @@ internal sealed class CpFixture : IDisposable
     public void ServeFeed(string icons = "", string rects = "", string interstitials = "")
     {
         var xml = $"<cpads><bannericonads>{icons}</bannericonads><bannerrectads>{rects}</bannerrectads><interstitialads>{interstitials}</interstitialads></cpads>";
-        xml = xml.Replace("<imagelink>/", $"<imagelink>{Server.Url("/")}", StringComparison.Ordinal);
-        Server.Serve("/feed.xml", xml);
+        xml = xml.Replace("<imagelink>/", $"<imagelink>{WebStandIn.Url("/")}", StringComparison.Ordinal);
+        Server.Serve("/feed.xml", xml, "application/xml");
     }
 
-    public void ServePicture(string id, int size = 16) => Server.Serve("/" + id + ".png", TestPng.Solid(size, size));
+    public void ServePicture(string id, int size = 16) => Server.Serve("/" + id + ".png", TestPng.Solid(size, size), "image/png");
 
     public CPManager Manager() => CPManager.GetOrCreate(World);
 
-    /// <summary>Runs frames until the condition holds or the wall-clock budget is spent; network answers need real time.</summary>
-    public bool RunUntil(Func<bool> condition, double seconds = 30)
-    {
-        var clock = Stopwatch.StartNew();
-        while (clock.Elapsed.TotalSeconds < seconds)
-        {
-            if (condition()) return true;
-            Host.RunFrame();
-            if (!condition()) Thread.Sleep(1);
-        }
-        return condition();
-    }
+    /// <summary>Runs frames until the condition holds, for at most this many seconds of game time
+    /// (the feed is asked for 3 s after start).</summary>
+    public bool RunUntil(Func<bool> condition, double seconds = 10) => Host.RunUntil(condition, (int)(seconds * 60));
 
-    /// <summary>Runs frames for at least this much wall-clock time, so in-flight requests can land.</summary>
-    public void Settle(double seconds = 0.3) => RunUntil(() => false, seconds);
+    /// <summary>Runs frames for this much game time, so answers still on their way can land.</summary>
+    public void Settle(double seconds = 0.3) => Host.RunSeconds(seconds);
 
     public void Frames(int n) => Host.RunFrames(n);
 
@@ -82,6 +72,5 @@ internal sealed class CpFixture : IDisposable
     public void Dispose()
     {
         World.Dispose();
-        Server.Dispose();
     }
 }

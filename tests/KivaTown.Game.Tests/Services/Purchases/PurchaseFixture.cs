@@ -13,12 +13,12 @@ internal sealed class PurchaseFixture : IDisposable
 {
     public PurchaseFixture(StoreMode mode = StoreMode.Ok, string? dataDir = null, string culture = "en-US", bool start = true)
     {
-        World = new World(new WorldOptions { Seed = 1, RethrowComponentErrors = true, DataDirectory = dataDir });
+        World = new World(new WorldOptions { Seed = 1, RethrowComponentErrors = true, DataDirectory = dataDir, BackgroundOnGameThread = true });
         Host = new HeadlessHost(World);
         new ServiceOptions { Store = mode, StoreLatency = 0, StoreCulture = culture, AnalyticsAnswerDelay = TimeSpan.Zero }.Apply(World);
         var analytics = AnalyticsManager.Of(World);
         Frames(1);
-        SpinWait.SpinUntil(() => analytics.IsReadyToUse, TimeSpan.FromSeconds(30));
+        Assert.True(analytics.IsReadyToUse);
         if (start) StartFacade();
     }
 
