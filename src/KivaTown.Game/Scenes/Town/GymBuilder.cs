@@ -6,7 +6,7 @@ using G = KivaTown.Game.Scenes.Town.TownMap.Gym;
 
 namespace KivaTown.Game.Scenes.Town;
 
-/// <summary>The gym: its door, the registration desk, treadmills, exercise stations, the scale and the dance floor.</summary>
+/// <summary>The gym: its door, the registration desk, treadmills, exercise stations, the machines along the back wall, the scale and the dance floor.</summary>
 internal static class GymBuilder
 {
     public const float Height = 5f;
@@ -25,6 +25,7 @@ internal static class GymBuilder
         var desk = Furniture.Cabinet(world, root, "RegistrationDesk", new Vector3(82, 0, -22), new Vector3(5f, 1.1f, 1.4f), m.Orange, m.Trim, Vector3.UnitZ);
         B.Box(world, desk, "Screen", new Vector3(1f, 0.8f, 0), new Vector3(0.6f, 0.45f, 0.05f), m.Screen, solid: false);
         GymEquipment.Build(world, root, m);
+        GymMachines.Build(world, root, m);
         GymScale.Build(world, root, m);
         GymDanceFloor.Build(world, root, m);
         B.Box(world, root, "Mirror", new Vector3(100, 1.8f, G.MinZ + 0.15f), new Vector3(10f, 2.2f, 0.05f), m.Mirror, solid: false);
