@@ -8,7 +8,7 @@ namespace KivaTown.Engine.Raylib.Rendering;
 
 /// <summary>
 /// Draws every shown <see cref="ContactShadow"/> as one mesh of level quads, after the opaque
-/// geometry and before the transparent: each a dark ellipse fading to nothing at its rim, blended
+/// geometry and before the transparent: each a dark ellipse (or rounded rectangle) fading to nothing at its rim, blended
 /// over the floor, tested against depth but not writing it. The quads are drawn 7 cm nearer the eye
 /// than they lie rather than lifted off the floor, so they show over rugs and mats, never flicker
 /// with the floor and never float where it is seen edge on.
@@ -26,10 +26,12 @@ internal sealed class ContactShadowBatch : IDisposable
         uniform mat4 matProjection;
         out vec2 fragTexCoord;
         out float fragOpacity;
+        out float fragBoxy;
         void main()
         {
             fragTexCoord = vertexTexCoord;
             fragOpacity = vertexColor.a;
+            fragBoxy = vertexColor.r;
             // Drawn a few centimetres nearer the eye than it lies: over rugs and mats, never through a wall.
             vec4 eye = matView * vec4(vertexPosition, 1.0);
             eye.xyz *= max(0.0, 1.0 - 0.07 / max(length(eye.xyz), 0.001));
@@ -41,16 +43,21 @@ internal sealed class ContactShadowBatch : IDisposable
         #version 330
         in vec2 fragTexCoord;
         in float fragOpacity;
+        in float fragBoxy;
         out vec4 finalColor;
         void main()
         {
-            float d = length(fragTexCoord);
+            // An ellipse, or a rounded rectangle that reaches into the corners of a car or a table.
+            vec2 a = abs(fragTexCoord);
+            vec2 a2 = a * a;
+            float d = mix(length(a), sqrt(sqrt(dot(a2, a2))), fragBoxy);
             float a = fragOpacity * (1.0 - smoothstep(0.25, 1.0, d));
             finalColor = vec4(0.08, 0.06, 0.12, a);
         }
         """;
 
     private readonly Shader _shader;
+    private readonly bool _ready;
     private RlMaterial _material;
     private RlMesh _mesh;
     private int _capacity;
@@ -62,14 +69,16 @@ internal sealed class ContactShadowBatch : IDisposable
     {
         _shader = Raylib_cs.Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
         _material = Raylib_cs.Raylib.LoadMaterialDefault();
-        if (Raylib_cs.Raylib.IsShaderValid(_shader)) _material.Shader = _shader;
+        // Without its own program a patch would draw as a pale square: then there are none.
+        _ready = Raylib_cs.Raylib.IsShaderValid(_shader) && _shader.Id != Rlgl.GetShaderIdDefault();
+        if (_ready) _material.Shader = _shader;
     }
 
     /// <summary>Draws the shadows inside the view; returns the draw calls made (0 or 1).</summary>
     public int Draw(RenderScene scene, in Frustum view)
     {
         var shadows = scene.ContactShadows;
-        if (shadows.Count == 0) return 0;
+        if (!_ready || shadows.Count == 0) return 0;
         Ensure(shadows.Count);
         var n = 0;
         foreach (var s in shadows)
@@ -88,7 +97,8 @@ internal sealed class ContactShadowBatch : IDisposable
             _positions[at + 2] = centre + across + along;
             _positions[at + 3] = centre - across + along;
             var alpha = (byte)Math.Clamp(s.Opacity * 255f, 0f, 255f);
-            for (var k = 0; k < 4; k++) _colors[(at + k) * 4 + 3] = alpha;
+            var boxy = s.Boxy ? (byte)255 : (byte)0;
+            for (var k = 0; k < 4; k++) (_colors[(at + k) * 4], _colors[(at + k) * 4 + 3]) = (boxy, alpha);
             n++;
         }
         if (n == 0) return 0;
@@ -149,7 +159,7 @@ internal sealed class ContactShadowBatch : IDisposable
     {
         Release();
         _capacity = 0;
-        if (Raylib_cs.Raylib.IsShaderValid(_shader)) Raylib_cs.Raylib.UnloadShader(_shader);
+        if (_ready) Raylib_cs.Raylib.UnloadShader(_shader);
         unsafe
         {
             Raylib_cs.Raylib.MemFree(_material.Maps);

@@ -18,7 +18,10 @@ namespace KivaTown.Engine.Raylib.Rendering;
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
-    private readonly LitShader _shader = new();
+    private readonly LitShader _plain = new(sunShadows: false);
+    private LitShader? _shadowed;
+    /// <summary>The surface shader of this frame: the sun-shadow variant while the sun casts, else the plain one.</summary>
+    private LitShader _shader;
     private readonly GpuCache _gpu = new();
     private readonly StaticChunks _static = new();
     private readonly DynamicBatches _merged = new();
@@ -26,7 +29,6 @@ public sealed class SceneRenderer : IDisposable
     private readonly ContactShadowBatch _contactShadows = new();
     private readonly List<(RlMesh Mesh, Matrix4x4 Model, RenderBounds Bounds)> _casters = new();
     private SunShadowMap? _sun;
-    private bool _sunCast;
     private GraphicsSettings? _graphics;
     private readonly List<(float Distance, RlMesh Mesh, Material Material, Matrix4x4 Model, bool Baked)> _transparent = new();
     private readonly List<(float Distance, RlMesh Mesh, Material Material, Matrix4x4 Model, bool Baked)> _opaque = new();
@@ -40,6 +42,7 @@ public sealed class SceneRenderer : IDisposable
 
     public SceneRenderer()
     {
+        _shader = _plain;
         _material = Raylib_cs.Raylib.LoadMaterialDefault();
         unsafe
         {
@@ -53,7 +56,7 @@ public sealed class SceneRenderer : IDisposable
     public RenderStats Stats { get; } = new();
 
     /// <summary>False when the surface shader did not compile; drawing then falls back to raylib's plain shader.</summary>
-    public bool ShaderReady => _shader.IsValid;
+    public bool ShaderReady => _plain.IsValid;
 
     public void Render(World world, int width, int height)
     {
@@ -153,13 +156,15 @@ public sealed class SceneRenderer : IDisposable
         Raylib_cs.Raylib.EndMode3D();
     }
 
-    /// <summary>With sun shadows on, draws what moves into the sun's depth map, before the view is drawn.</summary>
+    /// <summary>With sun shadows on, draws what moves into the sun's depth map, before the view is drawn, and
+    /// picks the surface shader that reads it; otherwise the plain one.</summary>
     private void CastSunShadows(RenderScene scene, GraphicsSettings graphics, Camera? camera, int width, int height)
     {
-        _sunCast = false;
+        UseShader(_plain);
         if (graphics.Shadows != ShadowQuality.Sun || camera == null || scene.MainLight is not { } light) return;
         _sun ??= new SunShadowMap();
-        if (!_sun.IsValid) return;
+        _shadowed ??= new LitShader(sunShadows: true);
+        if (!_sun.IsValid || !_shadowed.IsValid) return;
         _casters.Clear();
         foreach (var merged in _merged.Drawn) _casters.Add((merged.Gpu, Matrix4x4.Identity, merged.Bounds));
         foreach (var r in scene.DynamicRenderers)
@@ -169,7 +174,13 @@ public sealed class SceneRenderer : IDisposable
             _casters.Add((_gpu.GetMesh(mesh, _frame), model, mesh.Bounds.Transformed(model)));
         }
         Stats.DrawCalls += _sun.Render(light.Direction, camera.Transform.Position, camera.Transform.Forward, _casters, width, height);
-        _sunCast = true;
+        UseShader(_shadowed);
+    }
+
+    private void UseShader(LitShader shader)
+    {
+        _shader = shader;
+        if (shader.IsValid) _material.Shader = shader.Shader;
     }
 
     private void WatchQuality(World world, GraphicsSettings graphics)
@@ -219,7 +230,7 @@ public sealed class SceneRenderer : IDisposable
         var fog = settings.FogEnabled && graphics.Fog;
         _shader.SetFrame(direction, lightColor, Rgb(settings.Ambient), Rgb(settings.GroundAmbient), cameraPosition,
             Rgb(settings.FogColor), settings.FogStart, settings.FogEnd, fog);
-        if (_shader.IsValid) _shader.SetShadows(_sunCast ? _sun!.Texture : 0, _sunCast ? _sun!.LightViewProjection : Matrix4x4.Identity);
+        if (_shader.SunShadows) _shader.SetShadows(_sun!.Texture, _sun.LightViewProjection);
     }
 
     /// <summary>Baked meshes carry their material colour in the vertices, so the colour uniform stays white.</summary>
@@ -293,7 +304,8 @@ public sealed class SceneRenderer : IDisposable
         _gpu.Dispose();
         if (_target.Id != 0) Raylib_cs.Raylib.UnloadRenderTexture(_target);
         _target = default;
-        _shader.Dispose();
+        _plain.Dispose();
+        _shadowed?.Dispose();
         // The default material's maps hold raylib's own white texture; free only the map array.
         unsafe
         {

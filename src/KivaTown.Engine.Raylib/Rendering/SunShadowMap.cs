@@ -44,7 +44,7 @@ internal sealed class SunShadowMap : IDisposable
         _framebuffer = Rlgl.LoadFramebuffer();
         _depth = Rlgl.LoadTextureDepth(Size, Size, false);
         Rlgl.FramebufferAttach(_framebuffer, _depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
-        IsValid = Raylib_cs.Raylib.IsShaderValid(_shader) && Rlgl.FramebufferComplete(_framebuffer);
+        IsValid = Raylib_cs.Raylib.IsShaderValid(_shader) && _shader.Id != Rlgl.GetShaderIdDefault() && Rlgl.FramebufferComplete(_framebuffer);
     }
 
     /// <summary>False where the GL cannot make a depth-only target: then there are no sun shadows.</summary>
@@ -109,7 +109,7 @@ internal sealed class SunShadowMap : IDisposable
         if (_depth != 0) Rlgl.UnloadTexture(_depth);
         if (_framebuffer != 0) Rlgl.UnloadFramebuffer(_framebuffer);
         (_depth, _framebuffer) = (0, 0);
-        if (Raylib_cs.Raylib.IsShaderValid(_shader)) Raylib_cs.Raylib.UnloadShader(_shader);
+        if (_shader.Id != Rlgl.GetShaderIdDefault() && Raylib_cs.Raylib.IsShaderValid(_shader)) Raylib_cs.Raylib.UnloadShader(_shader);
         unsafe
         {
             Raylib_cs.Raylib.MemFree(_material.Maps);

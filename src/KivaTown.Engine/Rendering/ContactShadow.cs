@@ -21,6 +21,9 @@ public sealed class ContactShadow : Component
     /// <summary>How dark the middle is, 0..1.</summary>
     public float Opacity { get; set; } = 0.45f;
 
+    /// <summary>A rounded rectangle instead of an ellipse, for what stands on corners (cars, tables, cribs).</summary>
+    public bool Boxy { get; set; }
+
     /// <summary>The patch's middle and its heading (the direction of the object's −Z on the ground).</summary>
     public (Vector3 Centre, Vector2 Forward) Placement()
     {
@@ -48,12 +51,12 @@ public sealed class ContactShadow : Component
             new Vector3(bounds.Center.X * scale.X, bounds.Min.Y * scale.Y, bounds.Center.Z * scale.Z));
     }
 
-    /// <summary>Adds a patch of that <paramref name="footprint"/> to <paramref name="o"/>.</summary>
+    /// <summary>Adds a boxy patch of that <paramref name="footprint"/> to <paramref name="o"/>.</summary>
     public static ContactShadow Add(SceneObject o, (Vector2 Size, Vector3 Offset) footprint, float opacity = 0.45f)
     {
         ArgumentNullException.ThrowIfNull(o);
         var shadow = o.AddComponent<ContactShadow>();
-        (shadow.Size, shadow.Offset, shadow.Opacity) = (footprint.Size, footprint.Offset, opacity);
+        (shadow.Size, shadow.Offset, shadow.Opacity, shadow.Boxy) = (footprint.Size, footprint.Offset, opacity, true);
         return shadow;
     }
 

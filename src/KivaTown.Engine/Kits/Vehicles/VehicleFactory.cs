@@ -82,11 +82,11 @@ public static partial class VehicleFactory
         var box = root.AddComponent<BoxCollider>();
         box.Center = center;
         box.Size = size;
-        // The body's footprint, a little wider, darkens the road under it.
+        // The body's footprint, a hand wider on every side, darkens the road under it.
         var shadow = root.AddComponent<ContactShadow>();
-        shadow.Size = new Vector2(size.X + 0.3f, size.Z + 0.3f);
+        shadow.Size = new Vector2(size.X + 0.5f, size.Z + 0.5f);
         shadow.Offset = new Vector3(center.X, 0, center.Z);
-        shadow.Opacity = 0.45f;
+        (shadow.Opacity, shadow.Boxy) = (0.55f, true);
     }
 
     internal static EngineSound AddEngineSound(World world, SceneObject root, string name)
