@@ -48,9 +48,9 @@ internal sealed class ContactShadowBatch : IDisposable
         void main()
         {
             // An ellipse, or a rounded rectangle that reaches into the corners of a car or a table.
-            vec2 a = abs(fragTexCoord);
-            vec2 a2 = a * a;
-            float d = mix(length(a), sqrt(sqrt(dot(a2, a2))), fragBoxy);
+            vec2 q = abs(fragTexCoord);
+            vec2 q2 = q * q;
+            float d = mix(length(q), sqrt(sqrt(dot(q2, q2))), fragBoxy);
             float a = fragOpacity * (1.0 - smoothstep(0.25, 1.0, d));
             finalColor = vec4(0.08, 0.06, 0.12, a);
         }

@@ -3,20 +3,22 @@ using System.Text.RegularExpressions;
 
 namespace KivaTown.Game.Tests.Window;
 
-/// <summary>The optional graphics paths in a real window: sun shadows (a depth map and the surface
-/// shader's second variant) under 4x anti-aliasing draw a lit level and cost their depth pass.</summary>
+/// <summary>The shadow paths in a real window: every shader compiles (a program that does not is
+/// logged and quietly replaced by the library's plain one), contact shadows are one draw call, and
+/// sun shadows (a depth map and the surface shader's second variant) under 4x anti-aliasing draw a
+/// lit level and cost their depth pass.</summary>
 public sealed partial class ShadowWindowTests
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(300);
 
     [VirtualScreenFact]
-    public void Sun_shadows_with_anti_aliasing_draw_the_house_with_a_depth_pass_of_their_own()
+    public void Contact_and_sun_shadows_compile_and_cost_what_they_should()
     {
         var dir = Directory.CreateTempSubdirectory("kivatown-shadows-");
         try
         {
             var draws = new Dictionary<string, int>();
-            foreach (var (shadows, aa) in new[] { ("off", "off"), ("sun", "on") })
+            foreach (var (shadows, aa) in new[] { ("off", "off"), ("contact", "off"), ("sun", "on") })
             {
                 using var screen = VirtualScreen.Start();
                 var shot = Path.Combine(dir.FullName, $"{shadows}.png");
@@ -24,13 +26,16 @@ public sealed partial class ShadowWindowTests
                     "--shadows", shadows, "--anti-aliasing", aa, "--data-dir", Path.Combine(dir.FullName, shadows)], screen, Patience);
                 Assert.True(code == 0, $"exit {code} on {screen.Display}: {output}");
                 Assert.DoesNotContain("did not compile", output, StringComparison.Ordinal);
+                var log = File.ReadAllText(Path.Combine(dir.FullName, shadows, "kivatown.log"));
+                Assert.DoesNotContain("Failed to compile", log, StringComparison.Ordinal);
                 var png = PngPixels.Read(shot);
                 Assert.True(png.DistinctColours() > 200, $"{shadows}: only {png.DistinctColours()} colours: the frame looks blank");
                 var stats = DrawsLine().Match(output);
                 Assert.True(stats.Success, "no frame figures: " + output);
                 draws[shadows] = int.Parse(stats.Groups[1].Value, CultureInfo.InvariantCulture);
             }
-            Assert.True(draws["sun"] > draws["off"], $"sun {draws["sun"]} draws, off {draws["off"]}: nothing went into the depth map");
+            Assert.Equal(draws["off"] + 1, draws["contact"]);
+            Assert.True(draws["sun"] > draws["contact"], $"sun {draws["sun"]} draws, contact {draws["contact"]}: nothing went into the depth map");
         }
         finally
         {
