@@ -51,7 +51,8 @@ internal sealed class ContactShadowBatch : IDisposable
             vec2 q = abs(fragTexCoord);
             vec2 q2 = q * q;
             float d = mix(length(q), sqrt(sqrt(dot(q2, q2))), fragBoxy);
-            float a = fragOpacity * (1.0 - smoothstep(0.25, 1.0, d));
+            // A figure's patch fades from near its middle; a car's or a table's stays dark out to its rim.
+            float a = fragOpacity * (1.0 - smoothstep(mix(0.25, 0.7, fragBoxy), 1.0, d));
             finalColor = vec4(0.08, 0.06, 0.12, a);
         }
         """;

@@ -38,7 +38,7 @@ public sealed class ContactShadow : Component
 
     /// <summary>The patch that fits under everything <paramref name="o"/> draws now: its renderers' footprint
     /// grown by <paramref name="margin"/> on every side, at their lowest point; null when it draws nothing.</summary>
-    public static (Vector2 Size, Vector3 Offset)? Footprint(SceneObject o, float margin = 0.08f)
+    public static (Vector2 Size, Vector3 Offset)? Footprint(SceneObject o, float margin = 0.12f)
     {
         ArgumentNullException.ThrowIfNull(o);
         var toLocal = Matrix4x4.Invert(o.Transform.LocalToWorld, out var inverse) ? inverse : Matrix4x4.Identity;

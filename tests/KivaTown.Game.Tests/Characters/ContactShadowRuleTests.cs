@@ -37,13 +37,17 @@ public sealed class ContactShadowRuleTests
             Assert.NotNull(mother.GetComponent<ContactShadow>());
     }
 
-    [Fact]
-    public void Sleepers_have_none_and_the_children_awake_have_theirs()
+    [Theory]
+    [InlineData(2, 14, "KivaL14SleepingGirl", false)]
+    [InlineData(2, 14, "KivaL14AwakeGirl", true)]
+    [InlineData(2, 14, "KivaL14LampOff", false)]
+    [InlineData(1, 1, "ZephL1FrameNail", false)]
+    [InlineData(1, 1, "FrameOnWall", false)]
+    [InlineData(1, 1, "ZephL1Nightstand", true)]
+    public void Sleepers_and_things_on_a_wall_have_none(int mode, int level, string name, bool patch)
     {
-        using var rig = new GameplayRig(2, 14);
+        using var rig = new GameplayRig(mode, level);
         rig.Host.RunFrames(1);
-        Assert.Null(rig.Obj("KivaL14SleepingGirl").GetComponent<ContactShadow>());
-        Assert.NotNull(rig.Obj("KivaL14AwakeGirl").GetComponent<ContactShadow>());
-        Assert.Null(rig.Obj("KivaL14LampOff").GetComponent<ContactShadow>());
+        Assert.Equal(patch, rig.Obj(name).GetComponent<ContactShadow>() != null);
     }
 }

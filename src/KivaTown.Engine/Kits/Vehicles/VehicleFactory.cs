@@ -84,7 +84,7 @@ public static partial class VehicleFactory
         box.Size = size;
         // The body's footprint, a hand wider on every side, darkens the road under it.
         var shadow = root.AddComponent<ContactShadow>();
-        shadow.Size = new Vector2(size.X + 0.5f, size.Z + 0.5f);
+        shadow.Size = new Vector2(size.X + 0.7f, size.Z + 0.7f);
         shadow.Offset = new Vector3(center.X, 0, center.Z);
         (shadow.Opacity, shadow.Boxy) = (0.55f, true);
     }

@@ -165,9 +165,9 @@ public sealed class LevelBuildContext
         o.Transform.Position = at;
         model(new PropKit(World), o);
         // A footprint under a few centimetres across is something flat against a wall, or too small to matter.
-        if (shadow && o.GetComponentInParent<CharacterMotion>() == null && ContactShadow.Footprint(o) is { } patch
-            && MathF.Min(patch.Size.X, patch.Size.Y) >= 0.22f)
-            ContactShadow.Add(o, patch);
+        if (shadow && o.GetComponentInParent<CharacterMotion>() == null && ContactShadow.Footprint(o, margin: 0f) is { } bare
+            && MathF.Min(bare.Size.X, bare.Size.Y) >= 0.06f)
+            ContactShadow.Add(o, ContactShadow.Footprint(o)!.Value);
         o.SetActive(shown);
         return o;
     }
