@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text;
 using KivaTown.Engine.Core;
 using KivaTown.Engine.Input;
+using KivaTown.Engine.Raylib.Window;
 using Raylib_cs;
 using Key = KivaTown.Engine.Input.Key;
 using RlGamepadButton = Raylib_cs.GamepadButton;
@@ -12,6 +13,10 @@ namespace KivaTown.Engine.Raylib.Input;
 /// Keyboard, mouse (which also stands for touch) and gamepad 0 from the window. The window host
 /// calls <see cref="Poll"/> before each frame, on the window's thread; the state read there is
 /// handed to the input layer when the frame samples its devices.
+/// <para>A press and release that fall between two reads leave the window library's state
+/// unchanged: keys come back from its queue of presses, clicks from <see cref="QuickClickWatch"/>.
+/// A click is handed on one read after the watch saw it, when the window library has taken in the
+/// pointer's move that came with it, and only if it never showed that press itself.</para>
 /// </summary>
 public sealed class RaylibInputDevice : IInputDevice
 {
@@ -37,6 +42,8 @@ public sealed class RaylibInputDevice : IInputDevice
     private readonly StringBuilder _text = new();
     private Vector2 _mouse;
     private bool _left, _right, _hasMouse;
+    private bool _leftSeen, _rightSeen;
+    private bool _leftClick, _rightClick, _pendingLeftClick, _pendingRightClick;
     private float _wheel;
     private bool _pad;
     private Vector2 _leftStick, _rightStick;
@@ -58,15 +65,19 @@ public sealed class RaylibInputDevice : IInputDevice
     {
         if (!Raylib_cs.Raylib.IsWindowReady()) return;
         InputSystem.Of(world).SetScreenSize(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
-        Install(world).Read();
+        Install(world).Read(world.Services.Get<QuickClickWatch>());
     }
 
     /// <summary>Reads the current window state; characters typed since the last read are taken from the queue.</summary>
-    public void Read()
+    private void Read(QuickClickWatch? clicks)
     {
         _keys.Clear();
         foreach (var (native, key) in KeyMap)
             if (Raylib_cs.Raylib.IsKeyDown(native)) _keys.Add(key);
+        // A key already up again is down for this one frame.
+        for (var k = Raylib_cs.Raylib.GetKeyPressed(); k > 0; k = Raylib_cs.Raylib.GetKeyPressed())
+            foreach (var (native, key) in KeyMap)
+                if ((int)native == k && !_keys.Contains(key)) _keys.Add(key);
 
         for (var ch = Raylib_cs.Raylib.GetCharPressed(); ch > 0; ch = Raylib_cs.Raylib.GetCharPressed())
             if (ch <= 0x10FFFF && !(ch >= 0xD800 && ch <= 0xDFFF)) _text.Append(char.ConvertFromUtf32(ch));
@@ -76,6 +87,7 @@ public sealed class RaylibInputDevice : IInputDevice
         _left = Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left);
         _right = Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Right);
         _wheel += Raylib_cs.Raylib.GetMouseWheelMove();
+        ReadClicks(clicks);
 
         _buttons.Clear();
         _pad = Raylib_cs.Raylib.IsGamepadAvailable(0);
@@ -87,10 +99,26 @@ public sealed class RaylibInputDevice : IInputDevice
             if (Raylib_cs.Raylib.IsGamepadButtonDown(0, native)) _buttons.Add(button);
     }
 
+    private void ReadClicks(QuickClickWatch? watch)
+    {
+        _leftClick = _pendingLeftClick && _hasMouse;
+        _rightClick = _pendingRightClick && _hasMouse;
+        _leftSeen |= _left;
+        _rightSeen |= _right;
+        var (left, right) = watch?.TakeClicks() ?? default;
+        _pendingLeftClick = left && !_leftSeen;
+        _pendingRightClick = right && !_rightSeen;
+        if (left) _leftSeen = false;
+        if (right) _rightSeen = false;
+    }
+
     public void Fill(InputSnapshot snapshot)
     {
         foreach (var k in _keys) snapshot.SetKeyDown(k);
         if (_hasMouse || _left || _right) snapshot.SetPointer(_mouse, _left, _right);
+        if (_leftClick) snapshot.AddClick(PointerButton.Left);
+        if (_rightClick) snapshot.AddClick(PointerButton.Right);
+        _leftClick = _rightClick = false;
         snapshot.AddWheel(_wheel);
         _wheel = 0;
         if (_text.Length > 0) snapshot.AddText(_text.ToString());

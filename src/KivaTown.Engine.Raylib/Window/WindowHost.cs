@@ -98,6 +98,7 @@ public sealed class WindowHost : IHost, IDisposable
             // Registered so the world disposes it after the window, and so Xlib's handler finds it.
             World.Services.Set(_display);
             _display.Watch(LoseDisplay);
+            if (QuickClickWatch.Open(World.Log.Info) is { } clicks) World.Services.Set(clicks);
         }
         Raylib_cs.Raylib.SetWindowMinSize(WindowOptions.MinimumWidth, WindowOptions.MinimumHeight);
         // Escape belongs to the game (back buttons), not to quitting.

@@ -21,6 +21,11 @@ public sealed class InputSnapshot
     public Vector2 PointerPosition { get; private set; }
     public bool LeftButton { get; private set; }
     public bool RightButton { get; private set; }
+
+    /// <summary>A left press and release that both fell since the last frame (see <see cref="AddClick"/>).</summary>
+    public bool LeftClicked { get; private set; }
+
+    public bool RightClicked { get; private set; }
     public float Wheel { get; private set; }
     public bool GamepadPresent { get; private set; }
     public Vector2 LeftStick { get; private set; }
@@ -55,6 +60,14 @@ public sealed class InputSnapshot
         RightButton |= right;
     }
 
+    /// <summary>Reports a press and release of <paramref name="button"/> that both happened since
+    /// the last frame: a quick tap that a held-button state alone would lose.</summary>
+    public void AddClick(PointerButton button)
+    {
+        if (button == PointerButton.Left) LeftClicked = true;
+        else RightClicked = true;
+    }
+
     public void AddWheel(float delta)
     {
         if (float.IsFinite(delta)) Wheel += delta;
@@ -87,6 +100,7 @@ public sealed class InputSnapshot
         PointerPresent = false;
         _scriptedPointer = false;
         LeftButton = RightButton = false;
+        LeftClicked = RightClicked = false;
         Wheel = 0;
         GamepadPresent = false;
         LeftStick = RightStick = Vector2.Zero;

@@ -20,6 +20,7 @@ public sealed class InputSystem
     private Vector2 _moveContribution;
     private float _deadZone = 0.2f;
     private bool _left, _prevLeft, _right, _prevRight;
+    private bool _leftClick, _rightClick;
     private bool _hasPosition;
 
     private InputSystem(World world) => _world = world;
@@ -104,9 +105,11 @@ public sealed class InputSystem
     public bool WasPressed(GamepadButton b) => (uint)b < (uint)_pad.Length && _pad[(int)b] && !_prevPad[(int)b];
     public bool WasReleased(GamepadButton b) => (uint)b < (uint)_pad.Length && !_pad[(int)b] && _prevPad[(int)b];
 
+    /// <summary>A press and release within one frame (a quick tap) counts as both pressed and
+    /// released in that frame, with the button up.</summary>
     public bool IsDown(PointerButton b) => b == PointerButton.Left ? _left : _right;
-    public bool WasPressed(PointerButton b) => b == PointerButton.Left ? _left && !_prevLeft : _right && !_prevRight;
-    public bool WasReleased(PointerButton b) => b == PointerButton.Left ? !_left && _prevLeft : !_right && _prevRight;
+    public bool WasPressed(PointerButton b) => b == PointerButton.Left ? (_left && !_prevLeft) || _leftClick : (_right && !_prevRight) || _rightClick;
+    public bool WasReleased(PointerButton b) => b == PointerButton.Left ? (!_left && _prevLeft) || _leftClick : (!_right && _prevRight) || _rightClick;
 
     /// <summary>
     /// Walking and driving input: X right, Y forward, length at most 1. Keys (WASD, arrows), the left
@@ -148,6 +151,10 @@ public sealed class InputSystem
         _snapshot.CopyKeysTo(_keys, _pad);
         _left = _snapshot.LeftButton;
         _right = _snapshot.RightButton;
+        // A click that ends with the button down again is a new press; the whole click is only
+        // counted while the button ends up.
+        _leftClick = _snapshot.LeftClicked && !_left;
+        _rightClick = _snapshot.RightClicked && !_right;
         PointerPresent = _snapshot.PointerPresent;
         if (_snapshot.PointerPresent)
         {

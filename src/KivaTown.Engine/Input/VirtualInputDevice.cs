@@ -6,7 +6,8 @@ namespace KivaTown.Engine.Input;
 /// <summary>
 /// A scripted device for tests and the bot. It fills the same snapshot as a real device, so the
 /// game cannot tell it apart. Pointer actions are queued one step per frame (a tap is a frame
-/// down then a frame up), which makes every press and release a separate, visible edge.
+/// down then a frame up), which makes every press and release a separate, visible edge; a
+/// <see cref="Click"/> is the quick tap whose press and release both fall between two frames.
 /// </summary>
 public sealed class VirtualInputDevice : IInputDevice
 {
@@ -24,7 +25,7 @@ public sealed class VirtualInputDevice : IInputDevice
     private float _wheel;
     private Vector2 _leftStick, _rightStick;
 
-    private readonly record struct PointerStep(Vector2 Position, bool Left, bool Right);
+    private readonly record struct PointerStep(Vector2 Position, bool Left, bool Right, PointerButton? Click = null);
 
     /// <summary>Installs a virtual device on the world's input (or returns the one installed).</summary>
     public static VirtualInputDevice Install(InputSystem input)
@@ -126,6 +127,14 @@ public sealed class VirtualInputDevice : IInputDevice
         PointerUp(button);
     }
 
+    /// <summary>Pressed and released at the position before the next frame: one frame, the button up.</summary>
+    public void Click(Vector2 position, PointerButton button = PointerButton.Left)
+    {
+        var up = button == PointerButton.Left ? _tail with { Position = position, Left = false } : _tail with { Position = position, Right = false };
+        Enqueue(up with { Click = button });
+        _tail = up;
+    }
+
     /// <summary>Holds the left button at the position for this many frames, then releases.</summary>
     public void Hold(Vector2 position, int frames)
     {
@@ -178,6 +187,11 @@ public sealed class VirtualInputDevice : IInputDevice
 
         if (_steps.Count > 0) _pointer = _steps.Dequeue();
         if (_pointerUsed) snapshot.SetPointer(_pointer.Position, _pointer.Left, _pointer.Right, scripted: true);
+        if (_pointer.Click is { } click)
+        {
+            snapshot.AddClick(click);
+            _pointer = _pointer with { Click = null };
+        }
         if (_wheel != 0) snapshot.AddWheel(_wheel);
         _wheel = 0;
 

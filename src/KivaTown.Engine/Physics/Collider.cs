@@ -13,6 +13,7 @@ namespace KivaTown.Engine.Physics;
 public abstract class Collider : Component
 {
     private bool _isTrigger;
+    private bool _viewOnly;
 
     private protected Collider()
     {
@@ -27,6 +28,23 @@ public abstract class Collider : Component
             if (_isTrigger == value) return;
             _isTrigger = value;
             MarkShapeChanged();
+        }
+    }
+
+    /// <summary>
+    /// Seen as solid but stopping nothing (a door leaf, a ceiling, a lamp): only sphere casts that
+    /// ask for view blockers meet it. Movement, contacts, ray casts and overlap queries pass it by.
+    /// </summary>
+    public bool ViewOnly
+    {
+        get => _viewOnly;
+        set
+        {
+            if (_viewOnly == value) return;
+            var registered = Registered;
+            if (registered) World.Physics.Unregister(this);
+            _viewOnly = value;
+            if (registered) World.Physics.Register(this);
         }
     }
 

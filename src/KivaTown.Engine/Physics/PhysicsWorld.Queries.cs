@@ -8,6 +8,7 @@ namespace KivaTown.Engine.Physics;
 public sealed partial class PhysicsWorld
 {
     private const int MaxRayCells = 1 << 16;
+    private readonly List<RaycastHit> _sweepHits = new();
 
     /// <summary>The nearest collider along the ray within <paramref name="maxDistance"/>; triggers only
     /// when asked. A ray starting inside a collider does not hit that collider.</summary>
@@ -38,6 +39,66 @@ public sealed partial class PhysicsWorld
         return results.Count;
     }
 
+    /// <summary>The nearest collider a sphere of <paramref name="radius"/> meets as its centre moves
+    /// from <paramref name="origin"/> along the direction, within <paramref name="maxDistance"/>
+    /// (at most <see cref="LongestSweep"/>). The hit's distance is how far the centre got, its point
+    /// where the sphere touched. A sphere whose centre starts inside a collider does not meet it; one
+    /// that starts touching a collider meets it at distance 0 only when moving further in.
+    /// View-only colliders take part when asked.</summary>
+    public bool SphereCast(Vector3 origin, float radius, Vector3 direction, float maxDistance, out RaycastHit hit,
+        bool includeTriggers = false, bool includeViewOnly = false)
+    {
+        _sweepHits.Clear();
+        hit = default;
+        if (SphereCastAll(origin, radius, direction, maxDistance, _sweepHits, includeTriggers, includeViewOnly) == 0) return false;
+        hit = _sweepHits[0];
+        return true;
+    }
+
+    /// <summary>Fills <paramref name="results"/> (cleared first) with every collider the moving sphere
+    /// meets, nearest first; returns the count.</summary>
+    public int SphereCastAll(Vector3 origin, float radius, Vector3 direction, float maxDistance, List<RaycastHit> results,
+        bool includeTriggers = false, bool includeViewOnly = false)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        results.Clear();
+        var dir = new Ray(origin, direction).Direction;
+        if (dir == Vector3.Zero || !StaticGrid.IsFinite(origin) || !float.IsFinite(radius) || radius < 0f
+            || float.IsNaN(maxDistance) || maxDistance <= 0f) return 0;
+        maxDistance = MathF.Min(maxDistance, LongestSweep);
+        EnsureFresh();
+        var end = origin + dir * maxDistance;
+        var box = new Aabb(Vector3.Min(origin, end), Vector3.Max(origin, end)).Expanded(radius);
+        var candidates = Gather(box, null);
+        for (var i = 0; i < candidates.Count; i++)
+            SweepInto(candidates[i], origin, radius, dir, maxDistance, box, includeTriggers, results);
+        if (includeViewOnly)
+        {
+            for (var i = 0; i < _viewOnly.Count; i++)
+            {
+                var c = _viewOnly[i];
+                if (c.ShapeIsStale) c.RefreshShape();
+                SweepInto(c, origin, radius, dir, maxDistance, box, includeTriggers, results);
+            }
+        }
+        results.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+        return results.Count;
+    }
+
+    /// <summary>The longest sphere cast, in metres: a cast is a swept box, and one across the whole
+    /// world would visit every collider.</summary>
+    public const float LongestSweep = 1000f;
+
+    private static void SweepInto(Collider c, Vector3 origin, float radius, Vector3 dir, float maxDistance, in Aabb box,
+        bool includeTriggers, List<RaycastHit> results)
+    {
+        if (c.IsTrigger && !includeTriggers) return;
+        if (!c.CachedBounds.Intersects(box)) return;
+        if (!c.CachedBounds.Expanded(radius).IntersectRay(origin, dir, maxDistance, out _, out _)) return;
+        if (!ShapeSphereCast.Cast(c.Shape, origin, radius, dir, maxDistance, out var d, out var normal)) return;
+        results.Add(new RaycastHit(c, origin + dir * d - normal * radius, normal, d));
+    }
+
     public List<Collider> OverlapSphere(Vector3 center, float radius, bool includeTriggers = false)
     {
         var list = new List<Collider>();
@@ -45,13 +106,23 @@ public sealed partial class PhysicsWorld
         return list;
     }
 
-    /// <summary>Fills <paramref name="results"/> (cleared first) with the colliders touching the sphere.</summary>
-    public int OverlapSphere(Vector3 center, float radius, List<Collider> results, bool includeTriggers = false)
+    /// <summary>Fills <paramref name="results"/> (cleared first) with the colliders touching the sphere;
+    /// view-only colliders too when asked.</summary>
+    public int OverlapSphere(Vector3 center, float radius, List<Collider> results, bool includeTriggers = false, bool includeViewOnly = false)
     {
         ArgumentNullException.ThrowIfNull(results);
         results.Clear();
         if (!StaticGrid.IsFinite(center) || !float.IsFinite(radius) || radius < 0f) return 0;
-        return Overlap(WorldShape.Sphere(center, radius), results, includeTriggers);
+        var sphere = WorldShape.Sphere(center, radius);
+        Overlap(sphere, results, includeTriggers);
+        if (!includeViewOnly) return results.Count;
+        var box = sphere.Bounds;
+        foreach (var c in _viewOnly)
+        {
+            if (c.ShapeIsStale) c.RefreshShape();
+            if ((!c.IsTrigger || includeTriggers) && c.CachedBounds.Intersects(box) && ShapeMath.Overlaps(sphere, c.Shape)) results.Add(c);
+        }
+        return results.Count;
     }
 
     public List<Collider> OverlapBox(Vector3 center, Vector3 halfExtents, Quaternion rotation, bool includeTriggers = false)

@@ -29,6 +29,9 @@ public sealed partial class PhysicsWorld
     private Transform[] _staticTransforms = new Transform[256];
     private int[] _staticVersions = new int[256];
     private readonly List<Collider> _moving = new();
+    // View blockers stop nothing, so neither the grid nor the per-frame scans carry them; the few
+    // there are (door leaves, ceilings) are read when a cast asks for them.
+    private readonly List<Collider> _viewOnly = new();
     private readonly List<PhysicsBody> _bodies = new();
     private readonly List<Collider> _candidates = new();
     private int _nextId;
@@ -132,6 +135,7 @@ public sealed partial class PhysicsWorld
 
     internal void OnColliderChanged(Collider c)
     {
+        if (c.ViewOnly) return;
         if (!c.IsMoving && c.ListIndex >= 0) _staticVersions[c.ListIndex] = int.MinValue;
         _staticsCheckedFrame = -1;
     }
@@ -166,6 +170,13 @@ public sealed partial class PhysicsWorld
 
     private void Attach(Collider c)
     {
+        if (c.ViewOnly)
+        {
+            c.IsMoving = false;
+            c.ListIndex = _viewOnly.Count;
+            _viewOnly.Add(c);
+            return;
+        }
         c.IsMoving = c.Attachment != null;
         var list = c.IsMoving ? _moving : _statics;
         c.ListIndex = list.Count;
@@ -183,6 +194,11 @@ public sealed partial class PhysicsWorld
 
     private void Detach(Collider c)
     {
+        if (c.ViewOnly)
+        {
+            SwapRemove(_viewOnly, c);
+            return;
+        }
         var list = c.IsMoving ? _moving : _statics;
         var i = c.ListIndex;
         if (i >= 0 && i < list.Count && ReferenceEquals(list[i], c))
@@ -201,6 +217,19 @@ public sealed partial class PhysicsWorld
         }
         c.ListIndex = -1;
         if (!c.IsMoving) _grid.Remove(c);
+    }
+
+    private static void SwapRemove(List<Collider> list, Collider c)
+    {
+        var i = c.ListIndex;
+        if (i >= 0 && i < list.Count && ReferenceEquals(list[i], c))
+        {
+            var last = list[^1];
+            list[i] = last;
+            last.ListIndex = i;
+            list.RemoveAt(list.Count - 1);
+        }
+        c.ListIndex = -1;
     }
 
     private int NextStamp()

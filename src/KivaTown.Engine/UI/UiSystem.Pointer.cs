@@ -123,7 +123,8 @@ public sealed partial class UiSystem
             p.Click = FindHandler<IPointerClickHandler>(hit) as Component;
             p.Drag = allowDrag ? FindHandler<IDragHandler>(hit) as Component : null;
             if (p.Down is IPointerDownHandler down) PointerDown(p.Down, down, e);
-            return;
+            // A press already released in the same frame goes on to its release and click.
+            if (input.IsDown(p.Button)) return;
         }
         if (!p.Active) return;
 

@@ -64,6 +64,7 @@ public sealed class AutoplayBot
     private long _frames;
     private readonly AutoplayHint? _hint;
     private readonly AutoplayDance _dance = new();
+    private readonly AutoplayChoices _choices;
 
     private AutoplayBot(World world, VirtualInputDevice input, AutoplayOptions options)
     {
@@ -79,6 +80,7 @@ public sealed class AutoplayBot
         Mode = world.Prefs.GetInt(PrefKeys.CurrentMode);
         Level = world.Prefs.GetInt(PrefKeys.CurrentLevel);
         _hint = AutoplayHints.For(Mode, Level);
+        _choices = new AutoplayChoices(_hint);
     }
 
     /// <summary>Starts a bot on the world: it looks at the end of every frame and acts through
@@ -156,6 +158,7 @@ public sealed class AutoplayBot
 
         if (_input.IsBusy || now < _busyUntil || driving) return;
         if (_exercise.Holds(Note)) return;
+        if (_choices.Look(_screen, _input, now, Note)) { Halt(); return; }
         if (PressButton(now)) return;
         if (Arrange(now)) return;
         Walk(markers, now);

@@ -32,6 +32,9 @@ internal sealed class AutoplayDriving
     /// <summary>Degrees of wheel angle within which the steering is left alone.</summary>
     public const float SteerTolerance = 1.5f;
 
+    /// <summary>Share of the wheel's lock beyond which a turn is held through rather than throttled out of.</summary>
+    private const float SharpTurn = 0.6f;
+
     /// <summary>Seconds without moving before backing out, and how long to back out.</summary>
     public const double StuckSeconds = 1.5, BackOutSeconds = 2.6;
 
@@ -101,7 +104,12 @@ internal sealed class AutoplayDriving
         var position = vehicle.Transform.Position;
         if (!ReferenceEquals(target, _target) || now - _plannedAt > ReplanSeconds || OffRoute(position))
         {
-            if (!ReferenceEquals(target, _target)) _note($"drive to {target.Name}");
+            if (!ReferenceEquals(target, _target))
+            {
+                _note($"drive to {target.Name}");
+                // A new target (after a scene held the car, say) starts the standing-still watch afresh.
+                (_stillSince, _stillFrom) = (now, position);
+            }
             _target = target;
             Plan(vehicle, now);
         }
@@ -224,6 +232,9 @@ internal sealed class AutoplayDriving
         if (MathF.Abs(vehicle.Speed) < 1f && MathF.Abs(alpha) < MathF.PI / 4) return Slot(ThrottleButton);
         if (wanted > SteerTolerance && current < wanted - SteerTolerance) return Slot(RightButton);
         if (wanted < -SteerTolerance && current > wanted + SteerTolerance) return Slot(LeftButton);
+        // Through a sharp turn the finger stays on the wheel: lifting it for the throttle would let
+        // the wheel run back straight and the car swing wide (into a gate post, at the house).
+        if (MathF.Abs(wanted) > SharpTurn * limit && vehicle.Speed > 1.5f) return Slot(wanted > 0 ? RightButton : LeftButton);
         // The wheel is where it should be (or past it, and lifting lets it come back).
         return Slot(vehicle.Speed < speedGoal - 0.3f ? ThrottleButton : null);
     }

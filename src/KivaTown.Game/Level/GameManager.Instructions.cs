@@ -88,6 +88,8 @@ public sealed partial class GameManager
             }
             else
             {
+                // A replacement shorter than what was already typed shows whole at once rather than never.
+                if (s.Length > 0) NuroMiniStr2 = s;
                 NuroMiniStringLength = 0;
                 SetSlot(slots, "");
             }

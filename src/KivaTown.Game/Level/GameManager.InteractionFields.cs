@@ -58,8 +58,8 @@ public sealed partial class GameManager
     [Optional] public SceneObject? KivaL02ItemsPlacementCamera;
     [Optional] public SceneObject? DragGestureInput;
     [Optional] public SceneObject? KivaL03MirrorCleaningCheckpoint;
-    [Optional] public SceneObject? CustomizeKitchenButton;
-    [Optional] public SceneObject? CustomizeBabyRoomButton;
+    public SceneObject CustomizeKitchenButton = null!;
+    public SceneObject CustomizeBabyRoomButton = null!;
 
     // ---- picture frame and alarm (family care level 1) -----------------------------------------
     /// <summary>The fallen frame, which is also the action spot whose name offers it.</summary>
@@ -68,8 +68,8 @@ public sealed partial class GameManager
     [Optional] public SceneObject? FramePlacementTrigger;
     [Optional] public SceneObject? ZephL1FramePickCamera;
     [Optional] public SceneObject? TalkTrigger;
-    /// <summary>Voice lines, one of which plays at the frame's placement.</summary>
-    [Optional] public AudioSource[]? RandomVoices;
+    /// <summary>Voice lines, one of which plays at the frame's placement and when a customization is done.</summary>
+    public AudioSource[] RandomVoices = null!;
 
     // ---- baby (baby care level 2) --------------------------------------------------------------
     [Optional] public SceneObject? KivaL02Baby;

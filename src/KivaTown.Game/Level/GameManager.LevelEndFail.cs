@@ -90,15 +90,13 @@ public sealed partial class GameManager : Mother.ILevelFail
     /// <summary>The notice for a gameplay video that could not be shown; it steps in front of the accessory previews.</summary>
     public IEnumerator AdNotAvailable()
     {
-        var sunglasses = FindNamed("MotherInSunglassesSelection");
-        var babyDress = FindNamed("BabyInBabyDressSelection");
         KivaAdNotAvailablePopup.Show();
-        sunglasses.Hide();
-        babyDress.Hide();
+        MotherInSunglassesSelection.Hide();
+        BabyInBabyDressSelection.Hide();
         yield return Wait.Realtime(2);
         KivaAdNotAvailablePopup.Hide();
-        if (FindNamed("SunglassesPanel") is { ActiveInHierarchy: true }) sunglasses.Show();
-        else if (FindNamed("BabyDressSelectionPanel") is { ActiveInHierarchy: true }) babyDress.Show();
+        if (SunglassesPanel is { ActiveInHierarchy: true }) MotherInSunglassesSelection.Show();
+        else if (BabyDressSelectionPanel is { ActiveInHierarchy: true }) BabyInBabyDressSelection.Show();
     }
 
     public IEnumerator AdsRemoved() => Notice(AdsRemovedPopup);
@@ -114,7 +112,4 @@ public sealed partial class GameManager : Mother.ILevelFail
         yield return Wait.Realtime(2);
         popup.Hide();
     }
-
-    // The accessory panels belong to the sunglasses and baby-dress controls; found by name, once each call.
-    private SceneObject? FindNamed(string name) => World.FindObject(name, includeInactive: true);
 }

@@ -12,7 +12,7 @@ public sealed partial class KivaMother
     public IEnumerator MotherActions()
     {
         // Baby care hands the view to a cut-scene camera in every level, even one with no scene here.
-        if (KivaCurrentMode == 2) FollowCameraOff();
+        if (KivaCurrentMode == 2) GameManager.Instance?.FollowOff();
         var gm = GameManager.Instance;
         var action = gm?.Level?.Action(KivaCounter, ActionTrigger?.Name ?? "") ?? ActionStep.Latched;
         var scene = gm != null ? action.Scene?.Invoke(gm.Steps) : null;

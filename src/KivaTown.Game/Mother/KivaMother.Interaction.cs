@@ -84,8 +84,8 @@ public sealed partial class KivaMother
 
     private void ApplyFraming(InteractionFraming f)
     {
-        if (f.HideKitchenButton) Named.Hide(TriggerTags.CustomizeKitchenButton);
-        if (f.HideBabyRoomButton) Named.Hide(TriggerTags.CustomizeBabyRoomButton);
+        if (f.HideKitchenButton) GameManager.Instance?.CustomizeKitchenButton.Hide();
+        if (f.HideBabyRoomButton) GameManager.Instance?.CustomizeBabyRoomButton.Hide();
         if (f.FollowOn) GameManager.Instance?.Follow();
         var marker = Pick(f.Marker, f.MarkerIndex);
         if (f.Camera != null) CloseUpOn(Pick(f.Camera, f.CameraIndex), marker, f.Placement);
@@ -107,12 +107,9 @@ public sealed partial class KivaMother
         return level != null && level.HasPress(KivaCounter) ? level.Press(GameManager.Instance!.Steps) : null;
     }
 
-    /// <summary>One of the level controller's voice lines, chosen at random.</summary>
+    /// <summary>One of the level controller's voice lines, chosen at random; she keeps its index.</summary>
     internal void PlayRandomVoice()
     {
-        var voices = GameManager.Instance?.RandomVoices;
-        if (voices == null || voices.Length == 0) return;
-        RandomVoiceNumber = World.Random.Range(0, voices.Length);
-        voices[RandomVoiceNumber]?.Play();
+        if (GameManager.Instance?.PlayRandomVoice() is >= 0 and var voice) RandomVoiceNumber = voice;
     }
 }

@@ -14,8 +14,8 @@ namespace KivaTown.Game.Mother;
 // kinds. Leaving a volume closes doors and restores the markers she stood on.
 public sealed partial class KivaMother
 {
-    /// <summary>The in-level shop panel that "Purchase" markers open; absent until the shops exist.</summary>
-    [Optional] public SceneObject? NuroPurchasePopUp;
+    /// <summary>The in-level shop panel that "Purchase" markers open.</summary>
+    public SceneObject NuroPurchasePopUp = null!;
 
     /// <summary>Her full-body interaction system; her own when the scene leaves it empty.</summary>
     [NotBound] public InteractionSystem? interactionSystem;
@@ -113,10 +113,10 @@ public sealed partial class KivaMother
             case TriggerTags.DisableCity: DisableCity(spot); break;
             case TriggerTags.CustomizeKitchen: OpenKitchenCustomization(spot); break;
             case TriggerTags.CustomizeBabyRoom: OpenBabyRoomCustomization(spot); break;
-            case TriggerTags.CustomizeKitchenButton: Named.Show(TriggerTags.CustomizeKitchenButton); break;
-            case TriggerTags.CustomizeBabyRoomButton: Named.Show(TriggerTags.CustomizeBabyRoomButton); break;
-            case TriggerTags.CustomizeKitchenExit: Named.Hide(TriggerTags.CustomizeKitchenButton); break;
-            case TriggerTags.CustomizeBabyRoomExit: Named.Hide(TriggerTags.CustomizeBabyRoomButton); break;
+            case TriggerTags.CustomizeKitchenButton: GameManager.Instance?.CustomizeKitchenButton.Show(); break;
+            case TriggerTags.CustomizeBabyRoomButton: GameManager.Instance?.CustomizeBabyRoomButton.Show(); break;
+            case TriggerTags.CustomizeKitchenExit: GameManager.Instance?.CustomizeKitchenButton.Hide(); break;
+            case TriggerTags.CustomizeBabyRoomExit: GameManager.Instance?.CustomizeBabyRoomButton.Hide(); break;
             case TriggerTags.Sunglasses: OpenSunglassesStand(spot); break;
             case TriggerTags.GiftBoxes: OpenGiftBoxes(spot); break;
         }

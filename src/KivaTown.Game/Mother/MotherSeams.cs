@@ -21,9 +21,3 @@ public interface ILevelFail
     /// <summary>Hides the watch-video pop-up, sets the time scale to 1 and starts the fail sequence.</summary>
     void SkipPopUp();
 }
-
-/// <summary>Prices of the sunglasses stand; the price text is left alone without it.</summary>
-public interface ISunglassesPrices
-{
-    int Sunglasses3Price { get; }
-}

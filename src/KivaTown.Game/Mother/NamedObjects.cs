@@ -4,7 +4,7 @@ namespace KivaTown.Game.Mother;
 
 /// <summary>
 /// Objects of the level controller that it does not carry as fields yet (the door sounds, the
-/// vehicle pop-up, the customization panels), found in the running scene by the names it will
+/// vehicle pop-up, the close-up cameras), found in the running scene by the names it will
 /// bind them by. The scene is indexed once, at the first look-up: a level creates no objects
 /// after its scene is built, and a miss must stay cheap, since a door that finds no sound source
 /// asks again every time it opens. A missing object's step is skipped quietly.

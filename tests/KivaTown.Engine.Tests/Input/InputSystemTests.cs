@@ -64,6 +64,50 @@ public class InputSystemTests
     }
 
     [Fact]
+    public void AClickWithinOneFrameIsPressedAndReleasedInThatFrameWithTheButtonUp()
+    {
+        using var rig = new Rig();
+        rig.Device.Click(new Vector2(40, 50));
+        rig.Device.Hold(new Vector2(60, 50), frames: 1);
+        rig.Device.Click(new Vector2(80, 50));
+        for (var i = 0; i < 5; i++) rig.Frame(Pointer);
+        Assert.Equal("PR PD R PR -", string.Join(" ", rig.Edges));
+        Assert.Equal(new Vector2(80, 50), rig.Input.PointerPosition);
+    }
+
+    public static TheoryData<string, bool, bool, string> ClickReports => new()
+    {
+        // What a device saw since the last frame: a whole click, and the button held at the end.
+        { "click, button up", true, false, "PR -" },
+        { "click then a new press still held", true, true, "PD D" },
+        { "held, no click", false, true, "PD D" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ClickReports))]
+    public void ADeviceClickCountsOnlyWhileTheButtonEndsUp(string name, bool click, bool heldAfter, string expected)
+    {
+        using var rig = new Rig();
+        var mouse = new ClickingDevice { Click = click, Held = heldAfter };
+        rig.Input.AddDevice(mouse);
+        rig.Frame(Pointer);
+        mouse.Click = false;
+        rig.Frame(Pointer);
+        Assert.True(expected == string.Join(" ", rig.Edges), $"{name}: {string.Join(" ", rig.Edges)}");
+    }
+
+    private sealed class ClickingDevice : IInputDevice
+    {
+        public bool Click { get; set; }
+        public bool Held { get; set; }
+        public void Fill(InputSnapshot s)
+        {
+            s.SetPointer(new Vector2(5, 5), Held, false);
+            if (Click) s.AddClick(PointerButton.Left);
+        }
+    }
+
+    [Fact]
     public void DragDeltaIsTheMovementWhileHeld()
     {
         using var rig = new Rig();

@@ -56,6 +56,28 @@ public class ButtonTests
     }
 
     [Fact]
+    public void AQuickClickWithinOneFrameClicksButtonsAndTogglesOnce()
+    {
+        using var f = new UiFixture();
+        var events = new List<string>();
+        var button = f.AddButton("Accept", At, new Vector2(200, 80), events);
+        button.OnPressed.Add(() => events.Add("pressed"));
+        button.OnReleased.Add(() => events.Add("released"));
+        var toggle = f.AddPanel("Music", new Vector2(200, 200), new Vector2(100, 100)).Object.AddComponent<Toggle>();
+        toggle.OnValueChanged.Add(on => events.Add($"music {on}"));
+
+        f.Device.Click(f.ToScreen(At));
+        f.Frames(1);
+        Assert.Equal(["pressed", "released", "Accept"], events);
+        Assert.False(button.IsPressed);
+
+        f.Device.Click(f.ToScreen(new Vector2(200, 200)));
+        f.Device.Click(f.ToScreen(new Vector2(900, 600))); // on nothing: clicks nothing
+        f.Frames(3);
+        Assert.Equal(["pressed", "released", "Accept", "music True"], events);
+    }
+
+    [Fact]
     public void AFailingListenerIsLoggedAndTheOthersStillRun()
     {
         using var f = new UiFixture();

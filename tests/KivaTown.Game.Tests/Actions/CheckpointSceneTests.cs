@@ -22,6 +22,7 @@ public sealed class CheckpointSceneTests
                 r.Mother.KivaBabyInHand = r.Prop("KivaBabyInHand");
                 r.Hidden("KivaL01Baby").AddComponent<Animator>();
                 r.Marker("KivaL01BabyPosition1", new Vector3(2, 0.5f, -3));
+                r.Gm.CustomizeBabyRoomPopup = r.Obj("CustomizeBabyRoomPopup");
             });
         rig.Mother.KivaFeederinHand.SetActive(true);
         rig.Mother.KivaBabyInHand.SetActive(true);

@@ -12,16 +12,17 @@ namespace KivaTown.Game.Tests.Gameplay;
 /// <summary>The real gameplay scene loaded headless for one mode, level and mother, with a virtual input device.</summary>
 internal sealed class GameplayRig : IDisposable
 {
-    /// <param name="before">Runs on the world before the scene loads (keys an earlier level would have stored).</param>
-    public GameplayRig(int mode, int level, int mother = 0, Action<World>? before = null)
+    /// <param name="dataDirectory">Where the preferences are saved; none keeps them in memory.</param>
+    /// <param name="beforeLoad">What the world needs before the scene loads (services, stored keys).</param>
+    public GameplayRig(int mode, int level, int mother = 0, string? dataDirectory = null, Action<World>? beforeLoad = null)
     {
-        World = new World(new WorldOptions { Seed = 3, RethrowComponentErrors = true });
+        World = new World(new WorldOptions { Seed = 3, RethrowComponentErrors = true, DataDirectory = dataDirectory });
         Host = new HeadlessHost(World);
         Input = VirtualInputDevice.Install(InputSystem.Of(World));
         World.Prefs.SetInt("CurrentMode", mode);
         World.Prefs.SetInt("CurrentLevel", level);
         World.Prefs.SetInt("CurrentMother", mother);
-        before?.Invoke(World);
+        beforeLoad?.Invoke(World);
         GameScenes.StartGameplay(World);
     }
 

@@ -17,7 +17,7 @@ public sealed class FramingTests
         { 1, 12, 0, false, "ZephL12Action1Camera", -1, "ZephL12MotherPosition2", -1, FramingPlacement.Local },
         { 1, 14, 0, false, "ZephL14ActionCamera", -1, "ZephL14MotherPosition2", -1, FramingPlacement.Local },
         { 1, 15, 0, false, "ZephL15ActionCamera", -1, "ZephL15MotherPosition2", -1, FramingPlacement.Local },
-        { 2, 1, 2, false, "KivaL01PacifierPickCamera", -1, "KivaL01PacifierPickPostion", -1, FramingPlacement.World },
+        { 2, 1, 2, false, "KivaL01FeederPickCamera", -1, "KivaL01FeederPickPostion", -1, FramingPlacement.World },
         { 2, 2, 5, false, "KivaL02DiaperRemoveCamera", -1, "KivaL02DiaperRemovePostion", -1, FramingPlacement.World },
         { 2, 2, 1, false, "KivaL02DiaperThrowCamera", -1, "KivaL02DiaperThrowPostion", -1, FramingPlacement.World },
         { 2, 2, 2, false, "KivaL02PowderBottlePickCamera", -1, "KivaL02PowderBottlePickPosition", -1, FramingPlacement.World },

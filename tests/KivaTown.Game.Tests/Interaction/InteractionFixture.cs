@@ -51,6 +51,9 @@ internal sealed class InteractionFixture : IDisposable
         Level.Gm.KivaMotherCamera.Show();
         Level.Gm.SetCameraLock(false);
         Level.Gm.KivaMotherCanvas.Show();
+        // She stands in a room with both customization openers out.
+        Level.Gm.CustomizeKitchenButton.Show();
+        Level.Gm.CustomizeBabyRoomButton.Show();
     }
 
     public LevelFixture Level { get; }
@@ -116,8 +119,6 @@ internal sealed class InteractionFixture : IDisposable
         Container(world, "KivaL03ItemsPickPoints", 6);
         Container(world, "ItemsToPickInLaundry", 6);
         world.CreateObject("KivaL03MirrorCleaningCheckpoint").SetActive(false);
-        world.CreateObject("CustomizeKitchenButton");
-        world.CreateObject("CustomizeBabyRoomButton");
 
         var markers = world.CreateObject("CloseUpMarkers");
         markers.Transform.Position = MarkersParentAt;

@@ -64,6 +64,20 @@ public sealed class InstructionTests
     }
 
     [Fact]
+    public void A_replacing_mini_instruction_shorter_than_what_is_typed_shows_whole_and_stays()
+    {
+        using var f = new LevelFixture(2, 5);
+        f.Frames(1);
+        f.Gm.KivashowMiniInstruction("Pick up your wallet from the table");
+        f.Seconds(1.2); // past the length of the next one
+        f.Gm.KivashowMiniInstruction("Go to your car outside");
+        Assert.Equal("Go to your car outside", f.Gm.ZephMiniInstructionText.Value);
+        f.Seconds(2);
+        Assert.Equal("Go to your car outside", f.Gm.ZephMiniInstructionText.Value);
+        Assert.Equal(0, f.Gm.NuroMiniStringLength);
+    }
+
+    [Fact]
     public void The_finished_mini_instruction_stays_on_screen_after_its_slot_empties()
     {
         using var f = new LevelFixture(2, 5);

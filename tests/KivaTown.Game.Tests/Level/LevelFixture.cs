@@ -11,6 +11,7 @@ using KivaTown.Engine.UI;
 using KivaTown.Game.Content;
 using KivaTown.Game.Level;
 using KivaTown.Game.Level.Hud;
+using KivaTown.Game.Scenes.Gameplay;
 using KivaTown.Game.Shell;
 
 namespace KivaTown.Game.Tests.Level;
@@ -130,7 +131,10 @@ internal sealed class LevelFixture : IDisposable
 
     private void Build(World world)
     {
-        LevelEndPanels.Build(world, GameplayHud.Build(world));
+        var hud = GameplayHud.Build(world);
+        LevelEndPanels.Build(world, hud);
+        ChoicePanels.Build(world, hud);
+        SelectionBooths.Build(world, 0);
         var hudCanvas = world.FindObject("KivaHudCanvas", true)!.GetComponent<Canvas>()!;
         hudCanvas.Enabled = false;
 
@@ -172,6 +176,7 @@ internal sealed class LevelFixture : IDisposable
         KitchenFloor.MainTexture = Customized;
 
         var gm = world.CreateObject("GameManager").AddComponent<GameManager>();
+        HomeCustomizationScene.Build(world, gm.Object);
         gm.ZephMotherTextureNew = OutfitNew;
         gm.ZephMotherTextureOld = OutfitOld;
         gm.KitchenFloorMaterial = KitchenFloor;

@@ -32,6 +32,23 @@ public sealed class ObjectivePointerTests
         Assert.Equal(["A"], shown.Select(m => m.Object.Name));
     }
 
+    /// <summary>A marker is a ring on the floor and an arrow over her head: nothing of it is
+    /// see-through, and nothing stands where she does, so it never tints her.</summary>
+    [Fact]
+    public void A_marker_is_solid_paint_on_the_floor_and_over_her_head_only()
+    {
+        using var world = new World();
+        var marker = CheckpointMarker.Build(world, null, "Spot", new Vector3(3, 0, 4), CheckpointMarker.CheckpointTag, shown: true);
+        var parts = marker.GetComponentsInChildren<Engine.Rendering.MeshRenderer>().ToList();
+        Assert.Equal(["Ring", "Arrow"], parts.Select(p => p.Object.Name));
+        foreach (var part in parts)
+        {
+            Assert.False(part.Material!.IsTransparent, $"{part.Object.Name} is see-through");
+            var bounds = part.Mesh!.Bounds.Transformed(part.Transform.LocalToWorld);
+            Assert.True(bounds.Max.Y <= 0.1f || bounds.Min.Y >= 1.9f, $"{part.Object.Name} spans {bounds.Min.Y:0.00}..{bounds.Max.Y:0.00} m, where she stands");
+        }
+    }
+
     [Fact]
     public void The_pin_points_at_the_nearest_far_marker_and_goes_to_the_edge_when_it_is_off_screen()
     {
@@ -45,7 +62,7 @@ public sealed class ObjectivePointerTests
         var mother = rig.Mother;
 
         mother.Transform.Position = TownMap.House.LivingRoom.Position;
-        rig.Host.RunFrames(3);
+        rig.Host.RunFrames(90); // the follow camera settles behind her
         Assert.Same(near, pointer.Target?.Object);
         Assert.True(pin.ActiveSelf);
         Assert.EndsWith(" m", rig.Obj("KivaObjectivePinText").GetComponent<Engine.UI.Text>()!.Value);
@@ -77,6 +94,23 @@ public sealed class ObjectivePointerTests
         rig.Host.RunFrames(3);
         Assert.Null(pointer.Target);
         Assert.False(pin.ActiveSelf);
+
+        // Close by but behind the kitchen wall from where the view is, the pin shows it after all.
+        mother.Transform.Position = TownMap.House.LivingRoom.Position;
+        rig.Host.RunFrames(90);
+        near.Transform.Position = mother.Transform.Position + new Vector3(3.5f, 0, 0);
+        var wall = rig.World.CreateObject("TestWall");
+        wall.Transform.Position = mother.Transform.Position + new Vector3(2.5f, 1.5f, 0);
+        wall.AddComponent<Engine.Physics.BoxCollider>().Size = new Vector3(0.2f, 3f, 6f);
+        follow.Enabled = false;
+        camera.Transform.Position = mother.Transform.Position + new Vector3(-2, 2.3f, 0);
+        camera.Transform.LookAt(near.Transform.Position);
+        rig.Host.RunFrames(3);
+        Assert.Same(near, pointer.Target?.Object);
+        Assert.True(pin.ActiveSelf);
+        wall.SetActive(false);
+        rig.Host.RunFrames(3);
+        Assert.Null(pointer.Target);
     }
 
     [Theory]

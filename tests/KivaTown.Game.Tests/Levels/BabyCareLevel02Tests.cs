@@ -21,26 +21,26 @@ public sealed class BabyCareLevel02Tests
         var mother = Mother(rig);
         Assert.True(rig.Obj("KivaL02OldDiaperPickCheckPoint").ActiveInHierarchy, "the first objective shows from the start");
 
-        Press(rig, "KivaL02OldDiaperPickCheckPoint", "PickObjectButton2");
+        ChainPlay.Press(rig, "KivaL02OldDiaperPickCheckPoint", "PickObjectButton2");
         rig.Until(() => mother.KivaCounter == 1, "the old diaper picked");
         Assert.True(mother.KivaDiaperinHand.ActiveSelf);
         Assert.False(rig.Obj("KivaL02DiaperOnBaby").ActiveSelf);
         Assert.True(rig.Gm.KivaMotherCanvas.ActiveSelf, "she can walk on");
         AssertObjective(rig, "Throw Diaper in the basket", "KivaL02BasketCheckPoint", "KivaL02OldDiaperPickCheckPoint");
 
-        Press(rig, "KivaL02BasketCheckPoint", "DropDiaperButton");
+        ChainPlay.Press(rig, "KivaL02BasketCheckPoint", "DropDiaperButton");
         rig.Until(() => mother.KivaCounter == 2, "the diaper thrown away");
         Assert.False(mother.KivaDiaperinHand.ActiveSelf);
         Assert.True(rig.Obj("KivaL02DiaperInBasket").ActiveSelf);
         AssertObjective(rig, "Go back to bedroom, and pick baby's powder bottle", "KivaL02PowderBottlePickCheckpoint", "KivaL02BasketCheckPoint");
 
-        Press(rig, "KivaL02PowderBottlePickCheckpoint", "PickObjectButton2");
+        ChainPlay.Press(rig, "KivaL02PowderBottlePickCheckpoint", "PickObjectButton2");
         rig.Until(() => mother.KivaCounter == 3, "the powder picked");
         Assert.True(mother.KivaPowderInHand.ActiveSelf);
         Assert.False(rig.Obj("KivaL02PowderBottleOnTable").ActiveSelf);
         AssertObjective(rig, "Apply the powder onto the baby", "KivaL02PowderingBabyCheckpoint", "KivaL02PowderBottlePickCheckpoint");
 
-        Press(rig, "KivaL02PowderingBabyCheckpoint", "PowderBabyButton");
+        ChainPlay.Press(rig, "KivaL02PowderingBabyCheckpoint", "PowderBabyButton");
         Assert.True(Vector3.Distance(rig.Obj("KivaL02PowderingBabyPosition").Transform.Position, rig.Mother.Transform.Position) < 0.05f,
             "the close-up puts her at the baby");
         Assert.True(rig.Obj("KivaL02PowderingBabyCamera").ActiveSelf);
@@ -50,13 +50,13 @@ public sealed class BabyCareLevel02Tests
         Assert.False(rig.Gm.KivaFadeScreen.ActiveSelf);
         AssertObjective(rig, "Go and pick the new diaper from table outside", "KivaL02NewDiaperPickCheckPoint", "KivaL02PowderingBabyCheckpoint");
 
-        Press(rig, "KivaL02NewDiaperPickCheckPoint", "PickObjectButton2");
+        ChainPlay.Press(rig, "KivaL02NewDiaperPickCheckPoint", "PickObjectButton2");
         rig.Until(() => mother.KivaCounter == 5, "the new diaper picked");
         Assert.True(mother.KivaDiaperinHand.ActiveSelf);
         Assert.False(rig.Obj("KivaL02DiaperOnTable").ActiveSelf);
         AssertObjective(rig, "Change the diaper now", "KivaL02EndPointCheckPoint", "KivaL02NewDiaperPickCheckPoint");
 
-        Press(rig, "KivaL02EndPointCheckPoint", "PutDiaperButton");
+        ChainPlay.Press(rig, "KivaL02EndPointCheckPoint", "PutDiaperButton");
         rig.Until(() => mother.KivaCounter == 6, "the diaper changed", 10);
         Assert.True(rig.Obj("KivaL02SecondDiaperOnBaby").ActiveSelf);
         Assert.False(rig.Obj("KivaL02Baby").GetComponent<Engine.Audio.AudioSource>()!.IsPlaying, "the baby stops crying");
@@ -170,7 +170,7 @@ public sealed class BabyCareLevel02Tests
         spot.Show();
         mother.KivaCounter = 5;
 
-        if (tag == "Interaction") Press(rig, "KivaL02EndPointCheckPoint", "PutDiaperButton");
+        if (tag == "Interaction") ChainPlay.Press(rig, "KivaL02EndPointCheckPoint", "PutDiaperButton");
         else ChainPlay.StepOn(rig, "KivaL02EndPointCheckPoint");
         rig.Until(() => mother.KivaCounter == 6, "the diaper changed", 10);
         rig.Host.RunFrames(120);
@@ -314,13 +314,6 @@ public sealed class BabyCareLevel02Tests
 
     private static KivaMother Mother(GameplayRig rig) => rig.Mother.GetComponent<KivaMother>()!;
 
-    private static void Press(GameplayRig rig, string spot, string button)
-    {
-        ChainPlay.StepOn(rig, spot);
-        rig.Until(() => rig.Gm.ContextButton(button)!.ActiveInHierarchy, $"the {button} at {spot}", 2);
-        rig.Tap(button);
-    }
-
     private static void AssertObjective(GameplayRig rig, string mini, string? shown = null, string? hidden = null)
     {
         rig.Until(() => rig.Gm.ZephMiniInstructionText.Value == mini, $"the mini \"{mini}\"", 6);
@@ -335,7 +328,7 @@ public sealed class BabyCareLevel02Tests
         var before = mother.KivaCounter;
         foreach (var k in order)
         {
-            Press(rig, TrashSpots[k - 1], "PickObjectButton2");
+            ChainPlay.Press(rig, TrashSpots[k - 1], "PickObjectButton2");
             var c = mother.KivaCounter;
             rig.Until(() => mother.KivaCounter == c + 1, $"trash {k} picked", 5);
             Assert.False(rig.Obj(TrashSpots[k - 1]).ActiveInHierarchy, "its marker goes");

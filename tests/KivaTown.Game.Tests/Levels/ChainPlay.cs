@@ -51,6 +51,14 @@ internal static class ChainPlay
         rig.Host.RunFrames(3);
     }
 
+    /// <summary>Steps onto an interaction spot and taps the context button it shows.</summary>
+    public static void Press(GameplayRig rig, string spot, string button)
+    {
+        StepOn(rig, spot);
+        rig.Until(() => rig.Gm.ContextButton(button)!.ActiveInHierarchy, $"the {button} at {spot}", 2);
+        rig.Tap(button);
+    }
+
     public static void AssertAt(GameplayRig rig, string marker, float within = 0.05f)
     {
         var at = rig.Obj(marker).Transform.Position;

@@ -18,7 +18,7 @@ public sealed class FamilyCareLevel13Tests
     [InlineData(2, 1)]
     public void The_reception_the_booked_doctor_and_the_examination_win_the_level(int? booked, int mother)
     {
-        using var rig = new GameplayRig(1, 13, mother, w => { if (booked is { } d) w.Prefs.SetInt(PrefKeys.CurrentDoctor, d); });
+        using var rig = new GameplayRig(1, 13, mother, beforeLoad: w => { if (booked is { } d) w.Prefs.SetInt(PrefKeys.CurrentDoctor, d); });
         var doctor = booked ?? 0;
         ChainPlay.TapOk(rig);
         ChainPlay.UntilMini(rig, "Go to the hospital reception");

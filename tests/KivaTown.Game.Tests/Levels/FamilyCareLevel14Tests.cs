@@ -16,7 +16,7 @@ public sealed class FamilyCareLevel14Tests
     [InlineData(7, new[] { false, false, false })]
     public void The_booked_doctor_waits_in_the_radiology_room(int? booked, bool[] shown)
     {
-        using var rig = new GameplayRig(1, 14, before: w => { if (booked is { } d) w.Prefs.SetInt(PrefKeys.CurrentDoctor, d); });
+        using var rig = new GameplayRig(1, 14, beforeLoad: w => { if (booked is { } d) w.Prefs.SetInt(PrefKeys.CurrentDoctor, d); });
         rig.Host.RunFrames(2);
         Assert.Equal(shown, rig.Obj("ZephL14Doctor").Children.Select(c => c.ActiveSelf));
         Assert.Equal(0, rig.World.ErrorCount);

@@ -1,5 +1,6 @@
 using KivaTown.Engine.Animation;
 using KivaTown.Engine.Core;
+using KivaTown.Engine.Scenes;
 using KivaTown.Game.Mother;
 using KivaTown.Game.Scenes.Building;
 using KivaTown.Game.Shell;
@@ -46,8 +47,10 @@ public sealed class EnterDispatchTests
         rig.Mother.NuroPurchasePopUp.SetActive(false);
         var kitchenButton = rig.World.CreateObject("CustomizeKitchenButton");
         kitchenButton.SetActive(false);
+        rig.Gm.CustomizeKitchenButton = kitchenButton;
         var giftBoxes = rig.World.CreateObject("ToysGiftBoxesPanel");
         giftBoxes.SetActive(false);
+        rig.Gm.ToysGiftBoxesPanel = giftBoxes;
 
         rig.WalkTo(-3f);
 
@@ -205,6 +208,8 @@ public sealed class EnterDispatchTests
         rig.World.CreateObject(button);
         var coins = rig.World.CreateObject(coinsText).AddComponent<KivaTown.Engine.UI.Text>();
         var marker = rig.Spot("Stand", tag);
+        // The panels are the level controller's: it holds the objects above by their names.
+        Binder.Bind(rig.Gm);
 
         rig.WalkTo(-3f);
 
@@ -234,6 +239,7 @@ public sealed class EnterDispatchTests
         var marker = rig.Spot("SunglassesSpot", "Sunglasses");
         marker.SetParent(stand);
         var ring = rig.World.CreateObject("Ring", marker);
+        Binder.Bind(rig.Gm);
         // The marker hides itself, so she "leaves" it at once; its first child comes back then.
         rig.WalkTo(-3f);
 

@@ -67,7 +67,8 @@ public class TownDoorTests(TownFixture town) : IClassFixture<TownFixture>
         Assert.Contains(DoorParameters.Open, animator!.ParameterNames);
         Assert.Contains(DoorParameters.Close, animator.ParameterNames);
         Assert.NotNull(leaf.GetComponent<DoorLeaves>());
-        Assert.DoesNotContain(leaf.GetComponentsInChildren<Collider>(), c => !c.IsTrigger);
+        // Seen as solid by the follow camera only: no walker bumps into a swinging leaf.
+        Assert.DoesNotContain(leaf.GetComponentsInChildren<Collider>(), c => !c.IsTrigger && !c.ViewOnly);
     }
 
     /// <summary>The opening of each door, a hand's breadth inside its frame, holds no solid: doors are passable.</summary>

@@ -10,12 +10,15 @@ namespace KivaTown.Game.Tests.Walkthroughs;
 /// </summary>
 internal static class FreshFolderWalkthrough
 {
-    /// <summary>Plays it; <paramref name="alsoCheck"/> looks at the bot, the world it left and its trace before the world closes.</summary>
-    public static void BotWins(int mode, int level, double capGameSeconds, Action<AutoplayBot, Engine.Core.World, string>? alsoCheck = null)
+    /// <summary>Plays it; <paramref name="alsoCheck"/> looks at the bot, the world it left and its trace before the world closes,
+    /// <paramref name="saved"/> at the keys read back from disk (with the trace).</summary>
+    public static void BotWins(int mode, int level, double capGameSeconds, Action<AutoplayBot, Engine.Core.World, string>? alsoCheck = null,
+        Action<Engine.Prefs.PreferenceStore, string>? saved = null)
     {
         using var run = new WalkthroughRun(mode, level, capGameSeconds: capGameSeconds, during: alsoCheck);
         run.AssertEarned(500);
         // A fresh folder starts at 0; any level up to 14 raises it to itself, level 15 never writes it.
         Assert.Equal(level <= 14 ? level : 0, run.Saved.GetInt(PrefKeys.ModeHighestLevel(mode)));
+        saved?.Invoke(run.Saved, run.Trace);
     }
 }

@@ -222,7 +222,7 @@ internal sealed class BabyCareLevel02 : BabyCareLevel
         c.CutSceneCamera("KivaL02OilCleaningCamera", House(12.0f, 2.2f, -4.7f), House(14.3f, 1.0f, -2.55f), shown: false);
         var cloud = c.Group("KivaL02CounterCleaningCloud", shown: false);
         cloud.Transform.Position = House(14.45f, 1.05f, -2.6f);
-        Effect(cloud, ParticleStyle.Sparkles);
+        LevelEffects.Add(cloud, ParticleStyle.Sparkles);
     }
 
     private static void KitchenTrash(LevelBuildContext c)
@@ -240,36 +240,7 @@ internal sealed class BabyCareLevel02 : BabyCareLevel
             pick.ItemNumber = i + 1;
         }
 
-        var bin = DustbinInCamera(c);
-        for (var i = 0; i < TrashInDustbin.Length; i++)
-        {
-            if (bin.FindChild(TrashInDustbin[i]) != null) continue;
-            var copy = c.Prop(TrashInDustbin[i], Vector3.Zero, TrashModels[i], shown: false, parent: bin);
-            copy.Transform.LocalPosition = new Vector3((i - 2) * 0.04f, -0.1f + (i % 2) * 0.02f, 0);
-        }
-    }
-
-    /// <summary>
-    /// The dustbin shown in front of the follow camera while trash is picked (the washroom chore
-    /// uses it too), with its throw sound. It rides the camera, outside any level root, so every
-    /// level that counts items into it finds the same one.
-    /// </summary>
-    private static SceneObject DustbinInCamera(LevelBuildContext c)
-    {
-        var existing = c.World.FindObject("DustbinInCamera", includeInactive: true);
-        if (existing != null) return existing;
-        var camera = c.World.FindObject("KivaMotherCamera", includeInactive: true);
-        var bin = c.World.CreateObject("DustbinInCamera", camera ?? c.Root);
-        bin.Transform.LocalPosition = new Vector3(0.78f, 0.18f, -1.5f);
-        bin.Transform.LocalEulerAngles = new Vector3(18f, 0, 0);
-        bin.Transform.LocalScale = new Vector3(0.9f);
-        PropModels.Dustbin(new PropKit(c.World), bin);
-        bin.AddComponent<Animator>();
-        bin.AddComponent<BinLid>();
-        var sound = c.World.CreateObject("TrashThrownInDustbinSound", bin).AddComponent<AudioSource>();
-        sound.Clip = Shell.ShellClips.Resampled("TrashThrown", Sounds(c).Get(SoundId.Door), speed: 1.8f);
-        bin.SetActive(false);
-        return bin;
+        DustbinInCamera.AddItems(c, DustbinInCamera.Of(c), [.. TrashInDustbin.Zip(TrashModels)]);
     }
 
     private static void Arranging(LevelBuildContext c)
@@ -327,10 +298,10 @@ internal sealed class BabyCareLevel02 : BabyCareLevel
         c.CutSceneCamera("KivaL02MotherCookingCamera", House(12.1f, 2.1f, -2.0f), Hob + new Vector3(-0.4f, 0.05f, -0.2f), shown: false);
         var fire = c.Group("StoveFire", shown: false);
         fire.Transform.Position = Hob;
-        Effect(fire, ParticleStyle.Fire, 0.35f);
+        LevelEffects.Add(fire, ParticleStyle.Fire, 0.35f);
         var smoke = c.Group("FoodSmoke", shown: false);
         smoke.Transform.Position = House(14.5f, 1.25f, -4.15f);
-        Effect(smoke, ParticleStyle.Smoke, 0.6f);
+        LevelEffects.Add(smoke, ParticleStyle.Smoke, 0.6f);
     }
 
     // ---- models -------------------------------------------------------------------------------
@@ -401,15 +372,6 @@ internal sealed class BabyCareLevel02 : BabyCareLevel
         k.Flare(arrow, "Head", Vector3.Zero, new Vector3(0.14f, 0.12f, 0.14f), "#FFB300", new Vector3(180f, 0, 0));
         arrow.AddComponent<Bob>().Amplitude = 0.06f;
         arrow.SetActive(false);
-    }
-
-    private static void Effect(SceneObject o, ParticleStyle style, float density = 1f)
-    {
-        var effect = o.AddComponent<ParticleEffect>();
-        effect.Style = style;
-        effect.Loop = true;
-        effect.Density = density;
-        effect.PlayOnStart = true;
     }
 
     /// <summary>A solid box, so walkers go round a prop as they go round furniture.</summary>
@@ -678,20 +640,5 @@ internal sealed class BoxFlaps : Component
     {
         var flap = Object.FindChild(name);
         if (flap != null) flap.Transform.LocalEulerAngles = new Vector3(0, 0, angle);
-    }
-}
-
-/// <summary>The dustbin's swing lid tips open while its animator's "AnimateBin" is on.</summary>
-internal sealed class BinLid : Component
-{
-    private float _tilt;
-
-    protected override void OnFrame()
-    {
-        var on = Object.GetComponent<Animator>()?.GetBool(GameManager.AnimateBinBool) == true;
-        var target = on ? 1f : 0f;
-        _tilt += Math.Clamp(target - _tilt, -Time.DeltaTime * 5f, Time.DeltaTime * 5f);
-        var lid = Object.FindChild("SwingLid");
-        if (lid != null) lid.Transform.LocalEulerAngles = new Vector3(-55f * _tilt, 0, 0);
     }
 }

@@ -89,20 +89,10 @@ internal sealed class BabyCareLevel11 : BabyCareLevel
 
     public override bool HasPress(int counter) => counter == 0;
 
-    public override IEnumerator? Press(LevelStepContext s) => s.Counter == 0 ? PickKey(s) : null;
-
-    private IEnumerator PickKey(LevelStepContext s)
-    {
-        KivaL11KeyOnTable.Hide();
-        s.Mother.KivaKeyinHand.Show();
-        yield return Wait.Seconds(1);
-        s.Objective(GetInCarText);
-        KivaL11KeyCheckpoint.Hide();
-        KivaL11CarSitCheckpoint.Show();
-        s.Game.CarTrigger1.Show();
-        s.CloseUpOff(KivaL11KeyPickCamera);
-        s.SetCounter(1);
-    }
+    public override IEnumerator? Press(LevelStepContext s) => s.Counter == 0
+        ? CarPicks.TakeToTheCar(s, KivaL11KeyOnTable, s.Mother.KivaKeyinHand, KivaL11KeyCheckpoint, KivaL11KeyPickCamera, KivaL11CarSitCheckpoint,
+            GetInCarText, 1, wait: 1)
+        : null;
 
     public override void BoardFirstCar(LevelStepContext s)
     {

@@ -1,5 +1,4 @@
 using KivaTown.Game.Level;
-using KivaTown.Game.Mother.Actions;
 using KivaTown.Game.Mother.Gym;
 
 namespace KivaTown.Game.Content.Gym;

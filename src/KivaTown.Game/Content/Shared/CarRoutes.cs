@@ -22,12 +22,13 @@ public static class CarRoutes
     public const float CornerDegrees = 25f;
 
     /// <summary>A car's goal (tag "Checkpoint", or "Finish" for a level won at the wheel) with its
-    /// breadcrumbs from <paramref name="from"/>, the car's pose where the leg starts.</summary>
+    /// breadcrumbs from <paramref name="from"/>, the car's pose where the leg starts, through the
+    /// points of <paramref name="via"/> in turn when given (a way round the block instead of a turn back).</summary>
     public static SceneObject CarGoal(this LevelBuildContext c, string name, Vector3 at, Anchor from, bool shown = false,
-        string tag = CheckpointMarker.CheckpointTag)
+        string tag = CheckpointMarker.CheckpointTag, IReadOnlyList<Vector3>? via = null)
     {
         var goal = CheckpointMarker.Build(c.World, c.Root, name, at, tag, shown, CheckpointMarker.CarGoalDiameter);
-        var route = RoadRoute.Plan(TownNav.Roads(c.World), from.Position, at, from.Forward);
+        var route = Route(TownNav.Roads(c.World), from, at, via ?? []);
         SceneObject? previous = null;
         var k = 0;
         foreach (var (point, heading) in CrumbPlaces(route))
@@ -38,6 +39,21 @@ public static class CarRoutes
         }
         if (previous != null) BreadcrumbMarker.Link(previous, goal, reveals: false);
         return goal;
+    }
+
+    /// <summary>The way by road from the leg's start to its goal, through each of <paramref name="via"/>,
+    /// every part planned on from the heading the one before ends with.</summary>
+    private static List<Vector3> Route(NavGraph roads, Anchor from, Vector3 at, IReadOnlyList<Vector3> via)
+    {
+        var route = new List<Vector3> { from.Position };
+        var heading = from.Forward;
+        for (var k = 0; k <= via.Count; k++)
+        {
+            var part = RoadRoute.Plan(roads, route[^1], k < via.Count ? via[k] : at, heading);
+            route.AddRange(part.Skip(1));
+            if (part.Count >= 2) heading = part[^1] - part[^2];
+        }
+        return route;
     }
 
     /// <summary>Footsteps on the ground along the walk from <paramref name="from"/> to <paramref name="to"/>, as one object.</summary>

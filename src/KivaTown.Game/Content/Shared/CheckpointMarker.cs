@@ -7,9 +7,10 @@ using KivaTown.Engine.Rendering;
 namespace KivaTown.Game.Content.Shared;
 
 /// <summary>
-/// Objective markers: a pulsing ring on the floor, a see-through glowing column and a gem bobbing
-/// above head height, so the next goal shows across a room or down a street. The trigger volume
-/// on the marker's own object is what the mother walks into; its tag says which kind of spot it is.
+/// Objective markers: a pulsing ring on the floor and a bright arrow floating over the spot,
+/// pointing down at it above head height, so the next goal shows across a room or down a street
+/// without anything see-through around her. The trigger volume on the marker's own object is
+/// what the mother walks into; its tag says which kind of spot it is.
 /// </summary>
 public static class CheckpointMarker
 {
@@ -18,7 +19,14 @@ public static class CheckpointMarker
     public const string ActionTag = "Action";
 
     public const float Diameter = 1.6f;
-    public const float ColumnHeight = 2.6f;
+
+    /// <summary>Where the arrow floats: its tip over her head, its top at <see cref="Top"/>.</summary>
+    public const float ArrowHeight = 2.2f;
+
+    public const float ArrowSize = 0.5f;
+
+    /// <summary>The top of the marker, for whatever stands over it (the heads-up pin).</summary>
+    public const float Top = ArrowHeight + ArrowSize / 2 + 0.15f;
 
     /// <summary>A goal a car drives into: wide enough to meet across a lane.</summary>
     public const float CarGoalDiameter = 4.4f;
@@ -35,17 +43,15 @@ public static class CheckpointMarker
         trigger.Center = new Vector3(0, 1f, 0);
 
         var ring = Piece(world, marker, "Ring", look.Halo, new Vector3(0, 0.06f, 0), new Vector3(diameter, 1, diameter), look.Ring);
-        var column = world.CreateObject("Column", marker);
-        Piece(world, column, "Glow", Mesh.Cylinder(world), new Vector3(0, 0.5f, 0), new Vector3(diameter * 0.8f, 1f, diameter * 0.8f), look.Column);
-        column.Transform.LocalScale = new Vector3(1, ColumnHeight, 1);
-        var gem = Piece(world, marker, "Gem", Mesh.Sphere(world), new Vector3(0, ColumnHeight + 0.3f, 0), new Vector3(0.28f, 0.4f, 0.28f), look.Gem);
-        gem.AddComponent<Bob>().Amplitude = 0.12f;
+        var arrow = Piece(world, marker, "Arrow", look.Arrow, new Vector3(0, ArrowHeight, 0), new Vector3(ArrowSize), look.ArrowPaint);
+        arrow.AddComponent<Bob>().Amplitude = 0.12f;
+        arrow.AddComponent<Spin>().DegreesPerSecond = 70f;
 
         var pulse = marker.AddComponent<CheckpointPulse>();
         pulse.RingPart = ring;
         pulse.RingScale = ring.Transform.LocalScale;
-        pulse.ColumnPart = column;
-        pulse.ColumnScale = column.Transform.LocalScale;
+        pulse.ArrowPart = arrow;
+        pulse.ArrowScale = arrow.Transform.LocalScale;
         marker.SetActive(shown);
         return marker;
     }

@@ -7,14 +7,18 @@ namespace KivaTown.Game.Content.Shared;
 
 /// <summary>
 /// Cameras of cut-scenes and close-ups. They outrank the follow and car cameras, so showing one
-/// takes over the view and hiding it hands the view back.
+/// takes over the view and hiding it hands the view back. Each settles its view when shown
+/// (<see cref="ClearShot"/>).
 /// </summary>
 public static class CutSceneCameras
 {
     /// <summary>Above the follow camera (0) and the car camera (5).</summary>
     public const int Priority = 20;
 
-    public static SceneObject Build(World world, SceneObject parent, string name, Vector3 eye, Vector3 target, bool shown)
+    public static SceneObject Build(World world, SceneObject parent, string name, Vector3 eye, Vector3 target, bool shown) =>
+        Build(world, parent, name, eye, target, shown, subject: null);
+
+    private static SceneObject Build(World world, SceneObject parent, string name, Vector3 eye, Vector3 target, bool shown, Anchor? subject)
     {
         var o = world.CreateObject(name, parent);
         o.Transform.Position = eye;
@@ -23,15 +27,20 @@ public static class CutSceneCameras
         camera.FieldOfView = 55f;
         camera.Far = 300f;
         camera.Priority = Priority;
+        var shot = o.AddComponent<ClearShot>();
+        shot.Eye = eye;
+        shot.Target = target;
+        shot.Subject = subject;
         o.SetActive(shown);
         return o;
     }
 
-    /// <summary>Frames a spot from 2.4 m in front of it at eye height, looking at waist height.</summary>
+    /// <summary>Frames her on a spot (facing what she handles) from the first side that sees her
+    /// face, her hands and the thing before her; over her shoulder from behind if none does.</summary>
     public static SceneObject CloseUp(World world, SceneObject parent, string name, Anchor subject, bool shown)
     {
         var eye = subject.Position - subject.Forward * 2.4f + new Vector3(0.6f, 1.7f, 0);
-        return Build(world, parent, name, eye, subject.Position + new Vector3(0, 0.9f, 0), shown);
+        return Build(world, parent, name, eye, subject.Position + new Vector3(0, 0.9f, 0), shown, subject);
     }
 
     /// <summary>A wide establishing shot: high behind the spot, looking down at it.</summary>

@@ -103,10 +103,13 @@ public sealed class LevelBuildContext
     public SceneObject CloseUpCamera(string name, Anchor subject, bool shown = false, SceneObject? parent = null) =>
         CutSceneCameras.CloseUp(World, parent ?? Root, name, subject, shown);
 
-    /// <summary>A townsperson standing on the anchor, facing along it.</summary>
-    public SceneObject Person(TownRole role, string name, Anchor at, bool shown = true, SceneObject? parent = null, int variant = 0)
+    /// <summary>A townsperson standing (or <paramref name="sitting"/>) on the anchor, facing along it;
+    /// <paramref name="dress"/> may put clothes of the level's on them.</summary>
+    public SceneObject Person(TownRole role, string name, Anchor at, bool shown = true, SceneObject? parent = null, int variant = 0, bool sitting = false,
+        Action<CharacterRig>? dress = null)
     {
-        var rig = TownPeople.Build(World, role, name, parent ?? Root, variant);
+        var rig = TownPeople.Build(World, role, name, parent ?? Root, variant, sitting);
+        dress?.Invoke(rig);
         Place(rig.Root, at);
         rig.Root.SetActive(shown);
         return rig.Root;
@@ -115,13 +118,14 @@ public sealed class LevelBuildContext
     /// <summary>A child asleep in the bed in front of a bed anchor (the anchor faces the bed, whose
     /// head end is the far one): on her back at mattress height, head on the pillow, shifted
     /// <paramref name="across"/> metres to the anchor's right so two children can share it.</summary>
-    public SceneObject Sleeper(TownRole role, string name, Anchor bed, float across = 0f, bool shown = true, float height = 0.68f)
+    public SceneObject Sleeper(TownRole role, string name, Anchor bed, float across = 0f, bool shown = true, float height = 0.68f,
+        Action<CharacterRig>? dress = null)
     {
         var f = bed.Forward;
         var right = new Vector3(-f.Z, 0, f.X);
         // Feet at the near end; turned to face the anchor, then tipped back so she looks up.
         var feet = bed with { Position = bed.Position + f * 0.7f + right * across + new Vector3(0, height, 0), Yaw = bed.Yaw + 180f };
-        var o = Person(role, name, feet, shown);
+        var o = Person(role, name, feet, shown, dress: dress);
         o.Transform.Rotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
         // Lying in bed, the blanket and the mattress are shadow enough.
         o.GetComponent<ContactShadow>()?.Destroy();

@@ -10,20 +10,26 @@ namespace KivaTown.Game.Content.Shared;
 /// </summary>
 public static class ParkingPlan
 {
-    // Town parking spots: 0 driveway, 1 front yard, 2 garage; then Main Street's bays.
+    // Town parking spots: 0 driveway, 1 front yard, 2 garage; then Main Street's bays; 41 across the
+    // front yard and 42 nose to the gate (the driveway and front-yard spots face the fence a car's
+    // length away). Family care 2's other two cars wait at the kerb in front of the house, clear of
+    // the family car at the gate.
     private const int Driveway = 0, FrontYard = 1, Garage = 2;
-    private const int SupermarketWest = 30, SupermarketEast = 31, HospitalWest = 10, HospitalMid = 11, HospitalEast = 12;
-    private const int MainStreetByHouse = 6, ByPark = 9, GymSouth = 15, GymNorth = 34;
-    private const int MainStreetWestOfHouse = 5, AcrossTheYard = 41;
+    private const int SupermarketWest = 30, SupermarketEast = 31, HospitalMid = 11, HospitalEast = 12;
+    private const int MainStreetByHouse = 6, GymSouth = 15, GymNorth = 34;
+    private const int MainStreetWestOfHouse = 5, AcrossTheYard = 41, AtTheGate = 42;
+    // Westbound bays across Main Street from the hospital's door and the park's gate: a car there
+    // heads for the house without turning round.
+    private const int AcrossFromHospital = SupermarketWest, AcrossFromPark = 28;
 
     /// <summary>Car marker k stands on town parking spot <c>CarSpots[k]</c>.</summary>
     private static readonly int[] CarSpots =
     [
-        Driveway, SupermarketWest, Garage, Driveway, MainStreetByHouse, MainStreetByHouse, Driveway, Driveway, // 0–7
-        Driveway, Driveway, HospitalMid, HospitalEast, HospitalWest, AcrossTheYard, ByPark, FrontYard, // 8–15
+        AtTheGate, SupermarketWest, Garage, Driveway, MainStreetByHouse, MainStreetByHouse, Driveway, Driveway, // 0–7
+        AtTheGate, AtTheGate, HospitalMid, HospitalEast, AcrossFromHospital, AcrossTheYard, AcrossFromPark, FrontYard, // 8–15
         FrontYard, GymSouth, GymSouth, FrontYard, FrontYard, GymSouth, GymNorth, GymSouth,            // 16–23 (gym 1–8)
         GymNorth, FrontYard, GymSouth, GymSouth, GymNorth, GymSouth, GymNorth,                          // 24–30 (gym 9–15)
-        FrontYard, Garage, SupermarketEast, MainStreetWestOfHouse, Driveway,                           // 31–35
+        MainStreetWestOfHouse, MainStreetByHouse, SupermarketEast, MainStreetWestOfHouse, AtTheGate,   // 31–35
     ];
 
     // Bicycle stands: 0 the house's front yard, 6 and 7 in front of the gym, 8 by the park.

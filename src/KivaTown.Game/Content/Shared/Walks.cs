@@ -29,12 +29,14 @@ public static class Walks
 
     /// <summary>A child's walk along <paramref name="points"/>; <paramref name="enabled"/> false waits
     /// for a step to start it. Her body (a trigger on a kinematic body, so she neither falls nor
-    /// pushes) lets the doors on her way see her.</summary>
-    public static KivaKidsWalk KidsWalk(LevelBuildContext c, SceneObject figure, IEnumerable<Vector3> points, float speed, bool enabled = true)
+    /// pushes) lets the doors on her way see her. The path goes under <paramref name="pathParent"/>
+    /// where her own parent is a container picked from by index.</summary>
+    public static KivaKidsWalk KidsWalk(LevelBuildContext c, SceneObject figure, IEnumerable<Vector3> points, float speed, bool enabled = true,
+        SceneObject? pathParent = null)
     {
         ArgumentNullException.ThrowIfNull(figure);
         var walk = figure.AddComponent<KivaKidsWalk>();
-        walk.path = Path(c, figure.Name + "Path", points, figure.Parent);
+        walk.path = Path(c, figure.Name + "Path", points, pathParent ?? figure.Parent);
         walk.speed = speed;
         walk.Enabled = enabled;
         var body = figure.AddComponent<PhysicsBody>();

@@ -26,6 +26,9 @@ public static class GameplayHud
     public const int FadeSortOrder = 30;
     public const int LoadingSortOrder = 40;
 
+    /// <summary>Element 0 of the cut-scene list: the canvas of the timer, pause and objective strip.</summary>
+    public const string HeadsUpCanvasName = "KivaHudCanvas";
+
     public static GameplayHudObjects Build(World world, SceneObject? parent = null)
     {
         ArgumentNullException.ThrowIfNull(world);
@@ -50,7 +53,7 @@ public static class GameplayHud
     /// <summary>Element 0 of the cut-scene list: the heads-up canvas with the timer, pause and objective strip.</summary>
     private static void BuildHeadsUp(SceneObject hidden)
     {
-        var canvas = Canvas(hidden, "KivaHudCanvas", HudSortOrder).Object;
+        var canvas = Canvas(hidden, HeadsUpCanvasName, HudSortOrder).Object;
 
         var timer = Panel(canvas, "KivaTimerBox", Top, new Vector2(0, -18), new Vector2(230, 76), TimerBlue, 38);
         timer.BlocksPointer = false;

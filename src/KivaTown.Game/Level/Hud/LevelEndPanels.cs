@@ -125,10 +125,10 @@ public static class LevelEndPanels
             () => Call(gm => gm.SkipCoinsPopup()), 220);
     }
 
-    /// <summary>A dark rounded strip in the upper middle with an icon and one line; it takes no taps.</summary>
-    private static void Toast(SceneObject canvas, string name, UiIcon icon, string message)
+    /// <summary>A dark rounded strip (in the upper middle unless placed) with an icon and one line; it takes no taps.</summary>
+    internal static void Toast(SceneObject canvas, string name, UiIcon icon, string message, Vector2? position = null)
     {
-        var toast = Panel(canvas, name, Center, new Vector2(0, 170), new Vector2(640, 96), ToastColor, 48);
+        var toast = Panel(canvas, name, Center, position ?? new Vector2(0, 170), new Vector2(640, 96), ToastColor, 48);
         toast.OutlineColor = Gold;
         toast.OutlineWidth = 3;
         toast.BlocksPointer = false;

@@ -11,12 +11,14 @@ namespace KivaTown.Game.Level.Hud;
 
 /// <summary>
 /// A pin over the nearest objective marker with its distance in metres, so the goal reads through
-/// walls and from across the house; at the wheel it measures from the car to the trip's goal. When the marker is off screen the pin waits at the screen's
-/// edge, its arrow pointing the way. It lives on the heads-up canvas, so cut-scenes hide it.
+/// walls and from across the house; at the wheel it measures from the car to the trip's goal. When
+/// the marker is off screen the pin waits at the screen's edge, its arrow pointing the way. Close
+/// by, the marker is its own guide, unless something hides it from the view (a wall, a door): then
+/// the pin shows it all the same. It lives on the heads-up canvas, so cut-scenes hide it.
 /// </summary>
 public sealed class ObjectivePointer : Component
 {
-    /// <summary>Closer than this the marker itself is plain enough.</summary>
+    /// <summary>Closer than this the marker itself is plain enough, when nothing hides it.</summary>
     public const float HideWithin = 4f;
 
     /// <summary>Canvas units kept clear at the sides and the bottom of the screen.</summary>
@@ -63,21 +65,37 @@ public sealed class ObjectivePointer : Component
         if (Pin == null) return;
         var player = PlayerGuide.Player(World);
         var camera = Camera.Active(World);
-        Target = player == null || camera == null ? null : Nearest(player.Position, PlayerGuide.DrivenVehicle(World) != null);
+        Target = player == null || camera == null ? null : Nearest(player.Position, camera.Transform.Position, PlayerGuide.DrivenVehicle(World) != null);
         if (Target == null)
         {
             Pin.Object.SetActive(false);
             return;
         }
         Pin.Object.SetActive(true);
-        Place(camera!, Target.Transform.Position + new Vector3(0, CheckpointMarker.ColumnHeight + 0.9f, 0), player!.Position);
+        Place(camera!, Target.Transform.Position + new Vector3(0, CheckpointMarker.Top + 0.5f, 0), player!.Position);
     }
 
-    /// <summary>The nearest goal, or null when there is none or the player is already close to it.</summary>
-    private CheckpointPulse? Nearest(Vector3 from, bool driving)
+    /// <summary>The nearest shown marker, or null when there is none or she is already close to it
+    /// and the view sees it.</summary>
+    private CheckpointPulse? Nearest(Vector3 from, Vector3 eye, bool driving)
     {
         var best = PlayerGuide.NearestGoal(World, from, driving);
-        return best == null || PlayerGuide.FlatDistanceSquared(best.Transform.Position, from) < HideWithin * HideWithin ? null : best;
+        if (best == null) return null;
+        var bestDistance = PlayerGuide.FlatDistanceSquared(best.Transform.Position, from);
+        return bestDistance < HideWithin * HideWithin && InSight(best, eye) ? null : best;
+    }
+
+    /// <summary>Whether the view sees the marker's arrow or its ring, with nothing solid (walls,
+    /// door leaves) between.</summary>
+    private bool InSight(CheckpointPulse marker, Vector3 eye) =>
+        Sees(eye, marker.Transform.Position + new Vector3(0, CheckpointMarker.ArrowHeight, 0))
+        || Sees(eye, marker.Transform.Position + new Vector3(0, 0.1f, 0));
+
+    private bool Sees(Vector3 eye, Vector3 point)
+    {
+        var to = point - eye;
+        var length = to.Length();
+        return length < 1e-3f || !World.Physics.SphereCast(eye, 0.05f, to / length, length, out _, includeViewOnly: true);
     }
 
     private void Place(Camera camera, Vector3 point, Vector3 from)

@@ -106,6 +106,21 @@ public abstract class LevelScript : Component
     /// <summary>After the conversation's last line has typed: what the level does next, run by the dialogue box, or null.</summary>
     public virtual IEnumerator? ConversationEnded(LevelStepContext s) => null;
 
+    /// <summary>The baby-room customization or its offer was left, whichever way: what follows, run by the level controller, or null.</summary>
+    public virtual IEnumerator? BabyRoomCustomizationLeft(LevelStepContext s) => null;
+
+    /// <summary>The baby-dress panel's Next; the dress is in "SelectBabyDress".</summary>
+    public virtual void BabyDressChosen(LevelStepContext s) { }
+
+    /// <summary>Toy gift box 1..3 opened: the level shows what was inside.</summary>
+    public virtual void GiftBoxOpened(LevelStepContext s, int box) { }
+
+    /// <summary>The gift boxes' OK: the level's scene with the toys, run by the level controller, or null.</summary>
+    public virtual IEnumerator? GiftBoxesConfirmed(LevelStepContext s) => null;
+
+    /// <summary>A dress was chosen in the in-level shop, which has stored it and closed: where to go now.</summary>
+    public virtual void ShopDressChosen(LevelStepContext s) { }
+
     /// <summary>The closing scene of the win, in real time, before the loading cover and the wheel.</summary>
     public virtual IEnumerator ClosingScene(LevelStepContext s)
     {

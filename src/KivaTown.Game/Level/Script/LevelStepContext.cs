@@ -117,7 +117,7 @@ public sealed class LevelStepContext
         container != null && index >= 0 && index < container.Children.Count ? container.Children[index] : null;
 
     /// <summary>Element <paramref name="index"/> of an array, or null when there is none.</summary>
-    public static SceneObject? Pick(SceneObject[]? array, int index) =>
+    public static T? Pick<T>(T[]? array, int index) where T : class =>
         array != null && index >= 0 && index < array.Length ? array[index] : null;
 
     /// <summary>Shows the object and its first child (a prop with its effect).</summary>

@@ -84,6 +84,22 @@ public static class Build
     /// <summary>Sides only: legs, posts and cords whose ends are hidden against a floor, a top or a ceiling.</summary>
     public const BoxFaces SidesOnly = BoxFaces.Left | BoxFaces.Right | BoxFaces.Front | BoxFaces.Back;
 
+    /// <summary>Gives a render-only piece a view-only box around its mesh (or of <paramref name="size"/>):
+    /// the follow camera keeps out of it, while walking, triggers and the walking graph pass it by
+    /// (door leaves, lamps, ceilings).</summary>
+    public static SceneObject SeenAsSolid(this SceneObject piece, Vector3? size = null)
+    {
+        var c = piece.AddComponent<BoxCollider>();
+        if (size is { } s) c.Size = s;
+        else if (piece.GetComponent<MeshRenderer>()?.Mesh is { } mesh)
+        {
+            c.Size = mesh.Bounds.Size;
+            c.Center = mesh.Bounds.Center;
+        }
+        c.ViewOnly = true;
+        return piece;
+    }
+
     /// <summary>An invisible volume: a trigger (doors, water) or a solid blocker.</summary>
     public static SceneObject Volume(World world, SceneObject? parent, string name, Vector3 position, Vector3 size, bool trigger, string? tag = null)
     {

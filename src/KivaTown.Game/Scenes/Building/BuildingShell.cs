@@ -33,8 +33,8 @@ public static class BuildingShell
         Walls.AlongX(world, o, name + "Back", min.X, max.X, backZ, h, style.Outside);
         Walls.AlongZ(world, o, name + "Left", min.Z + t / 2, max.Z - t / 2, min.X, h, style.Outside);
         Walls.AlongZ(world, o, name + "Right", min.Z + t / 2, max.Z - t / 2, max.X, h, style.Outside);
-        Building.Build.Span(world, o, name + "Ceiling", new Vector3(min.X, h - 0.06f, min.Z), new Vector3(max.X, h - 0.01f, max.Z), TownMaterials.Of(world).Ceiling, solid: false);
-        Building.Build.Span(world, o, name + "Roof", new Vector3(min.X - 0.3f, h, min.Z - 0.3f), new Vector3(max.X + 0.3f, h + 0.3f, max.Z + 0.3f), style.Roof, solid: false);
+        Building.Build.Span(world, o, name + "Ceiling", new Vector3(min.X, h - 0.06f, min.Z), new Vector3(max.X, h - 0.01f, max.Z), TownMaterials.Of(world).Ceiling, solid: false).SeenAsSolid();
+        Building.Build.Span(world, o, name + "Roof", new Vector3(min.X - 0.3f, h, min.Z - 0.3f), new Vector3(max.X + 0.3f, h + 0.3f, max.Z + 0.3f), style.Roof, solid: false).SeenAsSolid();
         var rimZ = frontAtMaxZ ? max.Z + 0.3f : min.Z - 0.3f;
         Building.Build.Box(world, o, name + "RoofRim", new Vector3((min.X + max.X) / 2, h + 0.5f, rimZ), new Vector3(max.X - min.X + 0.8f, 0.4f, 0.2f), style.Sign, solid: false);
         var outward = frontAtMaxZ ? 1f : -1f;

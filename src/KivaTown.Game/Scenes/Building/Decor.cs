@@ -83,7 +83,7 @@ public static class Decor
         Build.Cylinder(world, parent, "LampRose", ceiling - new Vector3(0, 0.02f, 0), new Vector3(0.16f, 0.04f, 0.16f), metal);
         Build.Box(world, parent, "LampCord", ceiling - new Vector3(0, 0.19f, 0), new Vector3(0.012f, 0.34f, 0.012f), metal, solid: false, faces: Build.SidesOnly);
         Build.Cylinder(world, parent, "LampCap", ceiling - new Vector3(0, 0.37f, 0), new Vector3(0.14f, 0.05f, 0.14f), metal);
-        Build.Cylinder(world, parent, "CeilingLamp", ceiling - new Vector3(0, 0.52f, 0), new Vector3(0.5f, 0.26f, 0.5f), shade);
+        Build.Cylinder(world, parent, "CeilingLamp", ceiling - new Vector3(0, 0.52f, 0), new Vector3(0.5f, 0.26f, 0.5f), shade).SeenAsSolid();
     }
 
     /// <summary>A chair whose seat faces <paramref name="facing"/> (its back is on the other side); solid as a block.</summary>

@@ -18,8 +18,9 @@ public sealed class DoorLeaves : Component
 
     public string OpenParameter { get; set; } = DoorParameters.Open;
 
-    /// <summary>Fraction of the full travel covered per second.</summary>
-    public float Speed { get; set; } = 1.6f;
+    /// <summary>Fraction of the full travel covered per second: open before she reaches the
+    /// doorway from the trigger's edge, so a leaf never sweeps past her or the camera behind her.</summary>
+    public float Speed { get; set; } = 5f;
 
     /// <summary>0 closed … 1 fully open.</summary>
     public float Openness { get; private set; }

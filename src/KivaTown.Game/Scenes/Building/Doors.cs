@@ -82,7 +82,7 @@ public static class Doors
 
     private static DoorLeaves Leaf(World world, SceneObject parent, string name, Vector3 position, Vector3 size, Material material)
     {
-        var leaf = Build.Box(world, parent, name, position, size, material, solid: false, isStatic: false);
+        var leaf = Build.Box(world, parent, name, position, size, material, solid: false, isStatic: false).SeenAsSolid(size);
         return AddAnimator(leaf, DoorParameters.Open, DoorParameters.Close);
     }
 
@@ -94,8 +94,9 @@ public static class Doors
         var sign = mirrored ? -1f : 1f;
         var edge = alongX ? new Vector3(-width / 2 * sign, 0, 0) : new Vector3(0, 0, width / 2 * sign);
         var pivot = Build.Group(world, parent, name, centre + edge, alongX ? 0f : 90f);
-        Build.Box(world, pivot, leafName ?? name + "Panel", new Vector3(width / 2 * sign, height / 2, 0),
-            new Vector3(width - 0.04f, height, 0.06f), material, solid: false, isStatic: false);
+        var panel = new Vector3(width - 0.04f, height, 0.06f);
+        Build.Box(world, pivot, leafName ?? name + "Panel", new Vector3(width / 2 * sign, height / 2, 0), panel, material, solid: false, isStatic: false)
+            .SeenAsSolid(panel);
         return pivot;
     }
 }

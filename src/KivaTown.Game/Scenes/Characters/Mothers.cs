@@ -70,12 +70,13 @@ public static class Mothers
     }
 
     /// <summary>A mother's likeness without props or sunglasses (cut-scene figures, exercise figures,
-    /// display models), wearing the same outfit materials as the playable mother of that index.</summary>
-    public static CharacterRig BuildFigure(World world, int index, SceneObject? parent = null, string? name = null)
+    /// display models), wearing the same outfit materials as the playable mother of that index;
+    /// <paramref name="sitting"/> seats her, legs out in front.</summary>
+    public static CharacterRig BuildFigure(World world, int index, SceneObject? parent = null, string? name = null, bool sitting = false)
     {
         var i = Math.Clamp(index, 0, Count - 1);
         var outfits = MotherOutfits.Of(world);
-        var look = Looks[i] with { Shirt = outfits.Shirt(i), Lower = outfits.Trousers(i), ShoeMaterial = outfits.Shoes(i) };
+        var look = Looks[i] with { Shirt = outfits.Shirt(i), Lower = outfits.Trousers(i), ShoeMaterial = outfits.Shoes(i), Sitting = sitting };
         var rig = CharacterBuilder.Build(world, name ?? $"Mother{i + 1}", look, parent);
         var outfit = rig.Root.AddComponent<OutfitRenderer>();
         outfit.Materials = [rig.Shirt, rig.Lower, outfits.Shoes(i)];

@@ -77,6 +77,19 @@ public sealed class OutfitTextures
 
     private readonly LazyTextures _babyOld = new([() => Plain("#DDEEFF", "baby dress old")]);
 
+    /// <summary>The three dresses of the girl's shop (index dress − 1).</summary>
+    public IReadOnlyList<ProceduralTexture> GirlDresses { get; } = new LazyTextures(
+    [
+        () => Named(ProceduralTexture.PolkaDots(Hex("#FF6F91"), Hex("#FFFFFF"), 4, Size), "girl dress 1 cherry dots"),
+        () => Named(ProceduralTexture.Checks(Hex("#FFD23F"), Hex("#FF9F43"), 6, Size), "girl dress 2 sunflower checks"),
+        () => Named(ProceduralTexture.Stripes(Hex("#6C5CE7"), Hex("#A29BFE"), 4, Size, horizontal: true), "girl dress 3 violet stripes"),
+    ]);
+
+    private readonly LazyTextures _girlOld = new([() => Named(ProceduralTexture.PolkaDots(Hex("#BFE3F7"), Hex("#FFFFFF"), 5, Size, 0.18f), "girl pyjamas")]);
+
+    /// <summary>What the girl sleeps in, before her new dress.</summary>
+    public ProceduralTexture GirlPyjamas => _girlOld[0];
+
     /// <summary>The dress the baby starts in.</summary>
     public ProceduralTexture BabyDressOld => _babyOld[0];
 

@@ -26,6 +26,14 @@ internal static partial class PropModels
         }
     }
 
+    /// <summary>A smartphone: a dark slab with a lit screen and a camera dot, lying flat.</summary>
+    public static void Phone(PropKit k, SceneObject o)
+    {
+        k.Box(o, "Case", Vector3.Zero, new Vector3(0.075f, 0.012f, 0.15f), "#1F1F28");
+        k.Box(o, "Screen", new Vector3(0, 0.007f, 0.004f), new Vector3(0.066f, 0.003f, 0.128f), "#5DC8F5");
+        k.Ball(o, "Lens", new Vector3(0.02f, 0.007f, -0.066f), new Vector3(0.01f, 0.004f, 0.01f), "#9AA0A6");
+    }
+
     public static void CardboardBox(PropKit k, SceneObject o)
     {
         k.Box(o, "Carton", Vector3.Zero, new Vector3(0.36f, 0.26f, 0.3f), "#C8955A");

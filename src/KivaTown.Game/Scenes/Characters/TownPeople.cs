@@ -15,9 +15,10 @@ public static partial class TownPeople
 {
     public const int PedestrianLooks = 4;
 
-    public static CharacterRig Build(World world, TownRole role, string name, SceneObject? parent = null, int variant = 0)
+    /// <summary>A townsperson; <paramref name="sitting"/> seats them, legs out in front.</summary>
+    public static CharacterRig Build(World world, TownRole role, string name, SceneObject? parent = null, int variant = 0, bool sitting = false)
     {
-        var rig = CharacterBuilder.Build(world, name, Look(world, role, variant), parent);
+        var rig = CharacterBuilder.Build(world, name, Look(world, role, variant) with { Sitting = sitting }, parent);
         var k = new PropKit(world);
         switch (role)
         {

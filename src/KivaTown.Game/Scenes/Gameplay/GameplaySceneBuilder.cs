@@ -5,15 +5,18 @@ using KivaTown.Game.Level.Hud;
 using KivaTown.Game.Scenes.Characters;
 using KivaTown.Game.Scenes.Town;
 using KivaTown.Game.Shell;
+using KivaTown.Game.Shops;
 
 namespace KivaTown.Game.Scenes.Gameplay;
 
 /// <summary>
 /// Builds the gameplay scene, which serves all 45 levels and is rebuilt for every level, retry and
 /// next level: the town, the five mothers with their camera and walking controls, the vehicles,
-/// the heads-up display, every level's root and start marker with the spots its story opens with,
-/// the home surfaces, the level controller and the objects the mother's triggers look up. The controller's fields are bound by name after
-/// this returns; the ones that are assets (materials, textures, the outfit renderers) are set here.
+/// the heads-up display with the level-end and choice panels, every level's root and start marker
+/// with the spots its story opens with, the home surfaces and their customization volumes, the
+/// accessory booths, the in-level shop, the level controller and the objects the mother's triggers
+/// look up. The controller's fields are bound by name after this returns; the ones that are assets
+/// (materials, textures, the outfit renderers) are set here.
 /// </summary>
 public static class GameplaySceneBuilder
 {
@@ -30,6 +33,7 @@ public static class GameplaySceneBuilder
 
         var hud = GameplayHud.Build(world);
         LevelEndPanels.Build(world, hud);
+        ChoicePanels.Build(world, hud);
         var roster = MotherRoster.Build(world, chosen);
         VehicleSetup.Build(world);
         GuidanceArrowBuilder.Build(world);
@@ -38,10 +42,17 @@ public static class GameplaySceneBuilder
 
         var gm = world.CreateObject("GameManager").AddComponent<GameManager>();
         TriggerObjects.Build(world, gm.Object);
+        HomeCustomizationScene.Build(world, gm.Object);
         Dress(world, gm, roster.Mothers[chosen], chosen);
+        var outfits = OutfitTextures.Of(world);
         gm.KivaBabyMaterial = shared.BabyDress;
         gm.KivaBabyTextureOld = shared.BabyDressDefault;
+        gm.KivaBabyTextures = [.. outfits.BabyDresses];
+        gm.KivaBabyInBabyDressSelectionMaterial = SelectionBooths.Build(world, chosen);
         HomeSurfaces.Build(world, gm);
+        var shop = ShopPanels.Build(world, outfits.GirlDresses);
+        shop.KivaGirlMaterial = shared.GirlDress;
+        shop.KivaGirlTextureNew = [.. outfits.GirlDresses];
     }
 
     /// <summary>The chosen mother's outfit materials and the textures the stored outfit maps to.</summary>

@@ -3,27 +3,43 @@ using KivaTown.Engine.Core;
 using KivaTown.Engine.Input;
 using KivaTown.Engine.Physics;
 using KivaTown.Engine.UI;
+using KivaTown.Game.Content.Shared;
 using KivaTown.Game.Level;
 
 namespace KivaTown.Game.Scenes.Gameplay;
 
 /// <summary>
 /// The third-person camera behind the chosen mother. A drag across the 3-D view swings it round
-/// her (never a drag that started on the UI); locked, it ignores drags but still follows. When a
-/// solid hides her, the camera rises over it (looking into the room from above), or else is pulled
-/// in front of it, so walls never fill the view.
+/// her (never a drag that started on the UI); locked, it ignores drags but still follows.
+/// <para>Nothing solid ever comes between it and her: a sphere a little wider than its lens is
+/// cast along its arm from her head each frame (walls, furniture, and the view-only door leaves,
+/// ceilings and lamps), and the camera sits short of the first thing met. It pulls in at once and
+/// comes back out smoothly. When even that leaves it close behind her, a steeper arm under the
+/// ceiling is taken if it keeps further away, so her back does not fill the view.</para>
+/// <para>Near a shown objective marker the view looks past her at it from a little higher and to
+/// its side, so she does not hide what she is about to pick up.</para>
 /// </summary>
 public sealed class MotherFollowCamera : Component, IFollowCameraLock
 {
-    private const float WallMargin = 0.2f;
+    /// <summary>How far the camera keeps from anything solid; its lens reaches 0.16 m out.</summary>
+    public const float Clearance = 0.2f;
 
-    /// <summary>Where the camera may sit, in order of preference: share of <see cref="Distance"/>
-    /// behind her and metres above <see cref="Height"/>.</summary>
-    private static readonly (float Share, float Rise)[] Views = [(1f, 0f), (0.55f, 1.3f), (0.05f, 3f)];
+    /// <summary>The arms it may take, by how much higher they climb (degrees over the usual arm),
+    /// in order of preference.</summary>
+    private static readonly float[] Climbs = [0f, 25f, 50f];
+
+    /// <summary>An arm keeping at least this share of its length is taken over a steeper one.</summary>
+    private const float GoodEnough = 0.7f;
+
+    /// <summary>Markers closer than this (metres) are looked at past her.</summary>
+    public const float FocusRange = 3.5f;
 
     private readonly List<RaycastHit> _hits = new(8);
     private bool _placed;
     private bool _snapPending;
+    private Vector3 _ideal;
+    private Vector3 _direction = Vector3.UnitZ;
+    private float _arm;
 
     /// <summary>The mother it follows.</summary>
     public SceneObject? Target { get; set; }
@@ -39,6 +55,9 @@ public sealed class MotherFollowCamera : Component, IFollowCameraLock
 
     /// <summary>Catching up, per second.</summary>
     public float Sharpness { get; set; } = 7f;
+
+    /// <summary>Coming back out after a pull-in, per second (pulling in is immediate).</summary>
+    public float ReturnSharpness { get; set; } = 2.5f;
 
     /// <summary>Heading in degrees: 0 looks along −Z.</summary>
     public float Yaw { get; set; }
@@ -119,49 +138,98 @@ public sealed class MotherFollowCamera : Component, IFollowCameraLock
     private void Follow(float dt)
     {
         if (Target == null || Target.IsDestroyed) return;
-        var look = Target.Transform.Position + new Vector3(0, LookHeight, 0);
+        var her = Target.Transform.Position;
         var h = Yaw * MathF.PI / 180f;
-        var wanted = Unobstructed(look, new Vector3(MathF.Sin(h), 0, MathF.Cos(h)));
-        var k = !_placed || !(dt > 0f) ? 1f : 1f - MathF.Exp(-Sharpness * dt);
+        var back = new Vector3(MathF.Sin(h), 0, MathF.Cos(h));
+        var look = her + new Vector3(0, LookHeight, 0);
+        var wanted = her + back * Distance + new Vector3(0, Height, 0);
+        Focus(her, back, ref look, ref wanted);
+
+        var snap = !_placed || !(dt > 0f);
+        _ideal = snap ? wanted : Vector3.Lerp(_ideal, wanted, 1f - MathF.Exp(-Sharpness * dt));
+        var arm = _ideal - look;
+        var length = arm.Length();
+        // A switch to a steeper arm swings over rather than jumps; the cast follows the swing.
+        var chosen = ChooseArm(look, arm, length);
+        _direction = snap ? chosen : Vector3.Normalize(Vector3.Lerp(_direction, chosen, 1f - MathF.Exp(-Sharpness * dt)));
+        var clear = ClearLength(look, _direction, length);
+        // In at once, so nothing is ever seen from inside; out again smoothly.
+        _arm = snap || clear < _arm ? clear : MathF.Min(clear, _arm + (clear - _arm) * (1f - MathF.Exp(-ReturnSharpness * dt)));
         _placed = true;
-        Transform.Position = Vector3.Lerp(Transform.Position, wanted, k);
+        Transform.Position = look + _direction * _arm;
         Transform.LookAt(look);
     }
 
-    /// <summary>The wanted spot if nothing solid hides her from it; else, rising over the
-    /// obstruction, the first of a few higher and closer spots that see her (an open-topped room
-    /// is looked into from above); else the nearest spot in front of the solid.</summary>
-    private Vector3 Unobstructed(Vector3 look, Vector3 back)
+    /// <summary>With a shown marker close ahead, the look point moves towards it and the camera
+    /// rises and steps to the marker's side of her, so the line of sight to it passes beside her.</summary>
+    private void Focus(Vector3 her, Vector3 back, ref Vector3 look, ref Vector3 wanted)
     {
-        var pulledIn = Vector3.Zero;
-        for (var i = 0; i < Views.Length; i++)
+        var nearest = float.PositiveInfinity;
+        var goal = Vector3.Zero;
+        foreach (var marker in ObjectiveMarkers.Of(World).Shown)
         {
-            var (share, rise) = Views[i];
-            var wanted = Target!.Transform.Position + back * (Distance * share) + new Vector3(0, Height + rise, 0);
-            var toCamera = wanted - look;
-            var length = toCamera.Length();
-            if (length < 1e-3f) return wanted;
-            var direction = toCamera / length;
-            var blocked = NearestSolid(look, direction, length);
-            if (blocked < 0f) return wanted;
-            if (i == 0) pulledIn = look + direction * MathF.Max(0.05f, blocked - WallMargin);
+            if (marker.IsDestroyed) continue;
+            var at = marker.Transform.Position;
+            var flat = new Vector3(at.X - her.X, 0, at.Z - her.Z);
+            // Ahead of her as the camera sees it, on her floor.
+            if (Vector3.Dot(flat, -back) < 0f || MathF.Abs(at.Y - her.Y) > 1.5f) continue;
+            var d = flat.Length();
+            if (d < nearest)
+            {
+                nearest = d;
+                goal = flat;
+            }
         }
-        return pulledIn;
+        if (nearest > FocusRange) return;
+        // Strongest a metre or two away: standing on the marker, there is nothing left to show.
+        var weight = Math.Clamp((FocusRange - nearest) / (FocusRange - 1.5f), 0f, 1f) * Math.Clamp(nearest / 0.6f, 0f, 1f);
+        if (weight <= 0f) return;
+        var right = new Vector3(-back.Z, 0, back.X);
+        var side = Vector3.Dot(goal, right) >= 0f ? 1f : -1f;
+        look += (goal * 0.45f + new Vector3(0, -0.35f, 0)) * weight;
+        wanted += (right * (side * 0.9f) + new Vector3(0, 0.7f, 0)) * weight;
     }
 
-    /// <summary>Distance to the first solid along the ray that is not her own (body, held props), or −1.</summary>
-    private float NearestSolid(Vector3 origin, Vector3 direction, float length)
+    /// <summary>The way the arm should point from <paramref name="look"/>: the ideal arm if most
+    /// of it is clear, else the steeper one that keeps furthest away.</summary>
+    private Vector3 ChooseArm(Vector3 look, Vector3 arm, float length)
     {
-        _hits.Clear();
-        World.Physics.RaycastAll(origin, direction, length, _hits);
-        var nearest = -1f;
+        if (length < 1e-3f) return Vector3.UnitY;
+        var ideal = arm / length;
+        var bestDirection = ideal;
+        var best = -1f;
+        var flat = new Vector3(ideal.X, 0, ideal.Z);
+        var pitch = MathF.Atan2(ideal.Y, flat.Length());
+        flat = flat.LengthSquared() > 1e-8f ? Vector3.Normalize(flat) : Vector3.UnitZ;
+        foreach (var climb in Climbs)
+        {
+            var p = MathF.Min(pitch + climb * MathF.PI / 180f, 1.4f);
+            var direction = climb == 0f ? ideal : flat * MathF.Cos(p) + Vector3.UnitY * MathF.Sin(p);
+            var clear = ClearLength(look, direction, length);
+            if (clear > best + 0.05f)
+            {
+                best = clear;
+                bestDirection = direction;
+            }
+            if (clear >= GoodEnough * length) break;
+        }
+        return bestDirection;
+    }
+
+    /// <summary>How far a sphere of <see cref="Clearance"/> gets along the arm before anything that
+    /// is not hers (body, held props) stops it. A view-only piece already touching her head is
+    /// passed: that is a door leaf sweeping by her, and following it in would put the camera in
+    /// her head for the moment it takes.</summary>
+    private float ClearLength(Vector3 origin, Vector3 direction, float length)
+    {
+        World.Physics.SphereCastAll(origin, Clearance, direction, length, _hits, includeViewOnly: true);
         foreach (var hit in _hits)
         {
             var owner = hit.Collider.AttachedBody?.Object ?? hit.Collider.Object;
-            if (IsHers(owner)) continue;
-            if (nearest < 0f || hit.Distance < nearest) nearest = hit.Distance;
+            if (IsHers(owner) || (hit.Distance <= 0f && hit.Collider.ViewOnly)) continue;
+            return hit.Distance;
         }
-        return nearest;
+        return length;
     }
 
     private bool IsHers(SceneObject o)

@@ -5,6 +5,7 @@ using KivaTown.Engine.Physics;
 using KivaTown.Engine.Rendering;
 using KivaTown.Engine.UI;
 using KivaTown.Game.Mother;
+using KivaTown.Game.Mother.SceneProps;
 using KivaTown.Game.Scenes.Characters;
 
 namespace KivaTown.Game.Scenes.Gameplay;
@@ -30,6 +31,7 @@ public static class MotherRoster
         for (var i = 0; i < rigs.Length; i++)
         {
             var rig = Mothers.Build(world, i, container);
+            rig.Root.Tag = InteractionTriggerObject.PlayerTag;
             rig.Root.SetActive(false);
             var mover = rig.Root.AddComponent<CharacterMover>();
             mover.Radius = Radius;
@@ -49,6 +51,8 @@ public static class MotherRoster
         lens.FieldOfView = 60f;
         lens.Far = 300f;
         camera.AddComponent<MotherFollowCamera>().Target = rigs[Math.Clamp(chosen, 0, rigs.Length - 1)].Root;
+        // Taps on things in the view (the baby's gift boxes) are picked through her camera.
+        camera.AddComponent<CameraRaycast>();
         pad.View = lens;
         camera.SetActive(false);
         return new MotherRosterParts(container, rigs, camera, controls);

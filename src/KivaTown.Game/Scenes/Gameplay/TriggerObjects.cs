@@ -7,14 +7,9 @@ using KivaTown.Game.Shell;
 
 namespace KivaTown.Game.Scenes.Gameplay;
 
-/// <summary>
-/// Scene objects the mother's trigger dispatch looks up by name: the level controller's four door
-/// sources (under its object) and the in-level shop pop-up, hidden, which "Purchase" markers open.
-/// </summary>
+/// <summary>Scene objects the mother's trigger dispatch looks up by name: the level controller's four door sources (under its object).</summary>
 public static class TriggerObjects
 {
-    public const string PurchasePopUpName = "NuroPurchasePopUp";
-
     public static void Build(World world, SceneObject levelController)
     {
         ArgumentNullException.ThrowIfNull(levelController);
@@ -23,21 +18,10 @@ public static class TriggerObjects
         Source(levelController, DoorTable.DoorClosingSound, clips.DoorClosing);
         Source(levelController, DoorTable.SlidingGateOpeningSound, clips.GateOpening);
         Source(levelController, DoorTable.SlidingGateClosingSound, clips.GateClosing);
-        PurchasePopUp(world);
     }
 
     private static void Source(SceneObject parent, string name, AudioClip clip) =>
         parent.World.CreateObject(name, parent).AddComponent<AudioSource>().Clip = clip;
-
-    /// <summary>A stand-in card until the in-level shop fills it; its button closes it, so a marker never strands her.</summary>
-    private static SceneObject PurchasePopUp(World world)
-    {
-        var card = PopUpCard.Build(world, "KivaPurchase", PurchasePopUpName, "Shop", "The shelves are being stocked.");
-        var popUp = card.Object.Parent!;
-        var close = HudStyle.Button(card.Object, "KivaPurchaseCloseButton", HudStyle.Bottom, new Vector2(0, 40), new Vector2(220, 72), HudStyle.Go, "OK");
-        close.OnClick.Add(() => popUp.SetActive(false));
-        return popUp;
-    }
 
     /// <summary>The door clips, made once per world: a creak for doors, a motor for the sliding gate;
     /// closing plays each a little faster, so it sounds shorter and firmer than opening.</summary>

@@ -125,6 +125,10 @@ public static class RoadRoute
         var after = i < path.Count - 1 ? graph.Nodes[path[i + 1]].Position : to;
         var r1 = Right(node.Position - before);
         var r2 = Right(after - node.Position);
+        // A driveway or forecourt is driven down its middle: the turn into or out of it keeps to the
+        // street's lane alone, so the car meets a gate square on instead of from one side.
+        if (i > 0 && !IsStreet(graph.Nodes[path[i - 1]].Name)) r1 = r2;
+        if (i < path.Count - 1 && !IsStreet(graph.Nodes[path[i + 1]].Name)) r2 = r1;
         if (r1 == Vector3.Zero) r1 = r2;
         if (r2 == Vector3.Zero) r2 = r1;
         var dot = Vector3.Dot(r1, r2);

@@ -36,7 +36,8 @@ public static class GymScale
             B.Decal(world, scale, "ScaleFootprint", p + new Vector3(x, PlatformTop + 0.006f, 0.08f), new Vector3(0.12f, 0.004f, 0.26f), m.Trim);
         B.Box(world, scale, "ScaleColumn", p + new Vector3(0, HeadY / 2, -ColumnBack), new Vector3(0.12f, HeadY, 0.12f), m.Metal);
 
-        var head = B.Box(world, scale, "ScaleHead", p + new Vector3(0, HeadY, -ColumnBack + 0.02f), new Vector3(0.7f, 0.7f, 0.16f), m.WallWhite, solid: false);
+        var head = B.Box(world, scale, "ScaleHead", p + new Vector3(0, HeadY, -ColumnBack + 0.02f), new Vector3(0.7f, 0.7f, 0.16f), m.WallWhite, solid: false)
+            .SeenAsSolid(new Vector3(0.78f, 0.78f, 0.16f));
         B.Box(world, head, "ScaleHeadRim", new Vector3(0, 0, -0.01f), new Vector3(0.78f, 0.78f, 0.14f), m.Blue, solid: false);
         var dial = B.Cylinder(world, head, "ScaleDial", new Vector3(0, 0.06f, 0.085f), new Vector3(0.5f, 0.02f, 0.5f), m.Trim);
         dial.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);

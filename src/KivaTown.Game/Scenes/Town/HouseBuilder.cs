@@ -109,8 +109,8 @@ internal static class HouseBuilder
         Walls.AlongZ(world, top, "TopLeftWall", -10, 4, 6, y, h, m.WallLemon, Window(-3));
         Walls.AlongZ(world, top, "TopRightWall", -10, 4, 15, y, h, m.WallLemon, Door(1.5f));
         Doors.Hinged(world, house, "TopRoomDoor", new Vector3(15, y, 1.5f), alongX: false, 1.4f, m.Wood);
-        Building.Build.Span(world, top, "TopRoomCeiling", new Vector3(6, y + h - 0.06f, -10), new Vector3(15, y + h - 0.01f, 4), m.Ceiling, solid: false);
-        Building.Build.Span(world, top, "TopRoomRoof", new Vector3(5.6f, y + h, -10.4f), new Vector3(15.4f, y + h + 0.25f, 4.4f), m.RoofBlue, solid: false);
+        Building.Build.Span(world, top, "TopRoomCeiling", new Vector3(6, y + h - 0.06f, -10), new Vector3(15, y + h - 0.01f, 4), m.Ceiling, solid: false).SeenAsSolid();
+        Building.Build.Span(world, top, "TopRoomRoof", new Vector3(5.6f, y + h, -10.4f), new Vector3(15.4f, y + h + 0.25f, 4.4f), m.RoofBlue, solid: false).SeenAsSolid();
 
         // Thirteen steps of 0.246 m, 0.4 m deep, rising towards −z to the landing.
         const int steps = 13;
@@ -123,10 +123,10 @@ internal static class HouseBuilder
 
     private static void Roof(World world, SceneObject shell, TownMaterials m)
     {
-        Building.Build.Span(world, shell, "Ceiling", new Vector3(-15, Height - 0.06f, -10), new Vector3(15, Height - 0.01f, 14), m.Ceiling, solid: false);
+        Building.Build.Span(world, shell, "Ceiling", new Vector3(-15, Height - 0.06f, -10), new Vector3(15, Height - 0.01f, 14), m.Ceiling, solid: false).SeenAsSolid();
         // A flat slab with a coloured rim: pitched roofs would hide the top room's stairs from the street camera.
-        Building.Build.Span(world, shell, "RoofSlab", new Vector3(-15.4f, Height, -10.4f), new Vector3(5.9f, Height + 0.25f, 14.4f), m.RoofRed, solid: false);
-        Building.Build.Span(world, shell, "RoofSlabBack", new Vector3(5.9f, Height, 4.4f), new Vector3(15.4f, Height + 0.25f, 14.4f), m.RoofRed, solid: false);
-        Building.Build.Span(world, shell, "RoofRim", new Vector3(-15.4f, Height + 0.25f, -10.4f), new Vector3(5.9f, Height + 0.55f, -10.1f), m.Trim, solid: false);
+        Building.Build.Span(world, shell, "RoofSlab", new Vector3(-15.4f, Height, -10.4f), new Vector3(5.9f, Height + 0.25f, 14.4f), m.RoofRed, solid: false).SeenAsSolid();
+        Building.Build.Span(world, shell, "RoofSlabBack", new Vector3(5.9f, Height, 4.4f), new Vector3(15.4f, Height + 0.25f, 14.4f), m.RoofRed, solid: false).SeenAsSolid();
+        Building.Build.Span(world, shell, "RoofRim", new Vector3(-15.4f, Height + 0.25f, -10.4f), new Vector3(5.9f, Height + 0.55f, -10.1f), m.Trim, solid: false).SeenAsSolid();
     }
 }

@@ -119,7 +119,8 @@ internal static class HouseDecor
             B.Box(world, shelf, "Bottle", new Vector3(0, 0.15f, -0.7f + k * 0.45f), new Vector3(0.14f, 0.26f, 0.14f), m.Bright[(k * 3) % m.Bright.Length], solid: false);
         B.Box(world, d, "Line", new Vector3(-10.5f, 2.3f, -2.4f), new Vector3(6f, 0.02f, 0.02f), m.Trim, solid: false);
         for (var k = 0; k < 4; k++)
-            B.Box(world, d, "HungShirt", new Vector3(-12.5f + k * 1.3f, 1.98f, -2.4f), new Vector3(0.55f, 0.6f, 0.03f), k % 2 == 0 ? m.CurtainSky : m.CurtainRose, solid: false);
+            B.Box(world, d, "HungShirt", new Vector3(-12.5f + k * 1.3f, 1.98f, -2.4f), new Vector3(0.55f, 0.6f, 0.03f), k % 2 == 0 ? m.CurtainSky : m.CurtainRose, solid: false)
+                .SeenAsSolid();
         D.Rug(world, d, new Vector3(-12.6f, 0, 1.9f), new Vector3(1.2f, 0, 2.6f), m.RugBlue);
         D.Clock(world, d, new Vector3(-6 - Face, 2.3f, 2.5f), W, 0.4f, m.Green, m.Trim, m.Black);
     }

@@ -6,7 +6,8 @@ public static partial class TownMap
     public const float SouthParkingZ = 4.8f, NorthParkingZ = -4.8f;
 
     /// <summary>Parking spots for the cars: 0–2 at the house (driveway and garage), then Main Street's
-    /// kerbside bays in front of every place, then the fuel pumps, then one across the front yard.</summary>
+    /// kerbside bays in front of every place, then the fuel pumps, then two in the front yard
+    /// that a car leaves by the gate: 41 across the yard (one turn in the yard), 42 nose to the gate.</summary>
     public static readonly IReadOnlyList<Anchor> ParkingSpots = MakeParking();
 
     /// <summary>Bicycle stands: the house front yard, then the racks in front of the places.</summary>
@@ -30,6 +31,9 @@ public static partial class TownMap
         // Across the front yard in front of the garage, clear of the paths to the door: a car here
         // leaves by the gate with one turn, where the driveway spot faces the fence a car's length away.
         spots.Add(H(-16, -14, Anchor.East));
+        // Nose to the gate, a little west of its middle: a car here drives straight out and turns
+        // once, into Main Street; the gate's east half stays free for a motorbike or a bicycle.
+        spots.Add(H(-5.4f, -14.35f, Anchor.North));
         return spots.AsReadOnly();
     }
 }

@@ -87,13 +87,24 @@ public interface IAccessoryRewards
     IEnumerator GiftBoxOpened();
 }
 
-/// <summary>The in-level shops (<c>KivaProductPurched</c>).</summary>
-public interface IShopRewards
+// The in-level shop (KivaProductPurched) has one owner per shelf, so each shelf's rewards are
+// reached once that shelf is built.
+
+/// <summary>The pet shop's shelf of the in-level shop.</summary>
+public interface IPetShopRewards
 {
     void UnLockDog();
+}
 
+/// <summary>Sara's dresses in the in-level shop.</summary>
+public interface ISaraDressShopRewards
+{
     void OnRewardedVideoCompToUnLockSaraDress();
+}
 
+/// <summary>The doctors' appointments in the in-level shop.</summary>
+public interface IDoctorAppointmentRewards
+{
     void UnlockDoctorAppointment();
 }
 

@@ -10,7 +10,8 @@ namespace KivaTown.Game.Tests.Services.Ads;
 /// </summary>
 internal sealed class FakeRewardOwner : Component,
     IModeSelectionRewards, ICoinRewards, IMainMenuRewards, IMotherSelectionRewards, IMotherCustomizationRewards,
-    IWheelRewards, ILevelEndRewards, IVehicleRewards, IHomeCustomizationRewards, IAccessoryRewards, IShopRewards
+    IWheelRewards, ILevelEndRewards, IVehicleRewards, IHomeCustomizationRewards, IAccessoryRewards,
+    IPetShopRewards, ISaraDressShopRewards, IDoctorAppointmentRewards
 {
     public List<string> Calls { get; } = new();
 
@@ -31,7 +32,9 @@ internal sealed class FakeRewardOwner : Component,
         s.Set<IVehicleRewards>(this);
         s.Set<IHomeCustomizationRewards>(this);
         s.Set<IAccessoryRewards>(this);
-        s.Set<IShopRewards>(this);
+        s.Set<IPetShopRewards>(this);
+        s.Set<ISaraDressShopRewards>(this);
+        s.Set<IDoctorAppointmentRewards>(this);
         return this;
     }
 
