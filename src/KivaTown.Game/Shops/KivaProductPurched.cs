@@ -27,7 +27,11 @@ public sealed partial class KivaProductPurched : Singleton<KivaProductPurched>
         KivaCurrentMode = World.Prefs.GetInt(PrefKeys.CurrentMode);
         KivaCurrentLevel = World.Prefs.GetInt(PrefKeys.CurrentLevel);
         SetSaraDressButtons();
+        SetPetButtons();
+        SetDoctorCard();
         KivaSaraDressData.Hide();
+        KivaPetData.Hide();
+        KivaDoctorData.Hide();
         KivaShopStandIn.Hide();
         ContentPanel.Show();
     }
@@ -36,6 +40,8 @@ public sealed partial class KivaProductPurched : Singleton<KivaProductPurched>
     private SceneObject ContentPanel => (KivaCurrentMode, KivaCurrentLevel) switch
     {
         (2, 7) => KivaSaraDressData,
+        (1, 9) => KivaPetData,
+        (1, 11) => KivaDoctorData,
         _ => KivaShopStandIn,
     };
 }

@@ -16,7 +16,7 @@ namespace KivaTown.Game.Shops;
 /// with Sara's dress shelf (three dresses, a swatch each, Get or, while locked, a video button) and
 /// the stand-in card of shelves not stocked yet, and the shop controller on an object of its own.
 /// </summary>
-public static class ShopPanels
+public static partial class ShopPanels
 {
     public const string PurchasePopUpName = "NuroPurchasePopUp";
     private static readonly string[] SaraDressNames = ["Cherry", "Sunflower", "Violet"];
@@ -29,6 +29,8 @@ public static class ShopPanels
         popUp.AddComponent<UiRect>().Stretch();
         var product = Fill(popUp, "productPopup", Backdrop).Object;
         SaraDresses(product, saraDresses);
+        Pets(product);
+        Doctors(product);
         StandIn(product, popUp);
         popUp.SetActive(false);
         return world.CreateObject("KivaProductPurched", canvas.Parent).AddComponent<KivaProductPurched>();
