@@ -12,6 +12,7 @@ using KivaTown.Engine.Raylib.Audio;
 using KivaTown.Engine.Raylib.Input;
 using KivaTown.Engine.Raylib.Ui;
 using KivaTown.Engine.Services;
+using KivaTown.Game.Services.Ads;
 using KivaTown.Game.Services.CrossPromotion;
 using KivaTown.Engine.Services.Presentation;
 using KivaTown.Game.Autoplay;
@@ -119,8 +120,10 @@ internal static class CommandLine
         if (options.Mother is { } mother) world.Prefs.SetInt(PrefKeys.CurrentMother, mother - 1);
         if (options.StartLevel is { } start)
         {
-            // Straight into a level: the services the privacy gate would have made are made here.
+            // Straight into a level: the services the privacy gate would have made are made and
+            // started here, so videos are offered as after the gate.
             PersistentFacades.EnsureAll(world);
+            AdsManager.Of(world).InitializeAdSdk(true);
             world.Prefs.SetInt(PrefKeys.CurrentMode, start.Mode);
             world.Prefs.SetInt(PrefKeys.CurrentLevel, start.Level);
             GameScenes.StartGameplay(world);
@@ -205,6 +208,7 @@ internal static class CommandLine
             log.Info($"display lost: {reason}");
             Console.Error.WriteLine($"kivatown: {reason}; progress is saved and the game ends");
         };
+        host.WindowRefused += reason => Console.Error.WriteLine($"kivatown: {reason}");
         host.InputPollers.Add(RaylibInputDevice.Poll);
         AutoplayBot? bot = null;
         AutoplayJourney? journey = null;

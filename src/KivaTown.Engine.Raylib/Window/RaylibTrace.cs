@@ -19,6 +19,8 @@ internal static unsafe class RaylibTrace
     {
         // The audio thread has no world; its messages are dropped.
         if (World.Current is not { } world) return;
-        world.Log.Debug($"raylib {(TraceLogLevel)level}: {Logging.GetLogMessage(new IntPtr(text), new IntPtr(args))}");
+        var message = Logging.GetLogMessage(new IntPtr(text), new IntPtr(args));
+        world.Log.Debug($"raylib {(TraceLogLevel)level}: {message}");
+        world.Services.Get<WindowStartWatch>()?.Heard(message);
     }
 }

@@ -21,6 +21,7 @@ public sealed class WindowHost : IHost, IDisposable
     private readonly Stopwatch _clock = new();
     private SceneRenderer? _renderer;
     private DisplayLink? _display;
+    private QuietStandardError? _quietError;
     private double _lastFrameStart;
     private bool _focused = true;
     private bool _open;
@@ -53,6 +54,11 @@ public sealed class WindowHost : IHost, IDisposable
     /// <summary>The display went away, with the reason; raised once, on whichever thread saw it,
     /// just before the process ends.</summary>
     public event Action<string>? DisplayLost;
+
+    /// <summary>The window library could not open its window after the display check passed, with the
+    /// reason; raised once, on the game thread, just before the process ends with
+    /// <see cref="WindowOptions.DisplayLostExitCode"/> (the library would crash if it went on).</summary>
+    public event Action<string>? WindowRefused;
 
     /// <summary>Null until the window is open.</summary>
     public SceneRenderer? Renderer => _renderer;
@@ -87,7 +93,17 @@ public sealed class WindowHost : IHost, IDisposable
         Raylib_cs.Raylib.SetConfigFlags(flags);
         var width = Math.Max(WindowOptions.MinimumWidth, Options.Width);
         var height = Math.Max(WindowOptions.MinimumHeight, Options.Height);
-        Raylib_cs.Raylib.InitWindow(width, height, Options.Title);
+        World.Services.Set(new WindowStartWatch(RefuseStart));
+        _quietError = QuietStandardError.Open();
+        try
+        {
+            Raylib_cs.Raylib.InitWindow(width, height, Options.Title);
+        }
+        finally
+        {
+            _quietError.Dispose();
+            World.Services.Remove<WindowStartWatch>();
+        }
         if (!Raylib_cs.Raylib.IsWindowReady())
         {
             _display?.Dispose();
@@ -100,6 +116,7 @@ public sealed class WindowHost : IHost, IDisposable
             _display.Watch(LoseDisplay);
             if (QuickClickWatch.Open(World.Log.Info) is { } clicks) World.Services.Set(clicks);
         }
+        World.Services.Set<Services.IClipboard>(new RaylibClipboard());
         Raylib_cs.Raylib.SetWindowMinSize(WindowOptions.MinimumWidth, WindowOptions.MinimumHeight);
         // Escape belongs to the game (back buttons), not to quitting.
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
@@ -244,6 +261,18 @@ public sealed class WindowHost : IHost, IDisposable
         _focused = focused;
         try { FocusChanged?.Invoke(focused); }
         catch (Exception e) { World.Log.Error($"focus listener failed: {e}"); }
+    }
+
+    private void RefuseStart()
+    {
+        var name = Environment.GetEnvironmentVariable("DISPLAY");
+        var reason = $"the display '{name}' refused the window's connection (other programs may hold all of its connections; close some, or use --headless)";
+        _quietError?.Dispose();
+        World.Log.Info($"no window: {reason}");
+        try { WindowRefused?.Invoke(reason); }
+        catch (Exception e) { World.Log.Error($"window-refused listener failed: {e.Message}"); }
+        World.Prefs.Flush();
+        X11Native.ExitNow(Options.DisplayLostExitCode);
     }
 
     private void LoseDisplay(string reason)

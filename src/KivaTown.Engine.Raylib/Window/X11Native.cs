@@ -44,6 +44,12 @@ internal static unsafe partial class X11Native
     [LibraryImport("libc", SetLastError = true)] public static partial int poll(PollFd* fds, nuint count, int timeoutMs);
     [LibraryImport("libc", SetLastError = true)] public static partial nint recv(int fd, byte* buffer, nuint length, int flags);
     [LibraryImport("libc", EntryPoint = "_exit")] public static partial void ExitNow(int code);
+    [LibraryImport("libc")] public static partial int dup(int fd);
+    [LibraryImport("libc")] public static partial int dup2(int fd, int target);
+    [LibraryImport("libc")] public static partial int close(int fd);
+    [LibraryImport("libc", StringMarshalling = StringMarshalling.Utf8)] public static partial int open(string path, int flags);
+
+    public const int WriteOnly = 1;
 
     [StructLayout(LayoutKind.Sequential)]
     public struct PollFd

@@ -65,6 +65,7 @@ public sealed class AutoplayBot
     private readonly AutoplayHint? _hint;
     private readonly AutoplayDance _dance = new();
     private readonly AutoplayChoices _choices;
+    private readonly AutoplayShoppingList _shopping = new();
 
     private AutoplayBot(World world, VirtualInputDevice input, AutoplayOptions options)
     {
@@ -158,6 +159,7 @@ public sealed class AutoplayBot
 
         if (_input.IsBusy || now < _busyUntil || driving) return;
         if (_exercise.Holds(Note)) return;
+        if (_shopping.Look(_screen, _input, now, Note)) { Halt(); return; }
         if (_choices.Look(_screen, _input, now, Note)) { Halt(); return; }
         if (PressButton(now)) return;
         if (Arrange(now)) return;

@@ -12,8 +12,8 @@ using KivaTown.Game.Vehicles;
 namespace KivaTown.Game.Autoplay;
 
 /// <summary>
-/// Drives the car the view follows, from the screen, as a player with one finger on the on-screen
-/// controls would: one button at a time (steer, throttle or brake), along the town's driving graph
+/// Drives the car (or rides the two-wheeler) the view follows, from the screen, as a player with one
+/// finger on the on-screen controls would: one button at a time (steer, throttle or brake), along the town's driving graph
 /// to the breadcrumb out on the road, or to the goal when none is. It picks a speed for the corner
 /// ahead and brakes for it, steers by the point a little way down the route, and backs out when the
 /// car stands against a wall with the throttle down. While the driving controls are not on screen
@@ -48,8 +48,11 @@ internal sealed class AutoplayDriving
     private const double ReplanSeconds = 4;
     private const float OffRouteMetres = 9f;
 
-    /// <summary>Half a car's width and a little room, metres.</summary>
-    private const float CarHalfWidth = 1.1f;
+    /// <summary>Room kept either side of a vehicle's body when checking that it fits along a line, metres.</summary>
+    private const float SideRoom = 0.2f;
+
+    /// <summary>Extra room either side, metres, for a line square to the way the vehicle faces (scaled by the sine of the angle).</summary>
+    private const float SwingRoom = 2.5f;
 
     private readonly World _world;
     private readonly VirtualInputDevice _input;
@@ -93,6 +96,8 @@ internal sealed class AutoplayDriving
         {
             LetGo();
             _target = null;
+            // Standing still off the controls (on foot, under a fade) is not being stuck on the next leg.
+            _stillSince = now;
             return false;
         }
         var target = NextTarget(vehicle.Transform.Position);
@@ -160,14 +165,16 @@ internal sealed class AutoplayDriving
         _next = 1;
     }
 
-    /// <summary>Whether the car fits along the straight line: rays at bumper and roof height, down its middle and both sides, meet nothing solid but the car.</summary>
+    /// <summary>Whether the car fits along the straight line: rays at bumper and roof height, down its middle and both sides, meet nothing solid but the car.
+    /// A line that starts off the way the vehicle faces needs more room, as it swings out while it turns onto it.</summary>
     private bool CarFits(VehicleBody vehicle, Vector3 a, Vector3 b)
     {
         var d = Flat(b - a);
         var length = d.Length();
         if (length < 1e-3f) return true;
         var dir = d / length;
-        var side = RoadRoute.Right(dir) * CarHalfWidth;
+        var swing = SwingRoom * MathF.Abs(MathF.Sin(SignedAngle(Flat(vehicle.Transform.Forward), dir)));
+        var side = RoadRoute.Right(dir) * (HalfWidth(vehicle) + swing);
         foreach (var h in new[] { 0.5f, 1.2f })
             for (var k = -1; k <= 1; k++)
             {
@@ -177,6 +184,9 @@ internal sealed class AutoplayDriving
             }
         return true;
     }
+
+    /// <summary>Half the vehicle's width and a little room: a car's, a motorbike's or a bicycle's.</summary>
+    private static float HalfWidth(VehicleBody vehicle) => (vehicle.GetComponent<BoxCollider>()?.Size.X ?? 1.8f) / 2 + SideRoom;
 
     private bool OffRoute(Vector3 p)
     {
@@ -200,9 +210,8 @@ internal sealed class AutoplayDriving
         var aim = PointAhead(position, lookAhead);
         var toAim = aim - position;
         var alpha = SignedAngle(forward, toAim);
-        var wanted = MathF.Atan(2f * h.Wheelbase * MathF.Sin(alpha) / MathF.Max(1f, toAim.Length())) * 180f / MathF.PI;
         var limit = VehicleMotion.SteerLimit(vehicle.Speed, h);
-        wanted = Math.Clamp(wanted, -limit, limit);
+        var wanted = Math.Clamp(MathF.Atan(2f * h.Wheelbase * MathF.Sin(alpha) / MathF.Max(1f, toAim.Length())) * 180f / MathF.PI, -limit, limit);
 
         if (now < _backUntil) return BackOut(vehicle, TurnStillToMake(position, forward, aim));
         if (_backUntil >= 0)
@@ -256,7 +265,8 @@ internal sealed class AutoplayDriving
     /// left swings the nose right.</summary>
     private string? BackOut(VehicleBody vehicle, float turn)
     {
-        if (vehicle.Speed < -SwingFrom) _swinging = true;
+        // A bicycle backs slower than a car: it swings from a little under its own top reversing speed.
+        if (vehicle.Speed < -MathF.Min(SwingFrom, 0.8f * vehicle.Handling.ReverseSpeed)) _swinging = true;
         else if (vehicle.Speed > -SwingUntil) _swinging = false;
         if (!_swinging || MathF.Abs(turn) < 0.1f) return Slot(BrakeButton);
         return Slot(turn > 0 ? LeftButton : RightButton);

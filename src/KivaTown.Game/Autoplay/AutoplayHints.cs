@@ -26,6 +26,9 @@ internal static class AutoplayHints
     // "Pick up the picture frame from the floor": its offer is taken, not skipped.
     private static readonly AutoplayHint FallenFrame = new(Array.AsReadOnly<string>([]), Take: Array.AsReadOnly(["PickFrameButton"]));
 
+    // "Go to the treadmill": the bicycle's mount is out from the start too, for the ride home after it.
+    private static readonly AutoplayHint TreadmillFirst = new(Array.AsReadOnly(["KivaL3TreadmillCheckpoint"]));
+
     // The kitchen, visited for the feeder, offers to redecorate it: she has a look at the walls.
     private static readonly AutoplayHint KitchenLook = new([], Tries: Array.AsReadOnly(["CustomizeKitchenButton"]));
 
@@ -33,9 +36,10 @@ internal static class AutoplayHints
     {
         (1, 1) => FallenFrame,
         (1, 2) => PicksThenCarSpot,
-        (1, 7) or (1, 9) or (1, 10) or (1, 12) or (1, 15) or (2, 10) or (2, 11) or (2, 12) => OwnCar,
+        (1, 3) or (1, 7) or (1, 8) or (1, 9) or (1, 10) or (1, 12) or (1, 15) or (2, 10) or (2, 11) or (2, 12) => OwnCar,
         (2, 8) => FollowSara,
         (2, 1) => KitchenLook,
+        (3, 3) => TreadmillFirst,
         _ => null,
     };
 }

@@ -54,6 +54,10 @@ internal static class AutoplayNames
     /// has one of these words declines it, so an offer that pauses the game cannot hold the bot.</summary>
     public static readonly ImmutableArray<string> DeclineWords = ImmutableArray.Create<string>(["Close", "Skip", "NoThanks", "Decline", "Later", "Cancel"]);
 
+    /// <summary>Shop shelves that come with a list, and the word in the names of the list's lines.</summary>
+    public static readonly ImmutableArray<string> ListShelves = ImmutableArray.Create<string>(["KivaFoodData", "KivaBookData"]);
+    public const string ListLine = "ListItem";
+
     /// <summary>Pop-ups that are the objective itself (a shop the level sends her to): never declined.</summary>
     public static readonly ImmutableArray<string> KeepOpen = ImmutableArray.Create<string>(["NuroPurchasePopUp"]);
 

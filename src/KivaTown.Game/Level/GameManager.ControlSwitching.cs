@@ -31,7 +31,8 @@ public sealed partial class GameManager : IControlHandOver
     /// <summary>The mother boards the third car; unlike the other two it does not tell the level a drive has started.</summary>
     public void KivaChangeFatherToVehicleControl2() => StartSequence(MotherToCar(KivaCar3, announcesDrive: false));
 
-    /// <summary>A car or motorbike trip ends. Only the first car is parked here; the trips park the others.</summary>
+    /// <summary>A car or motorbike trip ends. Only the first car is parked here (the trips park the
+    /// others), and the motorbike's riding set goes with the car's views.</summary>
     public void NuroChangeVehicleToFatherControl() => StartSequence(CarToMother());
 
     public void KivaChangeMotherToBikeControl() => StartSequence(MotherToBike());
@@ -81,6 +82,7 @@ public sealed partial class GameManager : IControlHandOver
         SetKinematic(KivaCar1, true);
         KivaCarCamera.Hide();
         KivaCar1?.GetComponent<CarController>()?.KillEngine();
+        BikeSetAway();
         ShowMother();
         SetCanvas(KivaCarCanvas, false);
         Follow();
@@ -106,6 +108,7 @@ public sealed partial class GameManager : IControlHandOver
         KivaBikeCanvas.Show();
         KivaL8BicycleGameScenario.Show();
         Rider(KivaMothersOnBike, nameof(KivaMothersOnBike)).Show();
+        EngineAudio = KivaBike?.FindChild(BikeAudioChild);
         yield return Wait.Seconds(HandOverWaitSeconds);
 
         KivaFadeScreen.Hide();
@@ -150,6 +153,18 @@ public sealed partial class GameManager : IControlHandOver
         SetCanvas(KivaMotherCanvas, true);
     }
 
+    /// <summary>The motorbike's camera, controls, lamp, engine sound and rider put away and its body
+    /// frozen where it stands (nothing changes when it was not ridden).</summary>
+    private void BikeSetAway()
+    {
+        SetKinematic(KivaBike, true);
+        KivaBikeCamera.Hide();
+        KivaBikeCanvas.Hide();
+        BikeBrakeLight.Hide();
+        KivaBike?.FindChild(BikeAudioChild).Hide();
+        Rider(KivaMothersOnBike, nameof(KivaMothersOnBike)).Hide();
+    }
+
     /// <summary>She is taking the first car: the other vehicles' markers go and the other cars no longer answer the controls.</summary>
     internal void OnlyFirstCar()
     {
@@ -168,7 +183,6 @@ public sealed partial class GameManager : IControlHandOver
         SetCameraLock(true);
     }
 
-    /// <summary>The chosen mother's riding model; a scene without riding models skips it quietly.</summary>
-    private SceneObject? Rider(SceneObject[]? riders, string arrayName) =>
-        riders is { Length: > 0 } ? At(riders, KivaCurrentMother, arrayName) : null;
+    /// <summary>The chosen mother's riding model.</summary>
+    private SceneObject? Rider(SceneObject[] riders, string arrayName) => At(riders, KivaCurrentMother, arrayName);
 }

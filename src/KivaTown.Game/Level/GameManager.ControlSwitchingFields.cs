@@ -3,29 +3,30 @@ using KivaTown.Engine.Scenes;
 
 namespace KivaTown.Game.Level;
 
-// The objects of the riding sets and of the use-another-vehicle offer that only some scenes carry.
-// Each is optional: a hand-over skips what the scene lacks, so walking and the cars still switch.
+// The objects of the riding sets and of the use-another-vehicle offer.
 public sealed partial class GameManager
 {
     // ---- motorbike -----------------------------------------------------------------------------
-    [Optional] public SceneObject? BikeBrakeLight;
-    [Optional] public SceneObject? KivaBikeCamera;
-    [Optional] public SceneObject? KivaBikeCanvas;
-    /// <summary>The riding-mother models on the motorbike, index "CurrentMother".</summary>
-    [Optional] public SceneObject[]? KivaMothersOnBike;
+    public SceneObject BikeBrakeLight = null!;
+    public SceneObject KivaBikeCamera = null!;
+    public SceneObject KivaBikeCanvas = null!;
+    /// <summary>The riding-mother slots on the motorbike, index "CurrentMother".</summary>
+    public SceneObject[] KivaMothersOnBike = null!;
 
     // ---- bicycle -------------------------------------------------------------------------------
-    /// <summary>The ridden bicycle's body, frozen while she walks.</summary>
-    [Optional] public SceneObject? KivaL6Bicycle;
-    [Optional] public SceneObject? KivaBicycleCamera;
-    [Optional] public SceneObject? KivaBicycleCanvas;
-    [Optional] public SceneObject? KivaBicycleEventSystem;
-    [Optional] public SceneObject? KivaL8BicycleCamSwitcher;
-    /// <summary>The riding-mother models on the bicycle, index "CurrentMother".</summary>
-    [Optional] public SceneObject[]? KivaMothersOnCycle;
+    /// <summary>The ridden bicycle's body, frozen while she walks: the one bicycle the set-up parks.</summary>
+    [BindTo(nameof(KivaBicycle))] public SceneObject KivaL6Bicycle = null!;
+    public SceneObject KivaBicycleCamera = null!;
+    public SceneObject KivaBicycleCanvas = null!;
+    /// <summary>The riding controls' input object inside <see cref="KivaBicycleCanvas"/>.</summary>
+    public SceneObject KivaBicycleEventSystem = null!;
+    /// <summary>The bicycle kit's camera switcher, which holds <see cref="KivaBicycleCamera"/>.</summary>
+    public SceneObject KivaL8BicycleCamSwitcher = null!;
+    /// <summary>The riding-mother slots on the bicycle, index "CurrentMother".</summary>
+    public SceneObject[] KivaMothersOnCycle = null!;
 
-    // ---- the offer -----------------------------------------------------------------------------
-    [Optional] public SceneObject? KivaUseVehiclePopup;
-    [Optional] public SceneObject? VehicleSelectedForUsePopup;
+    // ---- the offer: its two pop-ups, and the drop-off checkpoint a level may have -------------
+    public SceneObject KivaUseVehiclePopup = null!;
+    public SceneObject VehicleSelectedForUsePopup = null!;
     [Optional] public SceneObject? ZephCarDropCheckPoint;
 }

@@ -8,7 +8,6 @@ namespace KivaTown.Game.Level;
 public sealed partial class GameManager
 {
     public const double TypingStepSeconds = 0.05;
-    public const double OkButtonDelaySeconds = 1;
 
     public string[] KivaMode1LevelInstructionsStr = [.. LevelTexts.Instructions(1)];
     public string[] KivaMode2LevelInstructionsStr = [.. LevelTexts.Instructions(2)];
@@ -27,7 +26,7 @@ public sealed partial class GameManager
     public string NuroMiniStr2 = "";
     public int NuroMiniStringLength;
 
-    /// <summary>One typing step of the level instruction; the OK button follows 1 s after the last character.</summary>
+    /// <summary>One typing step of the level instruction; the OK button comes with the last character.</summary>
     public void NuroShowInstruction()
     {
         if (KivaCurrentMode is >= 1 and <= 3)
@@ -37,14 +36,28 @@ public sealed partial class GameManager
             {
                 NuroStringLength++;
                 NuroStr2 = s[..NuroStringLength];
-                CallLater(nameof(NuroShowInstruction), TypingStepSeconds, NuroShowInstruction);
+                if (NuroStringLength < s.Length) CallLater(nameof(NuroShowInstruction), TypingStepSeconds, NuroShowInstruction);
+                else NuroShowOKButton();
             }
             else
             {
-                CallLater(nameof(NuroShowOKButton), OkButtonDelaySeconds, NuroShowOKButton);
+                NuroShowOKButton();
             }
         }
         if (NuroInstructionText != null) NuroInstructionText.Value = NuroStr2;
+    }
+
+    /// <summary>A tap on the instruction panel: the rest of the instruction at once, and its OK.
+    /// The step still pending finds nothing left to type.</summary>
+    public void CompleteInstruction()
+    {
+        if (KivaCurrentMode is < 1 or > 3) return;
+        var s = Slot(InstructionStrings(KivaCurrentMode)) ?? "";
+        if (NuroStringLength >= s.Length) return;
+        NuroStringLength = s.Length;
+        NuroStr2 = s;
+        if (NuroInstructionText != null) NuroInstructionText.Value = NuroStr2;
+        NuroShowOKButton();
     }
 
     public void NuroShowOKButton() => NuroOkButton.Show();
@@ -66,7 +79,7 @@ public sealed partial class GameManager
 
     /// <summary>Replaces the current objective and types it. A call while another text is still typing
     /// continues from the characters already shown and starts a second chain of steps, so the new
-    /// text types at double speed.</summary>
+    /// text types at double speed; a new text no longer than what is shown appears whole.</summary>
     public void KivashowMiniInstruction(string text)
     {
         if (KivaCurrentMode is >= 1 and <= 3) SetSlot(MiniStrings(KivaCurrentMode), text ?? "");
@@ -94,6 +107,20 @@ public sealed partial class GameManager
                 SetSlot(slots, "");
             }
         }
+        if (ZephMiniInstructionText != null) ZephMiniInstructionText.Value = NuroMiniStr2;
+    }
+
+    /// <summary>A tap on the objective strip: the objective being typed shows whole at once, as its
+    /// last typing step would leave it.</summary>
+    public void CompleteMiniInstruction()
+    {
+        if (KivaCurrentMode is < 1 or > 3) return;
+        var slots = MiniStrings(KivaCurrentMode);
+        var s = Slot(slots) ?? "";
+        if (s.Length == 0 || NuroMiniStringLength >= s.Length) return;
+        NuroMiniStr2 = s;
+        NuroMiniStringLength = 0;
+        SetSlot(slots, "");
         if (ZephMiniInstructionText != null) ZephMiniInstructionText.Value = NuroMiniStr2;
     }
 

@@ -39,6 +39,8 @@ public sealed partial class GameManager : IWheelLevel, ILevelEndRewards, IPurcha
     public SceneObject AdsRemovedPopup = null!;
     public SceneObject CantProcessPurchasePopup = null!;
     public SceneObject NuroNotEnoughCoinsPopUp = null!;
+    /// <summary>The in-level shop's notice that a choice is not on the list.</summary>
+    public SceneObject KivaWrongSelectionPopup = null!;
 
     /// <summary>The sound object of the car being driven; the hand-over to a car sets it, the pause switches it.</summary>
     [NotBound] public SceneObject? EngineAudio;

@@ -157,6 +157,12 @@ public sealed partial class GameManager
         }
     }
 
+    /// <summary>A tap on the level-complete panel: the score shows its number at once.</summary>
+    public void CompleteScoreReveal()
+    {
+        if (NuroLCScoreText != null) TweenRunner.Of(World).Kill(NuroLCScoreText, complete: true);
+    }
+
     /// <summary>Counts the score text up to <see cref="KivaLevelScore"/> with random digits not yet revealed, on real time.</summary>
     private void RevealScore()
     {

@@ -69,6 +69,16 @@ public sealed class KivaDialougeBoxManager : Singleton<KivaDialougeBoxManager>
         if (KivaDialougeText != null) KivaDialougeText.Value = KivaDialougelStr2;
     }
 
+    /// <summary>A tap on the box: the line being typed shows whole at once; the step still pending
+    /// then ends it as typing would (Next, or what the level does after its last line).</summary>
+    public void CompleteLine()
+    {
+        if (KivaDialougeLength >= KivaDialougelStr.Length) return;
+        KivaDialougeLength = KivaDialougelStr.Length;
+        KivaDialougelStr2 = KivaDialougelStr;
+        if (KivaDialougeText != null) KivaDialougeText.Value = KivaDialougelStr2;
+    }
+
     /// <summary>Next: the following line of the level's conversation.</summary>
     public void PressNextButton()
     {

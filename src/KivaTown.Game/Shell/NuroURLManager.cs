@@ -42,13 +42,13 @@ public sealed class NuroURLManager : Singleton<NuroURLManager>
     public void rateUS()
     {
         ShellSounds.Click();
-        UrlOpener.Of(World).Open(RateUrl);
+        ExternalLinks.Open(World, RateUrl);
     }
 
     public void PrivacyPolicy()
     {
         ShellSounds.Click();
-        UrlOpener.Of(World).Open(PrivacyPolicyUrl);
+        ExternalLinks.Open(World, PrivacyPolicyUrl);
     }
 
     /// <summary>Only the click: there is no more-games page.</summary>

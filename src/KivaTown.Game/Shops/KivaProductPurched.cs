@@ -1,11 +1,12 @@
 using KivaTown.Engine.Core;
+using KivaTown.Game.Level;
 using KivaTown.Game.Shell;
 
 namespace KivaTown.Game.Shops;
 
 /// <summary>
 /// The in-level shop behind the purchase pop-up (<c>NuroPurchasePopUp</c>, which a "Purchase"
-/// marker shows): it knows from the mode and level which content panel the pop-up holds, sets the
+/// marker shows): the current level says which content panel the pop-up holds, sets the
 /// locked choices' buttons from their unlock flags, and runs the choices. Shelves that are not
 /// stocked yet show a stand-in card whose button closes the pop-up, so a marker never strands her.
 /// </summary>
@@ -33,15 +34,19 @@ public sealed partial class KivaProductPurched : Singleton<KivaProductPurched>
         KivaPetData.Hide();
         KivaDoctorData.Hide();
         KivaShopStandIn.Hide();
+        ShowListSet();
         ContentPanel.Show();
     }
 
+    /// <summary>What the current level's shop shows (its script's <c>ShopShelf</c>).</summary>
+    private static string? Shelf => GameManager.Instance?.Level?.ShopShelf;
+
     /// <summary>The level's content panel.</summary>
-    private SceneObject ContentPanel => (KivaCurrentMode, KivaCurrentLevel) switch
+    private SceneObject ContentPanel => List is { } list ? (list.IsBooks ? KivaBookData : KivaFoodData) : Shelf switch
     {
-        (2, 7) => KivaSaraDressData,
-        (1, 9) => KivaPetData,
-        (1, 11) => KivaDoctorData,
+        nameof(KivaSaraDressData) => KivaSaraDressData,
+        nameof(KivaPetData) => KivaPetData,
+        nameof(KivaDoctorData) => KivaDoctorData,
         _ => KivaShopStandIn,
     };
 }

@@ -13,7 +13,8 @@ namespace KivaTown.Game.Shops;
 /// <summary>
 /// Builds the in-level shop: the purchase pop-up "NuroPurchasePopUp" (hidden; a plain holder, so
 /// once a choice has hidden its card it takes no taps), the card "productPopup" over a dimmed view
-/// with Sara's dress shelf (three dresses, a swatch each, Get or, while locked, a video button) and
+/// with Sara's dress shelf (three dresses, a swatch each, Get or, while locked, a video button), the
+/// grocery and book shelves with their lists (<see cref="ShopShelves"/>) and
 /// the stand-in card of shelves not stocked yet, and the shop controller on an object of its own.
 /// </summary>
 public static partial class ShopPanels
@@ -31,9 +32,13 @@ public static partial class ShopPanels
         SaraDresses(product, saraDresses);
         Pets(product);
         Doctors(product);
+        var (ticks, buttons) = ShopShelves.Build(product);
         StandIn(product, popUp);
         popUp.SetActive(false);
-        return world.CreateObject("KivaProductPurched", canvas.Parent).AddComponent<KivaProductPurched>();
+        var shop = world.CreateObject("KivaProductPurched", canvas.Parent).AddComponent<KivaProductPurched>();
+        shop.ChoiceTicks = ticks;
+        shop.ChoiceButtons = buttons;
+        return shop;
     }
 
     private static void SaraDresses(SceneObject product, IReadOnlyList<ProceduralTexture> dresses)

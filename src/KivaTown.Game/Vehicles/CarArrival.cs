@@ -2,25 +2,25 @@ using System.Collections;
 
 namespace KivaTown.Game.Vehicles;
 
-/// <summary>What a car's arrival at a goal leads to.</summary>
+/// <summary>What a vehicle's arrival at a goal leads to.</summary>
 public enum CarArrivalKind
 {
-    /// <summary>She gets out by the car; the next objective and its markers come out.</summary>
+    /// <summary>She gets out by the vehicle; the next objective and its markers come out.</summary>
     HandBack,
-    /// <summary>The level is won in the car: confetti and the win sequence.</summary>
+    /// <summary>The level is won where the vehicle stands: confetti and the win sequence.</summary>
     LevelEnd,
-    /// <summary>The car waits at the pump while the tank fills, then the trip goes on to the next goal.</summary>
+    /// <summary>The car or motorbike waits at the pump while the tank fills, then the trip goes on to the next goal.</summary>
     RefuelStop,
-    /// <summary>The level's own sequence, run by the car.</summary>
+    /// <summary>The level's own sequence, run by the vehicle.</summary>
     Scene,
 }
 
 /// <summary>
-/// One row of a level's car trip: what happens when its car reaches the goal of a leg. A level
-/// returns it from <c>LevelScript.CarArrival</c> at the moment of arrival, so the objects it names
-/// are the level's bound fields. The car runs it (<see cref="KivaVehicle"/>): the common part of
-/// every arrival (the goal spent, the car stopped) has run already, and unless the row says
-/// otherwise the arrival latch is cleared first.
+/// One row of a level's trip: what happens when its vehicle (a car, the motorbike or the bicycle)
+/// reaches the goal of a leg. A level returns it from <c>LevelScript.CarArrivalAt</c> at the moment
+/// of arrival, so the objects it names are the level's bound fields. The vehicle runs it
+/// (<see cref="VehicleTrip"/>): the common part of every arrival (the goal spent, the vehicle
+/// stopped) has run already, and a car clears its arrival latch first unless the row says otherwise.
 /// </summary>
 public sealed record CarArrival
 {
@@ -40,7 +40,7 @@ public sealed record CarArrival
     /// <summary>Switched off (a marker of another vehicle).</summary>
     public IReadOnlyList<SceneObject?> Hide { get; private init; } = [];
 
-    /// <summary>Level end: the driving controls' canvas goes off before the win sequence starts.</summary>
+    /// <summary>Level end: the car's driving controls go off before the win sequence starts (a two-wheeler leaves its own).</summary>
     public bool CarControlsOff { get; private init; }
 
     /// <summary>Level end: the time scale is set back to 1 first, whatever it was.</summary>
@@ -52,8 +52,8 @@ public sealed record CarArrival
     /// <summary>Refuelling: where the car is put behind the fade, at the pump.</summary>
     public SceneObject? CarTo { get; private init; }
 
-    /// <summary>A scene of the level's own, run on the car; null for none.</summary>
-    public Func<KivaVehicle, IEnumerator?>? Play { get; private init; }
+    /// <summary>A scene of the level's own, run on the vehicle; null for none.</summary>
+    public Func<VehicleTrip, IEnumerator?>? Play { get; private init; }
 
     /// <summary>False leaves the arrival latch set (a scene clears it when it is done).</summary>
     public bool ClearsLatch { get; private init; } = true;
@@ -78,7 +78,7 @@ public sealed record CarArrival
     public static CarArrival RefuelStop(string refuelObjective, SceneObject? carTo, string objective, SceneObject? nextGoal) =>
         new(CarArrivalKind.RefuelStop) { RefuelObjective = refuelObjective, CarTo = carTo, Objective = objective, Show = [nextGoal] };
 
-    /// <summary>The level's own sequence, started on the car.</summary>
-    public static CarArrival Scene(Func<KivaVehicle, IEnumerator?> play, bool clearsLatch = true) =>
+    /// <summary>The level's own sequence, started on the vehicle.</summary>
+    public static CarArrival Scene(Func<VehicleTrip, IEnumerator?> play, bool clearsLatch = true) =>
         new(CarArrivalKind.Scene) { Play = play, ClearsLatch = clearsLatch };
 }

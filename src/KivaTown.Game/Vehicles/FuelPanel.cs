@@ -1,14 +1,14 @@
 namespace KivaTown.Game.Vehicles;
 
 /// <summary>
-/// On the refuelling panel: which car's stop put it up, so its one button reaches that car's
-/// pump whichever of the three cars is driven.
+/// On the refuelling panel: which vehicle's stop put it up, so its one button reaches that
+/// vehicle's pump whichever car or the motorbike is driven.
 /// </summary>
 public sealed class FuelPanel : Component
 {
-    public KivaVehicle? Car { get; set; }
+    public MotorTrip? Vehicle { get; set; }
 
-    public void Press() => Car?.NuroStartRefeul();
+    public void Press() => Vehicle?.NuroStartRefeul();
 
-    public void Release() => Car?.NuroEndRefeul();
+    public void Release() => Vehicle?.NuroEndRefeul();
 }

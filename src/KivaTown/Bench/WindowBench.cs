@@ -23,6 +23,7 @@ internal static class WindowBench
         world.Scenes.AddExtra(TownBenchScene.Name, TownBenchScene.Build);
         var host = new WindowHost(world, new WindowOptions { VSync = false, Width = 1280, Height = 720 });
         host.OverlayDrawers.Add(DrawText);
+        host.WindowRefused += reason => Console.Error.WriteLine($"kivatown: {reason}");
         try
         {
             var opened = Stopwatch.StartNew();

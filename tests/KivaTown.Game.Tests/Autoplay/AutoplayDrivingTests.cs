@@ -38,7 +38,7 @@ public sealed class AutoplayDrivingTests(ITestOutputHelper output)
             rig.Host.RunFrames(1);
             Assert.Equal(Vector2.Zero, input.LeftStick);
             var pressed = new[] { "Throttle", "Brake", "SteerLeft", "SteerRight" }
-                .Where(n => rig.Obj(n).GetComponent<Engine.UI.Button>()!.IsPressed).ToList();
+                .Where(n => rig.Obj("KivaCarCanvas").FindDescendant(n)!.GetComponent<Engine.UI.Button>()!.IsPressed).ToList();
             most = Math.Max(most, pressed.Count);
             held.UnionWith(pressed);
         }

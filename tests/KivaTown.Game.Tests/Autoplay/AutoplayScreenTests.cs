@@ -1,6 +1,7 @@
 using KivaTown.Engine.Core;
 using KivaTown.Engine.Kits.Drag;
 using KivaTown.Game.Autoplay;
+using KivaTown.Game.Mother;
 using KivaTown.Game.Scenes.Gameplay;
 using KivaTown.Game.Tests.Gameplay;
 
@@ -32,9 +33,11 @@ public sealed class AutoplayScreenTests
     {
         using var rig = new GameplayRig(2, 6);
         rig.Host.RunFrames(2);
+        // A panel the bot knows, taken out of this scene so that it has not made it (yet).
+        var name = AutoplayNames.Panels.First(n => n == KivaMother.UseVehiclePopupName);
+        rig.World.FindObject(name, includeInactive: true)?.Destroy();
+        rig.Host.RunFrames(1);
         var screen = new AutoplayScreen(rig.World);
-        // A panel the bot knows that this scene has not made (yet).
-        var name = AutoplayNames.Panels.First(n => rig.World.FindObject(n, includeInactive: true) == null);
         Assert.False(screen.Shown(name));
         rig.Host.RunFrames(40);
         Assert.False(screen.Shown(name));

@@ -12,8 +12,8 @@ namespace KivaTown.Game.Tests.ControlSwitching;
 
 /// <summary>
 /// The use-another-vehicle offer on the real gameplay scene, paid through the advertisement facade's
-/// reward route. The scene carries no offer pop-ups and no family care 3 route markers, so the
-/// tests give the level controller small stand-ins for them.
+/// reward route, with the scene's own offer pop-ups. The scene carries no family care 3 route
+/// markers, so those tests give the level controller small stand-ins for them.
 /// </summary>
 public sealed class VehicleOfferTests
 {
@@ -139,13 +139,12 @@ public sealed class VehicleOfferTests
         ads.RewardedVideoAdResult(true);
     }
 
+    /// <summary>The scene's offer, up as a boarding marker would put it, and the granted notice.</summary>
     private static (SceneObject Offer, SceneObject Granted) OfferPopUps(GameplayRig rig)
     {
-        var offer = Stand(rig, "KivaUseVehiclePopup", shown: true);
-        var granted = Stand(rig, "VehicleSelectedForUsePopup", shown: false);
-        rig.Gm.KivaUseVehiclePopup = offer;
-        rig.Gm.VehicleSelectedForUsePopup = granted;
-        return (offer, granted);
+        rig.Gm.KivaUseVehiclePopup.SetActive(true);
+        Assert.False(rig.Gm.VehicleSelectedForUsePopup.ActiveSelf);
+        return (rig.Gm.KivaUseVehiclePopup, rig.Gm.VehicleSelectedForUsePopup);
     }
 
     private static SceneObject Stand(GameplayRig rig, string name, bool shown)

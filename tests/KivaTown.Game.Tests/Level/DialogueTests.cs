@@ -1,4 +1,5 @@
 using KivaTown.Engine.Animation;
+using KivaTown.Engine.Input;
 using KivaTown.Game.Level;
 
 namespace KivaTown.Game.Tests.Level;
@@ -91,6 +92,45 @@ public sealed class DialogueTests
         f.Seconds(2);
         Assert.Equal("Pick up dress from cupboard", f.Gm.ZephMiniInstructionText.Value);
         Assert.Equal(LevelEndStage.Playing, f.Gm.LevelEndStage);
+    }
+
+    [Fact]
+    public void A_tap_on_the_box_shows_the_line_whole_and_next_follows()
+    {
+        using var f = Start(1, 1, "Good Morning, kids! Wake Up!");
+        var device = VirtualInputDevice.Install(InputSystem.Of(f.World));
+        f.Frames(2);
+        device.Tap(f.Dialogue.KivaDialougeText.Rect!.ScreenRect.Center);
+        f.Frames(2);
+        Assert.Equal("Good Morning, kids! Wake Up!", f.Dialogue.KivaDialougeText.Value);
+        f.Seconds(0.15);
+        Assert.True(f.Dialogue.KivaNextBtn.ActiveSelf);
+        Assert.Equal(0, f.Dialogue.KivaCounter);
+    }
+
+    [Fact]
+    public void A_tap_on_the_last_line_ends_the_conversation_once()
+    {
+        // Past the task panel, as in play: while it is up it takes every tap.
+        using var f = new LevelFixture(1, 1);
+        var device = VirtualInputDevice.Install(InputSystem.Of(f.World));
+        f.Until(() => f.Gm.NuroOkButton.ActiveInHierarchy, "the instruction's OK");
+        f.Click("NuroOkButton");
+        f.Gm.dialougeBox.SetActive(true);
+        f.Dialogue.showDialougeText("Good Morning, kids! Wake Up!");
+        for (var line = 0; line < 2; line++)
+        {
+            f.Until(() => f.Dialogue.KivaNextBtn.ActiveSelf, "Next");
+            f.Click("KivaNextBtn");
+        }
+        f.Frames(1);
+        var banners = f.Record.Count("banner show 1");
+        device.Tap(f.Dialogue.KivaDialougeText.Rect!.ScreenRect.Center);
+        f.Frames(2);
+        Assert.Equal("You are getting late for school!", f.Dialogue.KivaDialougeText.Value);
+        // One win: one loading cover with its banner before the wheel.
+        f.Until(() => f.Gm.SpinWheelPanel.ActiveSelf, "the prize wheel");
+        Assert.Equal(banners + 1, f.Record.Count("banner show 1"));
     }
 
     [Fact]

@@ -24,7 +24,7 @@ public sealed class GameplayHudTests
         var device = VirtualInputDevice.Install(InputSystem.Of(f.World));
         var ui = UiSystem.Of(f.World);
         f.Until(() => f.Gm.NuroOkButton.ActiveSelf, "the OK button");
-        Assert.False(ui.FindButton("PauseButton")!.Reachable, "the instruction panel is modal");
+        Assert.False(ui.FindButton("PauseButton") is { Reachable: true }, "the instruction panel is modal");
 
         var ok = ui.FindButton("OK");
         Assert.NotNull(ok);

@@ -1,3 +1,5 @@
+using KivaTown.Engine.Input;
+using KivaTown.Engine.UI;
 using KivaTown.Game.Level;
 
 namespace KivaTown.Game.Tests.Level;
@@ -25,18 +27,64 @@ public sealed class InstructionTests
     }
 
     [Fact]
-    public void The_ok_button_appears_one_second_after_the_last_character()
+    public void The_ok_button_comes_with_the_last_character()
     {
         using var f = new LevelFixture(3, 4);
         var text = LevelTexts.Instructions(3)[3];
+        f.Until(() => f.Gm.NuroStringLength == text.Length - 1, "all but the last character");
+        Assert.False(f.Gm.NuroOkButton.ActiveSelf);
         f.Until(() => f.Gm.NuroStr2 == text, "the whole instruction");
         Assert.Equal(text, f.Gm.NuroInstructionText.Value);
-        Assert.False(f.Gm.NuroOkButton.ActiveSelf);
-        // One more step finds the text complete, then the button waits 1 s.
-        f.Seconds(1.0);
-        Assert.False(f.Gm.NuroOkButton.ActiveSelf);
-        f.Seconds(0.1);
         Assert.True(f.Gm.NuroOkButton.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_tap_on_the_instruction_panel_shows_the_whole_text_and_its_ok_at_once()
+    {
+        using var f = new LevelFixture(3, 4);
+        var device = VirtualInputDevice.Install(InputSystem.Of(f.World));
+        var text = LevelTexts.Instructions(3)[3];
+        f.Frames(3);
+        Assert.True(f.Gm.NuroStringLength < 5);
+
+        device.Tap(f.Obj("NuroInstructionText").GetComponent<UiRect>()!.ScreenRect.Center);
+        f.Frames(2);
+        Assert.Equal(text, f.Gm.NuroInstructionText.Value);
+        Assert.True(f.Gm.NuroOkButton.ActiveSelf);
+        Assert.True(f.Gm.KivaInstructionPanel.ActiveSelf, "the tap only finishes the text");
+
+        // The step still pending finds nothing left, and the OK still starts the level.
+        f.Seconds(0.5);
+        Assert.Equal(text, f.Gm.NuroInstructionText.Value);
+        device.Tap(UiSystem.Of(f.World).FindButton("OK")!.ScreenRect.Center);
+        f.Frames(3);
+        Assert.False(f.Gm.KivaInstructionPanel.ActiveSelf);
+        Assert.False(f.Gm.KivaTimeStop);
+    }
+
+    [Fact]
+    public void A_tap_on_the_objective_strip_shows_the_objective_whole_and_typing_then_ends_as_usual()
+    {
+        using var f = new LevelFixture(2, 5);
+        var device = VirtualInputDevice.Install(InputSystem.Of(f.World));
+        f.Frames(1);
+        f.Click("NuroOkButton");
+        f.Seconds(3);
+        f.Gm.KivashowMiniInstruction(Long);
+        f.Frames(2);
+        Assert.NotEqual(Long, f.Gm.ZephMiniInstructionText.Value);
+
+        device.Tap(f.Gm.ZephMiniInstruction.GetComponent<UiRect>()!.ScreenRect.Center);
+        f.Frames(2);
+        Assert.Equal(Long, f.Gm.ZephMiniInstructionText.Value);
+        f.Seconds(0.5);
+        Assert.Equal(Long, f.Gm.ZephMiniInstructionText.Value);
+        Assert.Equal(0, f.Gm.NuroMiniStringLength);
+        Assert.Equal("", f.Gm.KivaMode2MiniLevelsStr[4]);
+
+        // The next objective types from its first character.
+        f.Gm.KivashowMiniInstruction("Pick up the feeder");
+        Assert.Equal("P", f.Gm.ZephMiniInstructionText.Value);
     }
 
     [Theory]

@@ -33,6 +33,8 @@ internal sealed class LevelFixture : IDisposable
         "KivaGameMap", "KivaHouse", "SuperMarket", "Gym", "BookShop", "Hospital", "PetShop",
         "KivaMotherCamera", "KivaCar1", "KivaCar2", "KivaCar3", "CarTrigger1", "CarTrigger2", "CarTrigger3",
         "KivaBicycle", "KivaL8BicycleGameScenario", "BicycleTrigger", "Mode3BicycleTrigger", "KivaBike", "BikeTrigger",
+        "BikeBrakeLight", "KivaBikeCamera", "KivaBikeCanvas", "KivaBicycleCamera", "KivaBicycleCanvas", "KivaBicycleEventSystem",
+        "KivaL8BicycleCamSwitcher",
         "ZephL4CutScene", "ZephL5CarSitCheckPoint", "KivaL01BabyCheckpoint",
         "KivaL04PickCakeCheckPoint", "KivaL07CheckPoint01", "KivaL07StandGirl", "KivaL07CheckPoint02DressPick",
         "KivaL08BagPickCheckPoint", "KivaL09PickCakeCheckPoint",
@@ -54,7 +56,7 @@ internal sealed class LevelFixture : IDisposable
         ("KivaMode03MotherPosition", MarkerCount, true), ("KivaMother", 3, false), ("NuroCarPositions", CarMarkerCount, true),
         ("KivaBicyclePosition", 10, true), ("KivaBikePosition", 1, true), ("ZephL3BasketInHand", 3, false),
         ("ZephL4MotherScene", 3, false), ("PetDogs", 3, false), ("ZephL14Doctor", 3, false),
-        ("KivaL03WashroomItems", 6, true), ("KivaL06CheckPoint", 3, false),
+        ("KivaL03WashroomItems", 6, true), ("KivaL06CheckPoint", 3, false), ("KivaMothersOnBike", 3, false), ("KivaMothersOnCycle", 3, false),
     ];
 
     public LevelFixture(int mode, int level, int mother = 0, Action<LevelFixture>? beforeLoad = null)

@@ -42,6 +42,22 @@ public sealed class LevelEndSequenceTests
         Assert.All(f.Gm.LevelCompletedStars, s => Assert.Equal(1f, s.GetComponent<Engine.UI.UiRect>()!.Scale, 3));
     }
 
+    [Fact]
+    public void A_tap_on_the_level_complete_panel_shows_the_score_at_once()
+    {
+        using var f = Fixture(1, 2);
+        var device = Engine.Input.VirtualInputDevice.Install(Engine.Input.InputSystem.Of(f.World));
+        WinToPanel(f);
+        f.Frames(2);
+        Assert.NotEqual("500", f.Gm.NuroLCScoreText.Value);
+        device.Tap(f.Gm.NuroLCScoreText.Rect!.ScreenRect.Center);
+        f.Frames(2);
+        Assert.Equal("500", f.Gm.NuroLCScoreText.Value);
+        f.Seconds(1);
+        Assert.Equal("500", f.Gm.NuroLCScoreText.Value);
+        Assert.True(f.Gm.KivaLevelCompletePannel.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(1, 0, 0, true)]
     [InlineData(5, 1, 0, false)]

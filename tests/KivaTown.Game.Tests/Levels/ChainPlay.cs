@@ -28,7 +28,7 @@ internal static class ChainPlay
     }
 
     public static void UntilMini(GameplayRig rig, string text, double seconds = 6) =>
-        rig.Until(() => rig.Gm.ZephMiniInstructionText.Value == text, $"the objective \"{text}\"", seconds);
+        rig.Until(() => rig.Gm.ZephMiniInstructionText.Value == text, $"the objective \"{text}\" (it reads \"{rig.Gm.ZephMiniInstructionText.Value}\")", seconds);
 
     /// <summary>Puts her on a shown spot, as walking there would, and lets its trigger fire.</summary>
     public static void StepOn(GameplayRig rig, string spot)
@@ -130,6 +130,19 @@ internal static class ChainPlay
             var solids = rig.World.Physics.OverlapSphere(at + new Vector3(0, h, 0), MotherBody);
             Assert.True(solids.Count == 0, $"{spot} stands in {string.Join(", ", solids.Select(c => c.Object.Name))} at {h} m");
         }
+    }
+
+    /// <summary>A walk along the graph leads from one marker of the level to another (where she gets
+    /// out of a vehicle to the spot she is sent to), her own body out of the way.</summary>
+    public static void AssertWalk(int mode, int level, string from, string to)
+    {
+        using var rig = new GameplayRig(mode, level);
+        rig.Host.RunFrames(2);
+        rig.Mother.SetActive(false);
+        rig.Host.RunFrames(1);
+        var clearance = new Clearance(rig.World.Physics);
+        var path = TownNav.Walk(rig.World).PathTo(rig.Obj(from).Transform.Position, rig.Obj(to).Transform.Position, clearance.IsClear);
+        Assert.True(path.Count > 0, $"no walk from {from} to {to}");
     }
 
     /// <summary>Her walking radius and a little room round it.</summary>

@@ -28,7 +28,7 @@ public sealed class GymExerciseWalkthroughTests
             Assert.True(bot.Trace.Count(t => t.Contains("tap StartBackSquatButton", StringComparison.Ordinal)) == 5, trace));
 
     /// <summary>The treadmill: the bot keeps the hold button down until the bar reads full, once, and is
-    /// sent on to its bicycle (the ride home comes with the rest of the level).</summary>
+    /// sent on to its bicycle (the ride home is played in <see cref="RidingWalkthroughTests"/>).</summary>
     [Fact]
     public void The_bot_holds_the_treadmill_button_until_the_bar_is_full()
     {

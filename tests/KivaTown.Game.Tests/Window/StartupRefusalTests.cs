@@ -82,6 +82,19 @@ public sealed class StartupRefusalTests : IDisposable
         Assert.Contains(says, RefusedWithOneLine(game.WaitForExit(Patience), game.Output), StringComparison.Ordinal);
     }
 
+    /// <summary>The display check takes the last free connection and the window library's own is
+    /// refused: the library would go on drawing without a context and crash the process.</summary>
+    [VirtualScreenFact]
+    public void ADisplayWithRoomForOnlyOneMoreConnectionEndsWithOneLineInsteadOfACrash()
+    {
+        using var screen = VirtualScreen.Start("-maxclients", "64");
+        using var held = HeldConnections.AllButOne(screen);
+        var data = Path.Combine(_dir.FullName, "data");
+        var (code, output) = GameProcess.Run(["--sandbox", "--frames", "10", "--data-dir", data], screen, Patience);
+        Assert.Contains("refused the window's connection", RefusedWithOneLine(code, output), StringComparison.Ordinal);
+        Assert.Contains("no window:", File.ReadAllText(Path.Combine(data, "kivatown.log")), StringComparison.Ordinal);
+    }
+
     [VirtualScreenFact]
     public void ADisplayWithoutOpenGlEndsWithOneLineInsteadOfACrash()
     {

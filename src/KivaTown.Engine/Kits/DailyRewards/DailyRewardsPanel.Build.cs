@@ -96,7 +96,7 @@ public sealed partial class DailyRewardsPanel
             coin.BlocksPointer = false;
         }
         var amount = Label("AmountText", card.Object, new Vector2(0, -36f), new Vector2(width - 16f, 30f),
-            Rewards.AmountOf(day).ToString("N0", CultureInfo.InvariantCulture), 26f, Ink);
+            Rewards.AmountOf(day).ToString(CultureInfo.InvariantCulture), 26f, Ink);
 
         var tick = Panel("Tick", card.Object, new Vector2(width / 2f - 20f, CardHeight / 2f - 20f), new Vector2(44f, 44f), Green, 22f);
         tick.OutlineColor = Color4.White;

@@ -73,6 +73,12 @@ public sealed class TwoWheelerController : VehicleBody
     /// <summary>The rider model whose legs pedal; null uses the first active child named "Rider…".</summary>
     public SceneObject? Rider { get; set; }
 
+    /// <summary>Degrees the rider's thighs reach forward of their rest on average while pedalling.</summary>
+    public float PedalReach { get; set; } = 14f;
+
+    /// <summary>Degrees each thigh swings either side of <see cref="PedalReach"/> over a crank turn.</summary>
+    public float PedalSwing { get; set; } = 22f;
+
     /// <summary>Crank angle in degrees, 0..360, advancing with forward speed (bicycles).</summary>
     public float PedalPhase => _phase;
 
@@ -148,8 +154,8 @@ public sealed class TwoWheelerController : VehicleBody
             _legL = PartPose.Of(CharacterParts.Find(rider, BodyPart.LegL));
             _legR = PartPose.Of(CharacterParts.Find(rider, BodyPart.LegR));
         }
-        const float seated = 14f * MathF.PI / 180f;
-        const float swing = 22f * MathF.PI / 180f;
+        var seated = PedalReach * MathF.PI / 180f;
+        var swing = PedalSwing * MathF.PI / 180f;
         _legL.Apply(Quaternion.CreateFromAxisAngle(Vector3.UnitX, seated + swing * MathF.Sin(crankAngle)));
         _legR.Apply(Quaternion.CreateFromAxisAngle(Vector3.UnitX, seated - swing * MathF.Sin(crankAngle)));
     }

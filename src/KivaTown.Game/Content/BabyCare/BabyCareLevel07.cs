@@ -30,6 +30,7 @@ internal sealed class BabyCareLevel07 : BabyCareLevel
     public override int Number => 7;
     public override string Instruction => "Wake Sara up, pick a dress from the cupboard and help her change.";
     public override string FirstObjective => "Go to Sara's bed and wake her up";
+    public override string? ShopShelf => "KivaSaraDressData";
     public override LevelOpening Opening => LevelOpening.CutScene(240, 5);
 
     // ---- where things are ---------------------------------------------------------------------

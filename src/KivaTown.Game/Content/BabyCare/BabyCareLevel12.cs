@@ -37,9 +37,6 @@ internal sealed class BabyCareLevel12 : BabyCareLevel
 
     private static Vector3 H(float x, float y, float z) => TownMap.HouseOrigin + new Vector3(x, y, z);
 
-    /// <summary>Out of the car on the yard's paving beside the front path, the main door ahead.</summary>
-    public static readonly Anchor GetOut = new(H(-1.9f, 0, -14.2f), Anchor.South);
-
     /// <summary>The husband in the living room, turned to the main door; she stands in front of him.</summary>
     public static readonly Anchor Husband = new(H(1.6f, 0, -4.6f), Anchor.North);
     public static readonly Anchor BeforeHusband = new(H(1.6f, 0, -5.75f), Anchor.South);
@@ -66,7 +63,7 @@ internal sealed class BabyCareLevel12 : BabyCareLevel
         var carSit = c.Checkpoint("KivaL12CarSitCheckpoint", ParkingPlan.BesideCar(CarMarker));
         GameManager.SetCollider(carSit, false);
         c.CarGoal("KivaL12CarCheckpoint", HomeDrive.Goal, ParkingPlan.Car(CarMarker));
-        c.Marker("KivaL12MotherPosition3", GetOut);
+        c.Marker("KivaL12MotherPosition3", HomeDrive.GetOut);
 
         BuildHusband(c);
         c.Spot("KivaL12HusbandCheckpoint", BeforeHusband, tag: InteractionTag);

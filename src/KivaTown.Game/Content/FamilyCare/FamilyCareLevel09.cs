@@ -45,6 +45,7 @@ internal sealed class FamilyCareLevel09 : FamilyCareLevel
     public override int Number => 9;
     public override string Instruction => "Drive to the pet shop and choose a lovely pet for the kids.";
     public override string FirstObjective => "Get in your car";
+    public override string? ShopShelf => "KivaPetData";
     public override LevelOpening Opening => LevelOpening.Typed(420);
 
     public override void Build(LevelBuildContext c)

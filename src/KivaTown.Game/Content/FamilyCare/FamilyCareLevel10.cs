@@ -167,7 +167,7 @@ internal sealed class FamilyCareLevel10 : FamilyCareLevel
     };
 
     /// <summary>The children walk out to the car; behind a fade they are in, and the car drives on home.</summary>
-    private IEnumerator ChildrenGetIn(KivaVehicle car)
+    private IEnumerator ChildrenGetIn(VehicleTrip car)
     {
         var gm = GameManager.Instance!;
         ZephL10StartCutScene.Show();
@@ -180,15 +180,15 @@ internal sealed class FamilyCareLevel10 : FamilyCareLevel
         car.isEnter = false;
         yield return Wait.Seconds(SchoolSceneSeconds);
         gm.KivaFadeScreen.Show();
-        yield return Wait.Seconds(KivaVehicle.MoveFadeSeconds);
+        yield return Wait.Seconds(MotorTrip.MoveFadeSeconds);
         ZephL10StartCutScene.Hide();
         gm.KivaCarCamera.Show();
-        yield return Wait.Seconds(KivaVehicle.MoveFadeSeconds);
+        yield return Wait.Seconds(MotorTrip.MoveFadeSeconds);
         gm.KivaFadeScreen.Hide();
         ZephL10HouseCheckPoint.Show();
         car.Resume();
         gm.KivashowMiniInstruction(GameManager.ReachHomeText);
-        car.Kivacounter++;
+        car.Leg++;
     }
 
     private static void WalkToTheCar(SceneObject kid, Vector3 door)
@@ -200,7 +200,7 @@ internal sealed class FamilyCareLevel10 : FamilyCareLevel
     }
 
     /// <summary>Home: the family walks in, then the level is won.</summary>
-    private IEnumerator HomeAgain(KivaVehicle car)
+    private IEnumerator HomeAgain(VehicleTrip car)
     {
         var gm = GameManager.Instance!;
         LevelStepContext.Child(ZephL10HomeDogs, gm.World.Prefs.GetInt(PrefKeys.CurrentDog)).Show();

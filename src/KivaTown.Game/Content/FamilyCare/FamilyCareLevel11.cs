@@ -33,6 +33,7 @@ internal sealed class FamilyCareLevel11 : FamilyCareLevel
     public override int Number => 11;
     public override string Instruction => "Pick up the tablet and book an appointment with a doctor.";
     public override string FirstObjective => "Pick up the tablet from the table";
+    public override string? ShopShelf => "KivaDoctorData";
     public override LevelOpening Opening => LevelOpening.Typed(360);
 
     public override void Build(LevelBuildContext c)

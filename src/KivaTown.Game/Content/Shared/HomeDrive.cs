@@ -10,4 +10,7 @@ namespace KivaTown.Game.Content.Shared;
 public static class HomeDrive
 {
     public static readonly Vector3 Goal = TownMap.Gate.Inside.Position + new Vector3(0, 0, 4f);
+
+    /// <summary>Out of the car on the yard's paving beside the front path, the main door ahead.</summary>
+    public static readonly Anchor GetOut = new(TownMap.HouseOrigin + new Vector3(-1.9f, 0, -14.2f), Anchor.South);
 }

@@ -32,8 +32,9 @@ public static class ParkingPlan
         MainStreetWestOfHouse, MainStreetByHouse, SupermarketEast, MainStreetWestOfHouse, AtTheGate,   // 31–35
     ];
 
-    // Bicycle stands: 0 the house's front yard, 6 and 7 in front of the gym, 8 by the park.
-    private static readonly int[] BicycleSpots = [0, 6, 7, 8, 0, 6, 7, 6, 8, 0];
+    // Bicycle stands: 0 the house's front yard, 10 the garage, 6 and 7 in front of the gym, 8 by the park.
+    private const int InTheGarage = 10;
+    private static readonly int[] BicycleSpots = [InTheGarage, 6, 7, 8, InTheGarage, 6, 7, 6, 8, 0];
 
     public static int CarMarkerCount => CarSpots.Length;
 

@@ -8,7 +8,7 @@ using static KivaTown.Game.Level.Hud.HudStyle;
 namespace KivaTown.Game.Level.Hud;
 
 /// <summary>What <see cref="GameplayHud.Build"/> made: the root and the two controllers it carries.</summary>
-public sealed record GameplayHudObjects(SceneObject Root, KivaPlayUI PlayUI, KivaDialougeBoxManager Dialogue);
+public sealed record GameplayHudObjects(SceneObject Root, KivaPlayUI PlayUI, KivaDialougeBoxManager Dialogue, HudCover Cover);
 
 /// <summary>
 /// Builds the gameplay scene's heads-up display: the objects hidden during cut-scenes (the timer,
@@ -34,20 +34,22 @@ public static class GameplayHud
         ArgumentNullException.ThrowIfNull(world);
         var root = world.CreateObject("GameplayHud", parent);
         var playUI = root.AddComponent<KivaPlayUI>();
+        var cover = root.AddComponent<HudCover>();
 
         var hidden = world.CreateObject("UIHideCutScene", root);
         BuildHeadsUp(hidden);
         BuildCoins(hidden);
         SceneButtons.Build(root);
-        BuildInstructionPanel(root, playUI);
+        cover.Add(BuildInstructionPanel(root, playUI));
         WeightBarHud.Build(root);
         WeightPopupHud.Build(root, playUI);
+        VehicleOfferHud.Build(root);
         DanceBarHud.Build(root);
         DanceLabelsHud.Build(root);
         var dialogue = BuildDialogueBox(root);
         BuildFadeScreen(root);
         BuildLoadingPanel(root);
-        return new GameplayHudObjects(root, playUI, dialogue);
+        return new GameplayHudObjects(root, playUI, dialogue, cover);
     }
 
     /// <summary>Element 0 of the cut-scene list: the heads-up canvas with the timer, pause and objective strip.</summary>
@@ -68,6 +70,7 @@ public static class GameplayHud
             "KivaMiniInstructionBadge", "KivaMiniInstructionStar");
         var text = Label(strip.Object, "ZephMiniInstructionText", "", 30, Ink, new Vector2(80, 6), new Vector2(24, 6), HorizontalAlignment.Left);
         text.Wrap = true;
+        strip.Object.AddComponent<TypedTextTap>().Tapped = () => GameManager.Instance?.CompleteMiniInstruction();
 
         ContextButtons.Build(canvas);
         ExerciseHud.Build(canvas);
@@ -87,10 +90,11 @@ public static class GameplayHud
         box.Object.AddComponent<HudCoinCounter>().Label = coins;
     }
 
-    private static void BuildInstructionPanel(SceneObject root, KivaPlayUI playUI)
+    private static SceneObject BuildInstructionPanel(SceneObject root, KivaPlayUI playUI)
     {
         var canvas = Canvas(root, "KivaInstructionCanvas", InstructionSortOrder).Object;
         var panel = Fill(canvas, "KivaInstructionPanel", Backdrop);
+        panel.Object.AddComponent<TypedTextTap>().Tapped = () => GameManager.Instance?.CompleteInstruction();
 
         var card = TitledCard(panel.Object, "KivaInstruction", new Vector2(0, 10), new Vector2(780, 420), 360, "Your Task");
 
@@ -102,6 +106,7 @@ public static class GameplayHud
         var ok = Button(card.Object, "NuroOkButton", Bottom, new Vector2(0, 28), new Vector2(220, 80), Go, "OK", UiIcon.Tick);
         ok.OnClick.Add(playUI.OnClickOkButton);
         ok.Object.SetActive(false); // appears once the instruction is typed
+        return panel.Object;
     }
 
     private static KivaDialougeBoxManager BuildDialogueBox(SceneObject root)
@@ -117,6 +122,7 @@ public static class GameplayHud
         text.VerticalAlignment = VerticalAlignment.Top;
 
         var manager = root.World.CreateObject("KivaDialougeBoxManager", root).AddComponent<KivaDialougeBoxManager>();
+        box.Object.AddComponent<TypedTextTap>().Tapped = manager.CompleteLine;
         var next = Button(box.Object, "KivaNextBtn", BottomRight, new Vector2(-24, 24), new Vector2(96, 96), Go, null, UiIcon.ArrowRight);
         next.OnClick.Add(manager.PressNextButton);
         Button(box.Object, "KivaOkBtn", BottomRight, new Vector2(-132, 24), new Vector2(96, 96), Speech, null, UiIcon.Tick);

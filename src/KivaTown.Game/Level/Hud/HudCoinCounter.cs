@@ -18,6 +18,6 @@ public sealed class HudCoinCounter : Component
         var coins = World.Prefs.GetInt(PrefKeys.TotalCash);
         if (coins == _shown || Label == null) return;
         _shown = coins;
-        Label.Value = coins.ToString("N0", CultureInfo.InvariantCulture);
+        Label.Value = coins.ToString(CultureInfo.InvariantCulture);
     }
 }

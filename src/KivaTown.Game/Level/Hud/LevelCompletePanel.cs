@@ -17,6 +17,7 @@ internal static class LevelCompletePanel
     public static void Build(SceneObject canvas, KivaPlayUI ui)
     {
         var card = Card(canvas, "KivaLevelCompletePannel", "Level Complete!", Go, new Vector2(760, 600)).Object;
+        card.Parent!.AddComponent<TypedTextTap>().Tapped = () => Call(gm => gm.CompleteScoreReveal());
         BuildStars(card);
         CoinRow(card, "KivaLCScoreRow", "Level reward", "NuroLCScoreText", new Vector2(0, 40));
         CoinRow(card, "KivaLCTotalRow", "Your coins", "NuroLCTotalCoinsText", new Vector2(0, -50));

@@ -38,7 +38,9 @@ public static class LevelEndPanels
         var ui = hud.PlayUI;
 
         var wheelCanvas = Canvas(root, "KivaSpinWheelCanvas", PanelSortOrder).Object;
-        WheelPanel.Build(world, wheelCanvas).Panel.SetActive(false);
+        var wheel = WheelPanel.Build(world, wheelCanvas).Panel;
+        wheel.SetActive(false);
+        hud.Cover.Add(wheel);
 
         var panels = Canvas(root, "KivaLevelEndCanvas", PanelSortOrder).Object;
         LevelCompletePanel.Build(panels, ui);
@@ -57,10 +59,12 @@ public static class LevelEndPanels
         if (GameManager.Instance is { } gm) operation(gm);
     }
 
-    /// <summary>A dimmed screen named <paramref name="name"/> holding a rounded card with a title tab.</summary>
+    /// <summary>A dimmed screen named <paramref name="name"/> holding a rounded card with a title tab; the
+    /// heads-up display goes out of sight while it is up.</summary>
     internal static Image Card(SceneObject canvas, string name, string title, Color4 titleColor, Vector2 size)
     {
         var screen = Fill(canvas, name, Backdrop);
+        canvas.GetComponentInParent<HudCover>()?.Add(screen.Object);
         var card = Panel(screen.Object, name + "Card", Center, new Vector2(0, -10), size, HudStyle.Card, 40);
         card.Shadow = new UiShadow(new Color4(0, 0, 0, 0.4f), new Vector2(0, -10), 28);
         card.OutlineColor = CardEdge;
@@ -118,6 +122,8 @@ public static class LevelEndPanels
         Toast(canvas, "KivaAdNotAvailablePopup", UiIcon.Close, "No video right now. Try again later.");
         Toast(canvas, "AdsRemovedPopup", UiIcon.Tick, "Ads removed. Enjoy!");
         Toast(canvas, "CantProcessPurchasePopup", UiIcon.Close, "The purchase could not be completed.");
+        // Across the shop's shelf, where the eye is when the wrong thing is tapped.
+        Toast(canvas, "KivaWrongSelectionPopup", UiIcon.Close, "That is not on your list!", new Vector2(0, -45));
 
         var card = Card(canvas, "NuroNotEnoughCoinsPopUp", "Not Enough Coins", Header, new Vector2(600, 340));
         Icon(card.Object, "NuroNotEnoughCoinsIcon", UiIcon.Coin, new Vector2(0, 40), 80, Gold);

@@ -72,8 +72,9 @@ public abstract class LevelScript : Component
     /// <summary>The first or second car has been boarded and the hand-over is done.</summary>
     public virtual void DrivingStarted(LevelStepContext s) { }
 
-    /// <summary>What follows when a car reaches the goal of leg <paramref name="leg"/> of this level's trip
-    /// (the car's own counter, 0 for the first goal), or null for nothing: the car stays stopped.</summary>
+    /// <summary>What follows when the vehicle she rides (a car, the motorbike or the bicycle) reaches the goal of
+    /// leg <paramref name="leg"/> of this level's trip (the vehicle's own counter, 0 for the first goal), or
+    /// null for nothing: the vehicle stays stopped.</summary>
     public virtual CarArrival? CarArrivalAt(int leg) => null;
 
     /// <summary>The use-another-vehicle offer gave her the vehicle she chose.</summary>
@@ -120,6 +121,14 @@ public abstract class LevelScript : Component
 
     /// <summary>A dress was chosen in the in-level shop, which has stored it and closed: where to go now.</summary>
     public virtual void ShopDressChosen(LevelStepContext s) { }
+
+    /// <summary>What the in-level shop shows in this level: a content panel of the purchase pop-up
+    /// (<c>KivaSaraDressData</c>, <c>KivaPetData</c>, <c>KivaDoctorData</c>) or a shelf set with its list
+    /// (<c>KivaL3Product</c>, ...); null for none, which shows the stand-in card.</summary>
+    public virtual string? ShopShelf => null;
+
+    /// <summary>The third thing on the in-level shop's list was chosen and the shop has closed: what follows.</summary>
+    public virtual void ShopListCompleted(LevelStepContext s) { }
 
     /// <summary>The closing scene of the win, in real time, before the loading cover and the wheel.</summary>
     public virtual IEnumerator ClosingScene(LevelStepContext s)

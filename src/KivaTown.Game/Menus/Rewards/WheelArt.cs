@@ -27,6 +27,8 @@ internal static class WheelPalette
     public static readonly Color4 Gem = Color4.FromHex("#FF3B57");
     public static readonly Color4 Ink = Color4.FromHex("#3B3B58");
     public static readonly Color4 Backdrop = new(0.05f, 0.06f, 0.16f, 0.72f);
+    public static readonly Color4 Spin = Color4.FromHex("#2EE07A");
+    public static readonly Color4 SpinDark = Color4.FromHex("#12783C");
 
     public static Color4 SegmentColor(int index) => Segments[((index % Segments.Count) + Segments.Count) % Segments.Count];
 }

@@ -6,8 +6,9 @@ namespace KivaTown.Game.Menus.Rewards;
 
 /// <summary>
 /// Shows the wheel object's turn: the UI lays widgets out upright, so the face's sprite, painted
-/// once, is drawn turned by the object's z rotation, and the segment labels ride round the hub
-/// (they stay upright, as on a prize board). Follows the turn only when it changed.
+/// once, is drawn turned by the object's z rotation, and the segment labels and the pegs between
+/// segments ride round the hub (they stay upright, as on a prize board). Follows the turn only when
+/// it changed.
 /// </summary>
 public sealed class WheelFace : Component
 {
@@ -17,6 +18,8 @@ public sealed class WheelFace : Component
     private Image? _image;
     private UiRect[] _labels = [];
     private float _labelRadius;
+    private UiRect[] _pegs = [];
+    private float _pegRadius;
     private float _shown = float.NaN;
 
     /// <summary>Times the face followed a new turn (the spin is visible only if this grows while it turns).</summary>
@@ -31,7 +34,7 @@ public sealed class WheelFace : Component
     /// <summary>Starts painting a face of <paramref name="size"/> pixels on the thread pool: the
     /// polar table of a large face takes a while, and the wheel shows only at a level's end, so
     /// the level's build does not wait for it. The first turn shown takes the finished face.</summary>
-    internal void Setup(int size, int segments, Image image, UiRect[] labels, float labelRadius)
+    internal void Setup(int size, int segments, Image image, UiRect[] labels, float labelRadius, UiRect[] pegs, float pegRadius)
     {
         _painting = Task.Run(() =>
         {
@@ -43,6 +46,8 @@ public sealed class WheelFace : Component
         _image = image;
         _labels = labels;
         _labelRadius = labelRadius;
+        _pegs = pegs;
+        _pegRadius = pegRadius;
         _shown = float.NaN;
     }
 
@@ -80,6 +85,12 @@ public sealed class WheelFace : Component
         {
             var a = SegmentScreenAngle(i, _labels.Length, turn) * MathF.PI / 180f;
             _labels[i].AnchoredPosition = new Vector2(MathF.Sin(a), MathF.Cos(a)) * _labelRadius;
+        }
+        // The pegs sit on the lines between segments, the first between the last segment and the first.
+        for (var i = 0; i < _pegs.Length; i++)
+        {
+            var a = (i * 360f / Math.Max(1, _pegs.Length) - turn) * MathF.PI / 180f;
+            _pegs[i].AnchoredPosition = new Vector2(MathF.Sin(a), MathF.Cos(a)) * _pegRadius;
         }
     }
 

@@ -6,11 +6,13 @@ using KivaTown.Engine.UI;
 namespace KivaTown.Game.Menus.Rewards;
 
 /// <summary>The objects of a built wheel panel that code outside the scene's binding may want.</summary>
-public sealed record WheelPanelParts(SceneObject Panel, WheelManager Manager, WheelFace Face, WheelLights Lights, Text CoinLabel);
+public sealed record WheelPanelParts(SceneObject Panel, WheelManager Manager, WheelFace Face, WheelLights Lights, WheelPointer Pointer,
+    SpinButtonGlow SpinGlow, Text CoinLabel);
 
 /// <summary>
 /// Builds the level-end prize wheel: a dimmed panel with a rimmed wheel of seven coloured
-/// segments, chasing bulbs, a pointer at the top and a hub, the Spin and watch-video buttons, the
+/// segments with gold pegs between them, chasing bulbs, a pointer at the top that ticks as each peg
+/// passes, a hub, the Spin button with its breathing halo and the watch-video button, the
 /// skip button, the prize-won card, the free-spin notice and the coin balance. Objects carry the
 /// names the fields of <see cref="WheelManager"/> and the level controller bind to, so the scene's
 /// binding wires them. The panel starts active; the level controller hides and shows it.
@@ -42,11 +44,9 @@ public static class WheelPanel
         title.Outline = new TextOutline(WheelPalette.RimDark, 3f);
         title.Shadow = RewardsUi.DropShadow;
 
-        var (manager, face, lights) = BuildWheel(world, panelObject);
+        var (manager, face, lights, pointer) = BuildWheel(world, panelObject);
 
-        var spin = RewardsUi.Button(panelObject, "SpinButton", new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(260, 82),
-            RewardsUi.Go, "SPIN", manager.Spin);
-        spin.Object.AddComponent<UIActionManager>().actionType = UIActionType.ShakeScale;
+        var glow = BuildSpinButton(panelObject, manager);
 
         var watch = RewardsUi.Button(panelObject, "WatchAdIcon", new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(360, 82),
             RewardsUi.Video, "Watch video to spin", manager.WatchAdForFreeSpin, UiIcon.Play);
@@ -63,10 +63,10 @@ public static class WheelPanel
 
         BuildWinCard(panelObject, manager);
         BuildFreeSpinNotice(panelObject);
-        return new WheelPanelParts(panelObject, manager, face, lights, coins);
+        return new WheelPanelParts(panelObject, manager, face, lights, pointer, glow, coins);
     }
 
-    private static (WheelManager, WheelFace, WheelLights) BuildWheel(World world, SceneObject panel)
+    private static (WheelManager, WheelFace, WheelLights, WheelPointer) BuildWheel(World world, SceneObject panel)
     {
         var glow = RewardsUi.Rect(panel, "SpinWheelGlow", RewardsUi.Middle, WheelCentre, new Vector2(RimDiameter * 1.7f)).Object.AddComponent<Image>();
         glow.Sprite = WheelPictures.Rays();
@@ -100,8 +100,16 @@ public static class WheelPanel
 
         var labels = new UiRect[manager.wheel.numberOfRewards];
         for (var i = 0; i < labels.Length; i++) labels[i] = SegmentLabel(wheelObject, i);
+        var pegs = new UiRect[manager.wheel.numberOfRewards];
+        for (var i = 0; i < pegs.Length; i++)
+        {
+            var peg = RewardsUi.Disc(wheelObject, $"SpinWheelPeg{i + 1}", 16f, WheelPalette.Gold);
+            peg.OutlineColor = WheelPalette.GoldDark;
+            peg.OutlineWidth = 2f;
+            pegs[i] = peg.Rect!;
+        }
         var face = wheelObject.AddComponent<WheelFace>();
-        face.Setup(FaceSpritePixels, manager.wheel.numberOfRewards, faceImage, labels, FaceDiameter * 0.33f);
+        face.Setup(FaceSpritePixels, manager.wheel.numberOfRewards, faceImage, labels, FaceDiameter * 0.33f, pegs, FaceDiameter / 2f - 12f);
 
         var lights = rim.Object.AddComponent<WheelLights>();
         lights.Setup(bulbs, manager.wheel);
@@ -121,7 +129,36 @@ public static class WheelPanel
         pointer.Sprite = WheelPictures.Pointer();
         pointer.PreserveAspect = true;
         pointer.BlocksPointer = false;
-        return (manager, face, lights);
+        var flapper = pointer.Object.AddComponent<WheelPointer>();
+        flapper.Setup(pointer, face, manager.wheel.numberOfRewards);
+        return (manager, face, lights, flapper);
+    }
+
+    /// <summary>The spin button: bright green with a gold rim and a gloss, a halo breathing behind it
+    /// while it can be pressed; while the wheel turns it stays solid, only dimmed.</summary>
+    private static SpinButtonGlow BuildSpinButton(SceneObject panel, WheelManager manager)
+    {
+        var at = new Vector2(0, 60);
+        var halo = RewardsUi.Panel(panel, "SpinButtonGlow", new Vector2(0.5f, 0f), at, new Vector2(300, 118), WheelPalette.BulbOn, 59f);
+        halo.BlocksPointer = false;
+        var spin = RewardsUi.Button(panel, "SpinButton", new Vector2(0.5f, 0f), at, new Vector2(260, 88), WheelPalette.Spin, "SPIN", manager.Spin);
+        var glow = halo.Object.AddComponent<SpinButtonGlow>();
+        glow.Target = spin;
+        spin.Object.AddComponent<UIActionManager>().actionType = UIActionType.ShakeScale;
+        spin.Look = SelectableLook.Default with { Disabled = new Color4(0.82f, 0.82f, 0.82f, 1f) };
+        var image = spin.Object.GetComponent<Image>()!;
+        image.OutlineColor = WheelPalette.Gold;
+        image.OutlineWidth = 5f;
+        var gloss = RewardsUi.Rect(spin.Object, "SpinButtonGloss", RewardsUi.Middle, new Vector2(0, 27), new Vector2(200, 26)).Object.AddComponent<Image>();
+        gloss.Sprite = WheelPictures.Gloss();
+        gloss.BlocksPointer = false;
+        foreach (var child in spin.Object.Children)
+            if (child.GetComponent<Text>() is { } label)
+            {
+                label.FontSize = 44f;
+                label.Outline = new TextOutline(WheelPalette.SpinDark, 3f);
+            }
+        return glow;
     }
 
     // Every segment pays the same prize, so every label says so.

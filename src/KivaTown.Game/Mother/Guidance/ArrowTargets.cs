@@ -24,6 +24,11 @@ public sealed class ArrowTargets : Component
 
     public Vector3 DrivingScale { get; set; } = new(1.3f, 1.3f, 2f);
 
+    /// <summary>Over a rider the arrow is smaller and higher, clear of her head and of the view past her.</summary>
+    public Vector3 RidingScale { get; set; } = new(0.75f, 0.8f, 1.15f);
+
+    public float RidingHeight { get; set; } = 3.1f;
+
     protected override void OnLateFrame()
     {
         var arrow = GetComponent<ArrowFollow>();
@@ -33,11 +38,13 @@ public sealed class ArrowTargets : Component
         var target = player == null ? null : PlayerGuide.NextWaypoint(World, player.Position, driving);
         arrow.PlayerTarget = player;
         arrow.ArrowTarget = target;
+        var riding = driving && player?.Object.GetComponent<TwoWheelerController>() != null;
+        arrow.ArrowHeightFromPlayer = riding ? RidingHeight : ArrowFollow.DefaultHeight;
         var shown = player != null && target != null && PlayersView()
             && PlayerGuide.FlatDistanceSquared(target.Transform.Position, player.Position) > HideWithin * HideWithin;
         if (Model == null) return;
         if (Model.ActiveSelf != shown) Model.SetActive(shown);
-        if (shown) Model.Transform.LocalScale = driving ? DrivingScale : WalkingScale;
+        if (shown) Model.Transform.LocalScale = riding ? RidingScale : driving ? DrivingScale : WalkingScale;
     }
 
     /// <summary>True while the view is the player's own (the follow or a chase camera) with the heads-up display up.</summary>

@@ -35,7 +35,7 @@ public static class GameplaySceneBuilder
         LevelEndPanels.Build(world, hud);
         ChoicePanels.Build(world, hud);
         var roster = MotherRoster.Build(world, chosen);
-        VehicleSetup.Build(world);
+        VehicleSetup.Build(world, chosen);
         GuidanceArrowBuilder.Build(world);
         var shared = new LevelSharedParts(world, roster.Mothers, chosen);
         LevelRoots.Build(world, shared);

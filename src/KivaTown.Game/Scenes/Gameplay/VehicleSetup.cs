@@ -8,13 +8,14 @@ using KivaTown.Engine.UI;
 using KivaTown.Game.Content.Shared;
 using KivaTown.Game.Mother;
 using KivaTown.Game.Scenes.Town;
+using KivaTown.Game.Vehicles;
 
 namespace KivaTown.Game.Scenes.Gameplay;
 
 /// <summary>
 /// The vehicles and what the level set-up parks them by: three cars, the motorbike and the
-/// bicycle, their marker lists, the boarding markers that ride beside them, the car's chase
-/// camera and driving buttons. The first car waits in the driveway; the others stay hidden until
+/// bicycle (with their riding sets, <see cref="TwoWheelerSets"/>), their marker lists, the boarding
+/// markers that ride beside them, the car's chase camera and driving buttons. The first car waits in the driveway; the others stay hidden until
 /// a level brings them out.
 /// </summary>
 public static class VehicleSetup
@@ -33,7 +34,7 @@ public static class VehicleSetup
 
     private static readonly Color4[] CarColours = [Color4.FromHex("#E63946"), Color4.FromHex("#3FA7D6"), Color4.FromHex("#F4C430")];
 
-    public static void Build(World world)
+    public static void Build(World world, int chosen)
     {
         var cars = world.CreateObject("NuroCarPositions");
         for (var k = 0; k < ParkingPlan.CarMarkerCount; k++) Marker(world, cars, $"NuroCarPosition{k:00}", ParkingPlan.Car(k));
@@ -45,25 +46,20 @@ public static class VehicleSetup
         for (var i = 0; i < 3; i++)
         {
             var car = VehicleFactory.BuildCar(world, $"KivaCar{i + 1}", CarColours[i]);
-            Park(car.Object, ParkingPlan.Car(i == 0 ? 0 : 31 + i - 1));
-            CarTrip.Equip(world, car.Object);
+            LevelBuildContext.Place(car.Object, ParkingPlan.Car(i == 0 ? 0 : 31 + i - 1));
+            TripEquipment.Equip<KivaVehicle>(world, car.Object, 1.8f);
             car.Object.SetActive(i == 0);
             BoardingMarker(world, $"CarTrigger{i + 1}", VehicleTag, i + 1, car.Object, new Vector3(-2.1f, 0, 0.4f));
         }
 
-        var bike = VehicleFactory.BuildMotorbike(world, "KivaBike", Color4.FromHex("#2B2D42"));
-        bike.GetComponent<PhysicsBody>()!.IsKinematic = true;
-        Park(bike.Object, new Anchor(bikeStands.Children[0].Transform.Position, 0));
-        bike.Object.SetActive(false);
+        var bike = TwoWheelerSets.Motorbike(world, chosen, bikeStands.Children[0].Transform.Position);
         BoardingMarker(world, "BikeTrigger", VehicleTag, Motorbike, bike.Object, new Vector3(-1.3f, 0, 0));
 
-        var bicycle = VehicleFactory.BuildBicycle(world, "KivaBicycle", Color4.FromHex("#FF6B9A"), withRider: false);
-        bicycle.GetComponent<PhysicsBody>()!.IsKinematic = true;
-        Park(bicycle.Object, ParkingPlan.Bicycle(0));
-        bicycle.Object.SetActive(false);
+        var stand = ParkingPlan.Bicycle(0);
+        var bicycle = TwoWheelerSets.Bicycle(world, chosen, stand.Position, stand.Yaw);
         BoardingMarker(world, "BicycleTrigger", BicycleTag, VehicleSelect.Bicycle, bicycle.Object, new Vector3(-1.2f, 0, 0));
         BoardingMarker(world, "Mode3BicycleTrigger", BicycleTag, VehicleSelect.Bicycle, bicycle.Object, new Vector3(-1.2f, 0, 0));
-        // The bicycle kit's scenario: live while the bicycle is out; the riding itself comes with the trips.
+        // The bicycle kit's scenario: live while a two-wheeler is out.
         world.CreateObject("KivaL8BicycleGameScenario").SetActive(false);
 
         var chase = world.CreateObject("KivaCarCamera");
@@ -92,7 +88,6 @@ public static class VehicleSetup
         LevelBuildContext.Place(o, at);
     }
 
-    private static void Park(SceneObject vehicle, Anchor at) => LevelBuildContext.Place(vehicle, at);
 
     /// <summary>A hidden glowing ring that stays beside its vehicle (offset in the vehicle's axes),
     /// with the vehicle's number and sparkles that stop while she stands on it.</summary>

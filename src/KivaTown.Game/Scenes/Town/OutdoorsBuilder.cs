@@ -1,6 +1,7 @@
 using System.Numerics;
 using KivaTown.Engine.Core;
 using KivaTown.Game.Scenes.Building;
+using KivaTown.Game.Vehicles;
 using B = KivaTown.Game.Scenes.Building.Build;
 using static KivaTown.Game.Scenes.Town.TownMap;
 
@@ -31,8 +32,10 @@ internal static class OutdoorsBuilder
         Fence(world, yard, m, new Vector3(PlotMaxX, 0, PlotMinZ), new Vector3(PlotMaxX, 0, PlotMaxZ));
         B.Box(world, yard, "GatePostLeft", new Vector3(GateX - GateWidth / 2 - 0.2f, 0.9f, PlotMinZ), new Vector3(0.4f, 1.8f, 0.4f), m.Brick);
         B.Box(world, yard, "GatePostRight", new Vector3(GateX + GateWidth / 2 + 0.2f, 0.9f, PlotMinZ), new Vector3(0.4f, 1.8f, 0.4f), m.Brick);
-        Doors.SlidingPair(world, yard, "HouseMainDoor", "NuroHouseMainLeftDoor", "NuroHouseMainRightDoor", new Vector3(GateX, 0, PlotMinZ),
+        var gate = Doors.SlidingPair(world, yard, "HouseMainDoor", "NuroHouseMainLeftDoor", "NuroHouseMainRightDoor", new Vector3(GateX, 0, PlotMinZ),
             alongX: true, GateWidth, 1.5f, m.DarkMetal);
+        // Cars know the gate by its name, the bicycle by its tag.
+        gate.Tag = KivaBicycle.HouseGateTag;
 
         // The garden behind the house: two flower beds, a lawn path and trees in the corners.
         var o = HouseOrigin;

@@ -15,6 +15,8 @@ public static partial class TownMap
         public static readonly Anchor Inside = W(DoorX, -20, Anchor.North);
         public static readonly Anchor CashFence = W(GateX, -21.5f, Anchor.North);
         public static readonly Anchor CashDesk = W(LaneX, -24.7f, Anchor.East);
+        /// <summary>Behind the cash desk, on the shelves' side of the fence, facing the checkout lane.</summary>
+        public static readonly Anchor Cashier = W(39.4f, -25f, Anchor.West);
         /// <summary>Aisle x positions between the shelf rows (shelves stand at 27, 33 … 57).</summary>
         public static readonly IReadOnlyList<float> AisleX = Array.AsReadOnly(new float[] { 30, 36, 42, 48, 54 });
         public static readonly IReadOnlyList<Anchor> Shelves = List(W(29.6f, -33, Anchor.West), W(36.4f, -36, Anchor.East), W(41.6f, -39, Anchor.West),

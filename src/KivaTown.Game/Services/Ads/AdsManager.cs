@@ -146,7 +146,7 @@ public sealed partial class AdsManager : Singleton<AdsManager>, ILevelBanner
         LoadRewardedInterstitialAd();
     }
 
-    public void ShowPrivacyPolicy() => UrlOpener.Of(World).Open(PrivacyPolicyLink);
+    public void ShowPrivacyPolicy() => ExternalLinks.Open(World, PrivacyPolicyLink);
 
     /// <summary>Seconds before the next load after <paramref name="attempts"/> failures in a row: 2, 4, 8, 16, 32, then 64.</summary>
     public static double ReloadDelaySeconds(int attempts) => Math.Pow(2, Math.Clamp(attempts, 0, 6));

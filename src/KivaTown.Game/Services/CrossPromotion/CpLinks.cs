@@ -1,5 +1,6 @@
 using KivaTown.Engine.Core;
 using KivaTown.Engine.Services;
+using KivaTown.Game.Shell;
 
 namespace KivaTown.Game.Services.CrossPromotion;
 
@@ -14,6 +15,6 @@ public static class CpLinks
             world.Log.Warning($"cross-promotion store link not opened: {reason}");
             return false;
         }
-        return UrlOpener.Of(world).Open(uri.AbsoluteUri);
+        return ExternalLinks.Open(world, uri.AbsoluteUri);
     }
 }

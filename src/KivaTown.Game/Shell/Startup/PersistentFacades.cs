@@ -8,7 +8,7 @@ namespace KivaTown.Game.Shell.Startup;
 
 /// <summary>
 /// Makes the facades that live from the start to the end of the process: links, sound,
-/// advertising, analytics, purchases, cross-promotion and the notice about saved progress. Each is made only when the world has
+/// advertising, analytics, purchases, cross-promotion, the notice about saved progress and the panel that shows a link no browser could open. Each is made only when the world has
 /// none yet, because even a copy that destroys itself would make its creation writes (the sound
 /// manager resets "Sound" and "Volume").
 /// </summary>
@@ -26,6 +26,7 @@ public static class PersistentFacades
         if (Live<IAPPurchaserManager>(world) == null) IAPPurchaserManager.GetOrCreate(world);
         if (Live<CPManager>(world) == null) CPManager.GetOrCreate(world);
         if (Live<SaveNotice>(world) == null) SaveNotice.Build(world);
+        if (Live<LinkPanel>(world) == null) LinkPanel.Build(world);
     }
 
     /// <summary>The live copy, including one made during a scene build that has not woken yet.</summary>

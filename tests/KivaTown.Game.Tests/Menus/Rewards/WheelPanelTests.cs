@@ -74,7 +74,7 @@ public sealed class WheelPanelTests
     [InlineData(0f)]
     [InlineData(100f)]
     [InlineData(275.5f)]
-    public void Segment_labels_ride_round_the_hub_at_their_segment_centres(float turn)
+    public void Segment_labels_ride_round_the_hub_at_their_segment_centres_and_pegs_on_the_lines_between(float turn)
     {
         using var fx = new WheelFixture(face: true);
         var manager = fx.Load();
@@ -87,7 +87,80 @@ public sealed class WheelPanelTests
             var expected = WheelFace.SegmentScreenAngle(i, 7, turn);
             var d = ((clockwiseFromTop - expected) % 360f + 540f) % 360f - 180f;
             Assert.InRange(d, -0.5f, 0.5f);
+
+            // Peg i sits on the line where segment i begins, half a segment before its label.
+            var peg = fx.Named($"SpinWheelPeg{i + 1}").GetComponent<UiRect>()!.AnchoredPosition;
+            var pegAngle = MathF.Atan2(peg.X, peg.Y) * 180f / MathF.PI;
+            var toLabel = ((expected - pegAngle) % 360f + 540f) % 360f - 180f;
+            Assert.InRange(toLabel, 360f / 14 - 0.5f, 360f / 14 + 0.5f);
         }
+    }
+
+    [Fact]
+    public void The_pointer_ticks_once_for_every_peg_that_passes_and_comes_to_rest()
+    {
+        using var fx = new WheelFixture(seed: 21, face: true);
+        var manager = fx.Load();
+        var pointer = fx.Parts.Pointer;
+        fx.Host.RunFrames(10);
+        Assert.Equal(0, pointer.Ticks);
+        Assert.Equal(0f, pointer.Swing);
+
+        manager.Spin();
+        var travelled = 0f;
+        var last = manager.wheel.Angle;
+        var swung = false;
+        while (manager.wheel.IsRunning)
+        {
+            fx.Host.RunFrame();
+            travelled += ((manager.wheel.Angle - last) % 360f + 540f) % 360f - 180f;
+            last = manager.wheel.Angle;
+            swung |= pointer.Swing < -1f;
+        }
+        fx.Host.RunFrame();
+        Assert.True(swung, "a passing peg knocks the pointer aside");
+        // One tick for each segment line crossed: the turn's whole segments, give or take the one it started in.
+        var pegs = travelled / (360f / 7);
+        Assert.InRange(pointer.Ticks, (int)pegs - 1, (int)pegs + 1);
+        fx.Host.RunSeconds(WheelPointer.SettleSeconds + 0.05);
+        Assert.Equal(0f, pointer.Swing);
+    }
+
+    [Fact]
+    public void In_the_level_the_pointer_ticks_while_the_wheel_turns()
+    {
+        using var rig = new Gameplay.GameplayRig(2, 14);
+        Levels.ChainPlay.TapOk(rig);
+        rig.Gm.StartSequence(rig.Gm.ShowSpinWheelPanel());
+        rig.Until(() => rig.Gm.SkipButtonSpinWheel.ActiveInHierarchy, "the wheel's skip button", 20);
+        var pointer = rig.Obj("SpinWheelPointer").GetComponent<WheelPointer>()!;
+        rig.Tap("SPIN");
+        var swung = false;
+        for (var i = 0; i < 120; i++)
+        {
+            rig.Host.RunFrame();
+            swung |= pointer.Swing < -5f;
+        }
+        Assert.True(pointer.Ticks > 3, $"{pointer.Ticks} ticks");
+        Assert.True(swung);
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void The_spin_halo_breathes_only_while_the_spin_button_can_be_pressed(int freeSpin, bool lit)
+    {
+        using var fx = new WheelFixture(face: true);
+        fx.World.Prefs.SetInt("FreeSpin", freeSpin);
+        var manager = fx.Load();
+        fx.Host.RunSeconds(0.3);
+        Assert.Equal(lit, fx.Parts.SpinGlow.Lit);
+        if (!lit) return;
+
+        manager.Spin();
+        fx.Host.RunFrames(2);
+        Assert.False(fx.Parts.SpinGlow.Lit, "no halo while the wheel turns");
+        Assert.Equal(1f, fx.ButtonOf("SpinButton").Look.Disabled.A);
     }
 
     [Fact]

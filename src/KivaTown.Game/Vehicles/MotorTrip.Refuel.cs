@@ -3,22 +3,30 @@ using KivaTown.Game.Shell;
 
 namespace KivaTown.Game.Vehicles;
 
-// The refuelling stop: the car waits at the pump with the fuel panel up; the button starts the
+// The refuelling stop: the vehicle waits at the pump with the fuel panel up; the button starts the
 // pump and the tank fills one unit a frame. A full tank sends the trip on to the next goal.
-public sealed partial class KivaVehicle
+public abstract partial class MotorTrip
 {
-    /// <summary>True while this car waits at a pump for its tank to fill.</summary>
+    /// <summary>The refuelling stop waiting for a full tank, or null.</summary>
+    private CarArrival? _refuel;
+
+    /// <summary>True while this vehicle waits at a pump for its tank to fill.</summary>
     public bool IsAtPump => _refuel != null;
 
-    private void StartRefuelStop(GameManager gm, CarArrival stop)
+    /// <summary>The car's driving controls go off at the pump and come back with a full tank; the motorbike leaves its own alone.</summary>
+    protected virtual void DrivingControls(GameManager gm, bool shown)
+    {
+    }
+
+    protected override void StartRefuelStop(GameManager gm, CarArrival stop)
     {
         _refuel = stop;
         GameManager.SetKinematic(Object, true);
-        gm.KivaCarCanvas.Hide();
+        DrivingControls(gm, false);
         if (stop.RefuelObjective != null) gm.KivashowMiniInstruction(stop.RefuelObjective);
         NuroFuelBar.Show();
         NuroFuelBtn.Show();
-        if (NuroFuelBar?.GetComponent<FuelPanel>() is { } panel) panel.Car = this;
+        if (NuroFuelBar?.GetComponent<FuelPanel>() is { } panel) panel.Vehicle = this;
         StartSequence(NuroChangeCarPosition(stop.CarTo));
     }
 
@@ -50,7 +58,7 @@ public sealed partial class KivaVehicle
         var gm = GameManager.Instance;
         if (stop?.Objective != null) gm?.KivashowMiniInstruction(stop.Objective);
         if (stop != null) Switch(stop);
-        gm?.KivaCarCanvas.Show();
+        if (gm != null) DrivingControls(gm, true);
         Resume();
         ShellSounds.Checkpoint();
     }
