@@ -98,6 +98,8 @@ internal static class CommandLine
             return null;
         }
         PrefRanges.Apply(world);
+        var graphics = GraphicsSettings.Of(world);
+        (graphics.ShadowsChoice, graphics.AntiAliasingChoice) = (options.Shadows, options.AntiAliasing);
         options.Services.Apply(world);
         new CrossPromotionSettings { FeedSource = options.CpFeed }.Apply(world);
         ServiceOverlays.Install(world);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using KivaTown.Engine.Rendering;
 using KivaTown.Engine.Services;
 using KivaTown.Game.Level;
 using KivaTown.Game.Scenes.Characters;
@@ -44,6 +45,12 @@ public sealed class LaunchOptions
     /// <summary>--mother N: the mother to play, 1-based (stored as the 0-based "CurrentMother").</summary>
     public int? Mother { get; set; }
 
+    /// <summary>--shadows: which shadows to draw, whatever the graphics quality; null leaves it to the quality.</summary>
+    public ShadowQuality? Shadows { get; set; }
+
+    /// <summary>--anti-aliasing: 4× anti-aliasing on or off, whatever the graphics quality; null leaves it to the quality.</summary>
+    public bool? AntiAliasing { get; set; }
+
     /// <summary>--cp-feed FILE_OR_URL: the cross-promotion feed to read instead of the production one.</summary>
     public string? CpFeed { get; set; }
 
@@ -80,6 +87,8 @@ public sealed class LaunchOptions
         new("--levels", ["N"], "with --autoplay: play N levels in a row, going on through Next or the menu (default 1)", (o, v) => PositiveInt(v[0], n => o.Levels = n)),
         new("--monkey", [], "with --headless: press random buttons, tap, drag, hold, type and move the stick in every scene for --frames frames (36000 unless given; --seed repeats a run), in a new temporary data folder unless --data-dir; prints one line 'monkey: frames=F scenes=S errors=E' and exits 1 on any component error, a balance below 0, progress above level 14, a locked level started, a save that does not load or five minutes with nothing to press (CI runs a short one)", (o, _) => { o.Monkey = true; return null; }),
         new("--exit-on-level-end", [], "quit when the level-complete or level-fail panel appears (or the bot stops)", (o, _) => { o.ExitOnLevelEnd = true; return null; }),
+        new("--shadows", ["off|contact|sun"], "shadows whatever the graphics quality: none, soft patches under characters, vehicles and props, or those and the sun's shadows", (o, v) => OneOf(v[0], ["off", "contact", "sun"], i => o.Shadows = (ShadowQuality)i)),
+        new("--anti-aliasing", ["on|off"], "4x anti-aliasing whatever the graphics quality (taken when the window opens)", (o, v) => OneOf(v[0], ["off", "on"], i => o.AntiAliasing = i == 1)),
         new("--help", [], "list these options", (o, _) => { o.Help = true; return null; }),
     ];
 
@@ -131,6 +140,14 @@ public sealed class LaunchOptions
         var error = InRange(mode, 1, LevelCatalog.Modes, "mode", n => m = n)
             ?? InRange(level, 1, LevelCatalog.LevelsPerMode, "level", n => StartLevel = (m, n));
         return error;
+    }
+
+    private static string? OneOf(string text, string[] choices, Action<int> set)
+    {
+        var i = Array.IndexOf(choices, text);
+        if (i < 0) return $"'{text}' is not one of {string.Join(", ", choices)}";
+        set(i);
+        return null;
     }
 
     private static string? InRange(string text, int min, int max, string what, Action<int> set)

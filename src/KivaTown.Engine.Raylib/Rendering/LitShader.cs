@@ -5,8 +5,11 @@ namespace KivaTown.Engine.Raylib.Rendering;
 
 /// <summary>
 /// The one surface shader: texture × colour × vertex colour, Lambert sun with a soft wrap and a
-/// faint opposite fill, a hemisphere ambient (sky above, ground below), emission and distance fog. GLSL 330, which the
-/// software GL on build machines runs.
+/// faint opposite fill, a hemisphere ambient (sky above, ground below), emission and distance fog;
+/// the variant made with sun shadows also dims the sun where its depth map says something stands in
+/// the way. Two programs rather than one with a switch: software GL runs both sides of a branch for
+/// every pixel, so a switched-off shadow lookup would still be paid on every pixel.
+/// GLSL 330, which the software GL on build machines runs.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -36,7 +39,6 @@ internal sealed class LitShader : IDisposable
         """;
 
     private const string FragmentSource = """
-        #version 330
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
@@ -53,12 +55,34 @@ internal sealed class LitShader : IDisposable
         uniform vec3 fogColor;
         uniform vec3 fogParams;
         out vec4 finalColor;
+        #ifdef SUN_SHADOWS
+        uniform sampler2D shadowMap;
+        uniform mat4 lightVP;
+        // How much of the sun reaches this point: four taps of the sun's depth map, nudged along the
+        // normal so a lit surface does not shade itself.
+        float Sunlit(vec3 p, vec3 n)
+        {
+            vec4 l = lightVP * vec4(p + n * 0.04, 1.0);
+            vec3 c = l.xyz / l.w * 0.5 + 0.5;
+            if (c.x <= 0.0 || c.x >= 1.0 || c.y <= 0.0 || c.y >= 1.0 || c.z >= 1.0) return 1.0;
+            float t = 1.0 / 2048.0;
+            float lit = 0.0;
+            lit += c.z - 0.002 <= texture(shadowMap, c.xy + vec2(-t, -t)).r ? 1.0 : 0.0;
+            lit += c.z - 0.002 <= texture(shadowMap, c.xy + vec2(t, -t)).r ? 1.0 : 0.0;
+            lit += c.z - 0.002 <= texture(shadowMap, c.xy + vec2(-t, t)).r ? 1.0 : 0.0;
+            lit += c.z - 0.002 <= texture(shadowMap, c.xy + vec2(t, t)).r ? 1.0 : 0.0;
+            return 0.35 + 0.65 * lit * 0.25;
+        }
+        #endif
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
             vec3 n = normalize(fragNormal);
             float wrap = 0.25;
             float diffuse = max((dot(n, -lightDirection) + wrap) / (1.0 + wrap), 0.0);
+            #ifdef SUN_SHADOWS
+            diffuse *= Sunlit(fragPosition, n);
+            #endif
             // A weak fill from the opposite side keeps faces turned from the sun from going flat.
             vec3 fillDirection = normalize(vec3(-lightDirection.x, 0.0, -lightDirection.z) + vec3(0.0, -0.0001, 0.0));
             float fill = max(dot(n, -fillDirection), 0.0) * 0.45;
@@ -72,12 +96,17 @@ internal sealed class LitShader : IDisposable
         """;
 
     private readonly int _texOffset, _texScale, _lightDirection, _lightColor, _ambientSky, _ambientGround;
-    private readonly int _emission, _unlit, _cameraPosition, _fogColor, _fogParams;
+    private readonly int _emission, _unlit, _cameraPosition, _fogColor, _fogParams, _shadowMap, _lightVP;
 
-    public LitShader()
+    /// <summary>The texture unit the sun's depth map is bound to, clear of the ones materials use.</summary>
+    public const int ShadowSlot = 3;
+
+    public LitShader(bool sunShadows)
     {
-        Shader = Raylib_cs.Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
-        IsValid = Raylib_cs.Raylib.IsShaderValid(Shader);
+        SunShadows = sunShadows;
+        Shader = Raylib_cs.Raylib.LoadShaderFromMemory(VertexSource, (sunShadows ? "#version 330\n#define SUN_SHADOWS\n" : "#version 330\n") + FragmentSource);
+        // A program that fails to compile or link comes back as raylib's default one, which is "valid".
+        IsValid = Raylib_cs.Raylib.IsShaderValid(Shader) && Shader.Id != Rlgl.GetShaderIdDefault();
         _texOffset = Location("texOffset");
         _texScale = Location("texScale");
         _lightDirection = Location("lightDirection");
@@ -89,9 +118,14 @@ internal sealed class LitShader : IDisposable
         _cameraPosition = Location("cameraPosition");
         _fogColor = Location("fogColor");
         _fogParams = Location("fogParams");
+        _shadowMap = Location("shadowMap");
+        _lightVP = Location("lightVP");
     }
 
     public Shader Shader { get; }
+
+    /// <summary>Whether this variant reads the sun's depth map (<see cref="SetShadows"/>).</summary>
+    public bool SunShadows { get; }
 
     public bool IsValid { get; }
 
@@ -107,6 +141,16 @@ internal sealed class LitShader : IDisposable
         Set(_cameraPosition, cameraPosition);
         Set(_fogColor, fogColor);
         Set(_fogParams, new Vector3(fogStart, fogEnd, fog ? 1f : 0f));
+    }
+
+    /// <summary>The sun's depth map (bound to <see cref="ShadowSlot"/>) and its projection, for the sun-shadow variant.</summary>
+    public void SetShadows(uint map, in Matrix4x4 lightViewProjection)
+    {
+        Rlgl.ActiveTextureSlot(ShadowSlot);
+        Rlgl.EnableTexture(map);
+        Rlgl.ActiveTextureSlot(0);
+        Raylib_cs.Raylib.SetShaderValue(Shader, _shadowMap, ShadowSlot, ShaderUniformDataType.Int);
+        Raylib_cs.Raylib.SetShaderValueMatrix(Shader, _lightVP, Matrix4x4.Transpose(lightViewProjection));
     }
 
     public void SetSurface(Vector2 offset, Vector2 scale, Vector3 emission, bool unlit)

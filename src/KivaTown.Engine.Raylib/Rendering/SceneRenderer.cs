@@ -12,16 +12,23 @@ namespace KivaTown.Engine.Raylib.Rendering;
 /// <summary>
 /// Draws a world's 3-D scene through its active camera: the sky, merged static chunks, merged
 /// characters and settled props, the other dynamic renderers (each culled against the view),
-/// transparent surfaces back to front, then particles.
+/// contact shadows, transparent surfaces back to front, then particles; with sun shadows on, what
+/// moves is first drawn into the sun's depth map.
 /// It only reads the scene; game code never calls it. Needs an open window.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
-    private readonly LitShader _shader = new();
+    private readonly LitShader _plain = new(sunShadows: false);
+    private LitShader? _shadowed;
+    /// <summary>The surface shader of this frame: the sun-shadow variant while the sun casts, else the plain one.</summary>
+    private LitShader _shader;
     private readonly GpuCache _gpu = new();
     private readonly StaticChunks _static = new();
     private readonly DynamicBatches _merged = new();
     private readonly ParticleBatch _particles = new();
+    private readonly ContactShadowBatch _contactShadows = new();
+    private readonly List<(RlMesh Mesh, Matrix4x4 Model, RenderBounds Bounds)> _casters = new();
+    private SunShadowMap? _sun;
     private GraphicsSettings? _graphics;
     private readonly List<(float Distance, RlMesh Mesh, Material Material, Matrix4x4 Model, bool Baked)> _transparent = new();
     private readonly List<(float Distance, RlMesh Mesh, Material Material, Matrix4x4 Model, bool Baked)> _opaque = new();
@@ -35,6 +42,7 @@ public sealed class SceneRenderer : IDisposable
 
     public SceneRenderer()
     {
+        _shader = _plain;
         _material = Raylib_cs.Raylib.LoadMaterialDefault();
         unsafe
         {
@@ -48,7 +56,7 @@ public sealed class SceneRenderer : IDisposable
     public RenderStats Stats { get; } = new();
 
     /// <summary>False when the surface shader did not compile; drawing then falls back to raylib's plain shader.</summary>
-    public bool ShaderReady => _shader.IsValid;
+    public bool ShaderReady => _plain.IsValid;
 
     public void Render(World world, int width, int height)
     {
@@ -66,6 +74,7 @@ public sealed class SceneRenderer : IDisposable
 
         var scale = graphics.RenderScale;
         var camera = scene.ActiveCamera;
+        CastSunShadows(scene, graphics, camera, width, height);
         if (scale < 0.999f)
         {
             var w = Math.Max(1, (int)(width * scale));
@@ -139,11 +148,39 @@ public sealed class SceneRenderer : IDisposable
         }
 
         DrawOpaque();
+        if (graphics.Shadows != ShadowQuality.Off) Stats.DrawCalls += _contactShadows.Draw(scene, frustum);
         DrawTransparent();
         var right = Vector3.Transform(Vector3.UnitX, rotation);
         Stats.Particles = _particles.Draw(scene, _gpu, _frame, right, up, graphics.ParticleDensity);
         Stats.DrawCalls += ParticleBatch.Batches(Stats.Particles);
         Raylib_cs.Raylib.EndMode3D();
+    }
+
+    /// <summary>With sun shadows on, draws what moves into the sun's depth map, before the view is drawn, and
+    /// picks the surface shader that reads it; otherwise the plain one.</summary>
+    private void CastSunShadows(RenderScene scene, GraphicsSettings graphics, Camera? camera, int width, int height)
+    {
+        UseShader(_plain);
+        if (graphics.Shadows != ShadowQuality.Sun || camera == null || scene.MainLight is not { } light) return;
+        _sun ??= new SunShadowMap();
+        _shadowed ??= new LitShader(sunShadows: true);
+        if (!_sun.IsValid || !_shadowed.IsValid) return;
+        _casters.Clear();
+        foreach (var merged in _merged.Drawn) _casters.Add((merged.Gpu, Matrix4x4.Identity, merged.Bounds));
+        foreach (var r in scene.DynamicRenderers)
+        {
+            if (r.Mesh is not { } mesh || r.Material is not { } material || material.IsTransparent || !r.IsActiveAndEnabled || _merged.IsBatched(r)) continue;
+            var model = r.Transform.LocalToWorld;
+            _casters.Add((_gpu.GetMesh(mesh, _frame), model, mesh.Bounds.Transformed(model)));
+        }
+        Stats.DrawCalls += _sun.Render(light.Direction, camera.Transform.Position, camera.Transform.Forward, _casters, width, height);
+        UseShader(_shadowed);
+    }
+
+    private void UseShader(LitShader shader)
+    {
+        _shader = shader;
+        if (shader.IsValid) _material.Shader = shader.Shader;
     }
 
     private void WatchQuality(World world, GraphicsSettings graphics)
@@ -193,6 +230,7 @@ public sealed class SceneRenderer : IDisposable
         var fog = settings.FogEnabled && graphics.Fog;
         _shader.SetFrame(direction, lightColor, Rgb(settings.Ambient), Rgb(settings.GroundAmbient), cameraPosition,
             Rgb(settings.FogColor), settings.FogStart, settings.FogEnd, fog);
+        if (_shader.SunShadows) _shader.SetShadows(_sun!.Texture, _sun.LightViewProjection);
     }
 
     /// <summary>Baked meshes carry their material colour in the vertices, so the colour uniform stays white.</summary>
@@ -261,10 +299,13 @@ public sealed class SceneRenderer : IDisposable
         if (_graphics != null) _graphics.QualityChanged -= OnQualityChanged;
         _static.Dispose();
         _merged.Dispose();
+        _contactShadows.Dispose();
+        _sun?.Dispose();
         _gpu.Dispose();
         if (_target.Id != 0) Raylib_cs.Raylib.UnloadRenderTexture(_target);
         _target = default;
-        _shader.Dispose();
+        _plain.Dispose();
+        _shadowed?.Dispose();
         // The default material's maps hold raylib's own white texture; free only the map array.
         unsafe
         {

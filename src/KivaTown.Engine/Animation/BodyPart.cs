@@ -2,8 +2,9 @@ using KivaTown.Engine.Core;
 
 namespace KivaTown.Engine.Animation;
 
-/// <summary>The parts of a character that motions move.</summary>
-public enum BodyPart { Body, Head, ArmL, ArmR, LegL, LegR }
+/// <summary>The parts of a character that motions move. The elbows, knees and wrists come last:
+/// a character without them is simply left out of their turns.</summary>
+public enum BodyPart { Body, Head, ArmL, ArmR, LegL, LegR, ForearmL, ForearmR, ShinL, ShinR, HandL, HandR }
 
 /// <summary>
 /// The naming convention for characters built from primitives. Under the character's root object
@@ -14,6 +15,9 @@ public enum BodyPart { Body, Head, ArmL, ArmR, LegL, LegR }
 /// <item>Head: "Head"</item>
 /// <item>ArmL / ArmR: "ArmL", "LeftArm", "Arm_L", "ArmLeft" (and the same with R / Right)</item>
 /// <item>LegL / LegR: "LegL", "LeftLeg", "Leg_L", "LegLeft" (and the same with R / Right)</item>
+/// <item>ForearmL / ForearmR (at the elbow, under the arm): "ForearmL", "LowerArmL" (and R)</item>
+/// <item>ShinL / ShinR (at the knee, under the leg): "ShinL", "LowerLegL" (and R)</item>
+/// <item>HandL / HandR (at the wrist, under the forearm or the arm): "HandL", "LeftHand", "Hand_L" (and R / Right)</item>
 /// </list>
 /// "Left" is the character's own left (−X, since it faces −Z). A part turns about its own origin,
 /// so builders put a limb's origin at its shoulder or hip with the mesh hanging below it as a child
@@ -31,11 +35,17 @@ public static class CharacterParts
         ["ArmR", "RightArm", "Arm_R", "ArmRight"],
         ["LegL", "LeftLeg", "Leg_L", "LegLeft"],
         ["LegR", "RightLeg", "Leg_R", "LegRight"],
+        ["ForearmL", "LowerArmL"],
+        ["ForearmR", "LowerArmR"],
+        ["ShinL", "LowerLegL"],
+        ["ShinR", "LowerLegR"],
+        ["HandL", "LeftHand", "Hand_L"],
+        ["HandR", "RightHand", "Hand_R"],
     ];
 
     private static readonly string[] WholeBodyNames = ["Model", "Visual", "Pivot"];
 
-    public const int Count = 6;
+    public const int Count = 12;
 
     public static IReadOnlyList<string> NamesOf(BodyPart part) => Aliases[(int)part];
 

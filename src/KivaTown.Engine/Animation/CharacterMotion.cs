@@ -129,7 +129,8 @@ public sealed class CharacterMotion : Component
         foreach (var d in _wholeTargets)
         {
             var (position, rotation) = d.IsPart ? (d.Position, d.Rotation) : (d.RestPosition, d.RestRotation);
-            d.Position = Vector3.Transform(position, wholeDelta) + _pose.WholeShift;
+            // Shifts are in the metres of an unscaled figure: a child's hop, squat or seat is as much smaller as she is.
+            d.Position = Vector3.Transform(position, wholeDelta) + _pose.WholeShift * d.RestScale;
             d.Rotation = wholeDelta * rotation;
         }
         foreach (var d in _parts) d?.Write();
@@ -180,6 +181,7 @@ public sealed class CharacterMotion : Component
         public bool IsPart { get; } = isPart;
         public Vector3 RestPosition { get; } = transform.LocalPosition;
         public Quaternion RestRotation { get; } = transform.LocalRotation;
+        public float RestScale { get; } = float.IsFinite(transform.LocalScale.Y) && transform.LocalScale.Y > 0f ? transform.LocalScale.Y : 1f;
         public Vector3 Position { get; set; } = transform.LocalPosition;
         public Quaternion Rotation { get; set; } = transform.LocalRotation;
 

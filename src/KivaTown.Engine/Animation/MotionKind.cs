@@ -36,4 +36,14 @@ public enum MotionKind
     PlankHold,
     /// <summary>Feet apart, a weight held at the chest in both hands: the weight shift's rest.</summary>
     GobletHold,
+    /// <summary>Seated on a chair: thighs forward, shins down, the hips lowered onto the seat.</summary>
+    Sit,
+    /// <summary>Something held up in the right hand: forearm raised, wrist level, no swing.</summary>
+    CarryRight,
+    /// <summary>The same in the left hand.</summary>
+    CarryLeft,
+    /// <summary>A load hugged in front of the chest in both arms.</summary>
+    CarryFront,
+    /// <summary>Bending to reach forward and down with the right hand, as when picking something up.</summary>
+    Pick,
 }

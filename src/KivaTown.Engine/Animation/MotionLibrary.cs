@@ -34,6 +34,11 @@ public static partial class MotionLibrary
             case MotionKind.PushUp: PushUp(pose, t); break;
             case MotionKind.PlankHold: PlankHold(pose, t); break;
             case MotionKind.GobletHold: GobletHold(pose, t); break;
+            case MotionKind.Sit: Sit(pose, t); break;
+            case MotionKind.CarryRight: Carry(pose, ArmR, ForearmR, HandR, 1f); break;
+            case MotionKind.CarryLeft: Carry(pose, ArmL, ForearmL, HandL, -1f); break;
+            case MotionKind.CarryFront: CarryFront(pose); break;
+            case MotionKind.Pick: Pick(pose, t); break;
         }
         pose.Weight = 1f;
     }
@@ -51,6 +56,11 @@ public static partial class MotionLibrary
         p.Turn(Head, -1.5f * Wave(0.25f, t, 0.6f));
         p.Turn(ArmL, 0, 0, -2f - 1.5f * breath);
         p.Turn(ArmR, 0, 0, 2f + 1.5f * breath);
+        // Soft elbows and knees: nobody stands with their joints locked.
+        p.Turn(ForearmL, 8f + breath);
+        p.Turn(ForearmR, 8f + breath);
+        p.Turn(ShinL, -3f);
+        p.Turn(ShinR, -3f);
     }
 
     private static void Walk(MotionPose p, float t)
@@ -63,6 +73,12 @@ public static partial class MotionLibrary
         p.Turn(ArmR, 24f * swing);
         p.Turn(Body, 0, 4f * swing);
         p.ShiftWhole(0, 0.035f * Pulse(stepsHz * 2f, t), 0);
+        // A knee bends most as its leg swings through under the body; an elbow as its arm comes forward.
+        var through = MathF.Cos(Tau * stepsHz * t);
+        p.Turn(ShinL, -(6f + 42f * MathF.Max(0f, through)));
+        p.Turn(ShinR, -(6f + 42f * MathF.Max(0f, -through)));
+        p.Turn(ForearmL, 14f + 22f * MathF.Max(0f, -swing));
+        p.Turn(ForearmR, 14f + 22f * MathF.Max(0f, swing));
     }
 
     private static void Cry(MotionPose p, float t)

@@ -29,6 +29,11 @@ public sealed class MotionPose
 
     internal void Turn(BodyPart part, float x, float y = 0, float z = 0) => _euler[(int)part] += new Vector3(x, y, z) * Weight;
 
+    /// <summary>Takes the part towards a held turn, by the weight, over whatever the motions before added:
+    /// a carried load keeps an arm still through the walk's swing.</summary>
+    internal void Hold(BodyPart part, float x, float y = 0, float z = 0) =>
+        _euler[(int)part] = Vector3.Lerp(_euler[(int)part], new Vector3(x, y, z), Weight);
+
     internal void Shift(BodyPart part, float x, float y, float z = 0) => _shift[(int)part] += new Vector3(x, y, z) * Weight;
 
     internal void TurnWhole(float x, float y, float z) => WholeEuler += new Vector3(x, y, z) * Weight;

@@ -12,6 +12,10 @@ public enum GraphicsQuality
     High = 2,
 }
 
+/// <summary>Shadows drawn: none, a soft patch under each character, vehicle and moving prop, or those
+/// and the sun's shadows cast by everything.</summary>
+public enum ShadowQuality { Off = 0, Contact = 1, Sun = 2 }
+
 /// <summary>
 /// The quality level of one world and what it implies; switchable at run time. Anti-aliasing is
 /// chosen when the window opens, so changing it takes effect at the next start.
@@ -47,7 +51,16 @@ public sealed class GraphicsSettings
 
     public int Level => (int)_quality;
 
-    public bool AntiAliasing => _quality == GraphicsQuality.High;
+    /// <summary>Chosen on the command line (to measure, or to spare a slow machine); null follows the quality.</summary>
+    public bool? AntiAliasingChoice { get; set; }
+
+    /// <inheritdoc cref="AntiAliasingChoice"/>
+    public ShadowQuality? ShadowsChoice { get; set; }
+
+    public bool AntiAliasing => AntiAliasingChoice ?? _quality == GraphicsQuality.High;
+
+    /// <summary>Which shadows are drawn: contact shadows at every quality unless chosen otherwise.</summary>
+    public ShadowQuality Shadows => ShadowsChoice ?? ShadowQuality.Contact;
 
     public bool Fog => _quality != GraphicsQuality.Low;
 

@@ -3,8 +3,8 @@ using KivaTown.Engine.Core;
 namespace KivaTown.Engine.Rendering;
 
 /// <summary>
-/// What the renderer reads each frame: the enabled cameras, lights, mesh renderers and particle
-/// views of one world. Components register themselves while active and enabled, so drawing never
+/// What the renderer reads each frame: the enabled cameras, lights, mesh renderers, contact shadows
+/// and particle views of one world. Components register themselves while active and enabled, so drawing never
 /// walks the object tree.
 /// </summary>
 public sealed class RenderScene
@@ -14,6 +14,7 @@ public sealed class RenderScene
     private readonly List<MeshRenderer> _static = new();
     private readonly List<MeshRenderer> _dynamic = new();
     private readonly List<IParticleView> _particles = new();
+    private readonly List<ContactShadow> _contactShadows = new();
     private long _stamp;
 
     public static RenderScene Of(World world)
@@ -28,6 +29,9 @@ public sealed class RenderScene
     public IReadOnlyList<MeshRenderer> StaticRenderers => _static;
     public IReadOnlyList<MeshRenderer> DynamicRenderers => _dynamic;
     public IReadOnlyList<IParticleView> ParticleViews => _particles;
+
+    /// <summary>The contact shadows of shown objects.</summary>
+    public IReadOnlyList<ContactShadow> ContactShadows => _contactShadows;
 
     /// <summary>Bumped whenever the set of static renderers changes; merged geometry is rebuilt then.</summary>
     public int StaticVersion { get; private set; }
@@ -81,6 +85,13 @@ public sealed class RenderScene
     }
 
     internal void Remove(DirectionalLight light) => _lights.Remove(light);
+
+    internal void Add(ContactShadow shadow)
+    {
+        if (!_contactShadows.Contains(shadow)) _contactShadows.Add(shadow);
+    }
+
+    internal void Remove(ContactShadow shadow) => _contactShadows.Remove(shadow);
 
     internal void Add(MeshRenderer renderer)
     {

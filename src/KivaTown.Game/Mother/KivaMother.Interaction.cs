@@ -1,4 +1,5 @@
 using System.Collections;
+using KivaTown.Engine.Animation;
 using KivaTown.Engine.Core;
 using KivaTown.Game.Level;
 
@@ -20,14 +21,23 @@ public sealed partial class KivaMother
         gm?.KivaMotherCanvas.Hide();
     }
 
+    /// <summary>The animator bool of the reach she makes at a press, and how long it lasts.</summary>
+    public const string ReachBool = "Pick";
+    private const double ReachSeconds = 0.9;
+
     /// <summary>The press sequence of the context button, run on the level controller.</summary>
     public IEnumerator InteractOnButtonClick()
     {
+        // Every press is something taken, put down or done with the hands: she bends and reaches for it.
+        GetComponent<Animator>()?.SetBool(ReachBool, true);
+        CallLater(EndReach, ReachSeconds);
         if (interactionObject != null) interactionSystem?.StartInteraction(Effector, interactionObject, interrupt: true);
         GameManager.Instance?.DisableInteractionButton();
         var step = PressStep();
         if (step != null) yield return step;
     }
+
+    private void EndReach() => GetComponent<Animator>()?.SetBool(ReachBool, false);
 
     /// <summary>Close-up on: the follow camera off and locked, the camera on, pause and walking controls hidden, her placed.</summary>
     public void CloseUpOn(SceneObject? camera, SceneObject? marker, FramingPlacement placement)

@@ -1,3 +1,4 @@
+using System.Numerics;
 using KivaTown.Engine.Core;
 using KivaTown.Engine.Hosting;
 
@@ -25,6 +26,16 @@ internal sealed class CharacterWorld : IDisposable
         yield return root;
         foreach (var child in root.Children)
             foreach (var o in Subtree(child)) yield return o;
+    }
+
+    /// <summary>The lowest point of a limb's end piece (a shoe, a fist): a unit sphere scaled and turned.</summary>
+    public static float Lowest(SceneObject limb, string piece)
+    {
+        var t = limb.FindDescendant(piece)!.Transform;
+        var r = Matrix4x4.CreateFromQuaternion(t.Rotation);
+        var s = t.LossyScale / 2f;
+        var reach = MathF.Sqrt(r.M12 * s.X * r.M12 * s.X + r.M22 * s.Y * r.M22 * s.Y + r.M32 * s.Z * r.M32 * s.Z);
+        return t.Position.Y - reach;
     }
 
     public static bool IsUnder(SceneObject o, SceneObject ancestor)

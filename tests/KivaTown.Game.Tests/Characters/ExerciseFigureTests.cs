@@ -52,7 +52,7 @@ public sealed class ExerciseFigureTests
         var rig = Shown(w, Workout.PushUps);
         w.Frames(90);
         Assert.True(rig.Motion.WeightOf(MotionKind.PlankHold) > 0.95f);
-        Assert.InRange(Lowest(rig.HandL, "Fist"), -0.04f, 0.05f);
+        Assert.InRange(CharacterWorld.Lowest(rig.HandL, "Fist"), -0.04f, 0.05f);
         Assert.InRange(rig.Head.Transform.Position.Y, 0.3f, 0.9f);
     }
 
@@ -88,12 +88,12 @@ public sealed class ExerciseFigureTests
         for (var frame = 0; frame < 240; frame++)
         {
             w.Frames(1);
-            var feet = MathF.Min(Lowest(rig.LegL, "Shoe"), Lowest(rig.LegR, "Shoe"));
+            var feet = MathF.Min(CharacterWorld.Lowest(rig.LegL, "Shoe"), CharacterWorld.Lowest(rig.LegR, "Shoe"));
             Assert.True(feet > -0.04f, $"{workout}: a shoe sinks {-feet:0.00} m into the floor at frame {frame}");
             if (!jumps) Assert.True(feet < 0.05f, $"{workout}: both shoes are {feet:0.00} m off the floor at frame {frame}");
             if (!fistsDown) continue;
             foreach (var hand in new[] { rig.HandL, rig.HandR })
-                Assert.InRange(Lowest(hand, "Fist"), -0.04f, 0.05f);
+                Assert.InRange(CharacterWorld.Lowest(hand, "Fist"), -0.04f, 0.05f);
         }
     }
 
@@ -102,15 +102,5 @@ public sealed class ExerciseFigureTests
         var rig = ExerciseFigures.Build(w.World, 0, workout, w.World.CreateObject("Station"));
         rig.Root.SetActive(true);
         return rig;
-    }
-
-    /// <summary>The lowest point of a limb's end piece (a shoe, a fist): a unit sphere scaled and turned.</summary>
-    private static float Lowest(SceneObject limb, string piece)
-    {
-        var t = limb.FindDescendant(piece)!.Transform;
-        var r = Matrix4x4.CreateFromQuaternion(t.Rotation);
-        var s = t.LossyScale / 2f;
-        var reach = MathF.Sqrt(r.M12 * s.X * r.M12 * s.X + r.M22 * s.Y * r.M22 * s.Y + r.M32 * s.Z * r.M32 * s.Z);
-        return t.Position.Y - reach;
     }
 }

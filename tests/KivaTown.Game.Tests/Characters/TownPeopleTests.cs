@@ -66,8 +66,11 @@ public sealed class TownPeopleTests(ITestOutputHelper output)
         using var w = new CharacterWorld();
         for (var i = 0; i < 6; i++) TownPeople.Build(w.World, TownRole.Pedestrian, "P" + i, variant: i);
         var renderers = w.World.FindComponents<MeshRenderer>();
-        Assert.True(renderers.Select(r => r.Mesh).Distinct().Count() <= 12, "meshes are the shared primitives");
+        var meshes = renderers.Select(r => r.Mesh).Distinct().Count();
         Assert.True(renderers.Select(r => r.Material).Distinct().Count() <= 60, "materials are shared per colour");
+        // Six more people of the same looks bring no mesh of their own: every piece is a shared shape.
+        for (var i = 0; i < 6; i++) TownPeople.Build(w.World, TownRole.Pedestrian, "Q" + i, variant: i);
+        Assert.Equal(meshes, w.World.FindComponents<MeshRenderer>().Select(r => r.Mesh).Distinct().Count());
     }
 
     [Theory]

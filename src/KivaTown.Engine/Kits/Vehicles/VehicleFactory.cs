@@ -82,6 +82,11 @@ public static partial class VehicleFactory
         var box = root.AddComponent<BoxCollider>();
         box.Center = center;
         box.Size = size;
+        // The body's footprint, a hand wider on every side, darkens the road under it.
+        var shadow = root.AddComponent<ContactShadow>();
+        shadow.Size = new Vector2(size.X + 0.7f, size.Z + 0.7f);
+        shadow.Offset = new Vector3(center.X, 0, center.Z);
+        (shadow.Opacity, shadow.Boxy) = (0.55f, true);
     }
 
     internal static EngineSound AddEngineSound(World world, SceneObject root, string name)

@@ -1,4 +1,5 @@
 using KivaTown.Game.Level;
+using KivaTown.Game.Scenes.Town;
 
 namespace KivaTown.Game.Content.BabyCare;
 
@@ -8,6 +9,9 @@ public abstract class BabyCareLevel : LevelScript
     public const int ModeNumber = 2;
 
     public sealed override int Mode => ModeNumber;
+
+    /// <summary>The baby sitting on the crib's mattress in its foot half, facing the room.</summary>
+    public static readonly Anchor InTheCrib = new(TownMap.HouseOrigin + new System.Numerics.Vector3(-3.8f, 0.42f, 12.05f), Anchor.North);
 
     public sealed override void SetUp(GameManager gm)
     {

@@ -72,7 +72,8 @@ internal sealed class BabyCareLevel01 : BabyCareLevel
     // ---- where things are ---------------------------------------------------------------------
     private static readonly Anchor Pacifier = TownMap.BabyRoom.ChangingTable;
     private static readonly Anchor AtCrib = TownMap.BabyRoom.Crib;
-    private static readonly Vector3 BabySeat = House(-3.8f, 0.45f, 12.2f);
+    // On the crib's mattress, inside its rails.
+    private static readonly Vector3 BabySeat = InTheCrib.Position;
     private static readonly Vector3 OnChangingTable = House(3.45f, 1.02f, 13.25f);
     private static readonly Anchor FeederSpot = new(House(10.4f, 0, -3.9f), Anchor.South);
     private static readonly Vector3 OnKitchenTable = House(10.4f, 0.85f, -2.95f);

@@ -210,7 +210,7 @@ internal sealed class BabyCareLevel02 : BabyCareLevel
         {
             k.Can(o, "Pool", Vector3.Zero, new Vector3(0.42f, 0.006f, 0.55f), "#C9A227");
             k.Can(o, "Drop", new Vector3(-0.18f, 0, 0.3f), new Vector3(0.12f, 0.006f, 0.1f), "#C9A227");
-        }, parent: dirt);
+        }, parent: dirt, shadow: false);
 
         // Spraying and wiping are one scene at the counter: the wiping spot shows where she already
         // stands, so it starts as soon as the spraying ends.
@@ -255,7 +255,7 @@ internal sealed class BabyCareLevel02 : BabyCareLevel
         for (var i = 0; i < ItemsToArrangeCount; i++)
         {
             var (lid, fill) = (lids[i], fills[i]);
-            var item = c.Prop($"KitchenJar{i + 1}", BoxAt + new Vector3(0, 0.12f, 0), (k, o) => Jar(k, o, lid, fill), shown: false, parent: items);
+            var item = c.Prop($"KitchenJar{i + 1}", BoxAt + new Vector3(0, 0.12f, 0), (k, o) => Jar(k, o, lid, fill), shown: false, parent: items, shadow: false);
             var hit = item.AddComponent<BoxCollider>();
             hit.IsTrigger = true;
             hit.Center = new Vector3(0, 0.12f, 0);
@@ -274,7 +274,7 @@ internal sealed class BabyCareLevel02 : BabyCareLevel
         {
             k.Box(o, "GreenArea", new Vector3(0, 0.004f, 0), new Vector3(AreaDepth, 0.008f, AreaLength), "#4CD964");
             k.Box(o, "Edge", new Vector3(0, 0.006f, 0), new Vector3(AreaDepth - 0.08f, 0.008f, AreaLength - 0.08f), "#8EF0A6");
-        }, shown: false);
+        }, shown: false, shadow: false);
         var volume = area.AddComponent<BoxCollider>();
         volume.IsTrigger = true;
         volume.Center = new Vector3(0, 0.3f, 0);

@@ -53,7 +53,8 @@ internal sealed class BabyCareLevel03 : BabyCareLevel
     public override LevelOpening Opening => LevelOpening.Typed(360);
 
     // ---- where things are ---------------------------------------------------------------------
-    private static readonly Vector3 BabySeat = House(-3.8f, 0.45f, 12.2f);
+    // On the crib's mattress, inside its rails.
+    private static readonly Vector3 BabySeat = InTheCrib.Position;
     private static readonly Anchor SprayAt = new(House(-9.3f, 0, -0.6f), Anchor.West);
     private static readonly Vector3 Mud = House(-10.7f, 0.012f, -0.6f);
     private static readonly Anchor MirrorAt = TownMap.Washroom.Basin;

@@ -36,7 +36,7 @@ internal sealed class BabyCareLevel05 : BabyCareLevel
     public static readonly Anchor FeedSpot = TownMap.BabyRoom.Crib.Offset(new(0, 0, 0.15f));
 
     /// <summary>Sitting on the crib's mattress, turned to the room.</summary>
-    public static readonly Anchor BabySeat = new(TownMap.HouseOrigin + new Vector3(-3.8f, 0.42f, 12.05f), Anchor.North);
+    public static readonly Anchor BabySeat = InTheCrib;
 
     public override void Build(LevelBuildContext c)
     {
@@ -50,7 +50,7 @@ internal sealed class BabyCareLevel05 : BabyCareLevel
         c.Baby("KivaL05Baby", BabySeat);
         // Held to the baby's lips once she hands it over; tipped towards him like a bottle being drunk.
         var mouth = BabySeat.Position + new Vector3(0, 0.42f, -0.18f);
-        var feeder = c.Prop("FeederInBabyMouth", mouth, PropModels.Feeder, shown: false);
+        var feeder = c.Prop("FeederInBabyMouth", mouth, PropModels.Feeder, shown: false, shadow: false);
         feeder.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -1.1f);
 
         var scene = c.Group("KivaL05LevelEndCutScene", shown: false);

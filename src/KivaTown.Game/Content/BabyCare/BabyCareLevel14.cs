@@ -49,7 +49,7 @@ internal sealed class BabyCareLevel14 : BabyCareLevel
         {
             var halo = new Material(new Color4(1f, 0.92f, 0.6f, 0.22f)) { Name = "lamp halo", Unlit = true };
             k.Add(o, "Halo", k.Meshes.SmallSphere, Vector3.Zero, new Vector3(0.8f, 0.6f, 0.8f), halo);
-        }, parent: awake);
+        }, parent: awake, shadow: false);
         SwitchToggle(c, "KivaL14SwitchOn", up: true, awake);
 
         var sleeping = c.Group("KivaL14KidsSleeping", shown: false);
@@ -58,7 +58,7 @@ internal sealed class BabyCareLevel14 : BabyCareLevel
         c.Sleeper(TownRole.Girl, "KivaL14SleepingGirl", bed, across: -0.28f, height: 0.74f).SetParent(sleeping);
         // Tucked in to the waist, heads on the pillow.
         c.Prop("KivaL14Blanket", H(13.1f, 0.83f, 11.5f), (k, o) => k.Box(o, "Quilt", Vector3.Zero, new Vector3(0.9f, 0.09f, 1.22f), "#5C7AEA"), parent: sleeping);
-        c.Prop("KivaL14LampOff", Lamp, (k, o) => k.Ball(o, "Shade", Vector3.Zero, new Vector3(0.47f, 0.34f, 0.47f), "#7D7A70"), parent: sleeping);
+        c.Prop("KivaL14LampOff", Lamp, (k, o) => k.Ball(o, "Shade", Vector3.Zero, new Vector3(0.47f, 0.34f, 0.47f), "#7D7A70"), parent: sleeping, shadow: false);
         // A night light by the bed keeps the dark room readable.
         c.Prop("KivaL14NightLight", H(12.3f, 0.35f, 13.87f), (k, o) =>
         {

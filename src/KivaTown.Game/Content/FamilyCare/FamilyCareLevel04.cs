@@ -79,7 +79,7 @@ internal sealed class FamilyCareLevel04 : FamilyCareLevel
         KitchenStove.CookingCamera(c, "ZephL4CookingCamera");
         KitchenStove.Fire(c, "ZephL4StoveFire");
         KitchenStove.Smoke(c, "ZephL4CookingSmoke");
-        KitchenStove.Pan(c, "ZephL4Pan", PancakesInPan);
+        KitchenStove.Pan(c, "ZephL4Pan", PropModels.PancakeInPan);
 
         ServeScene(c);
     }
@@ -107,7 +107,7 @@ internal sealed class FamilyCareLevel04 : FamilyCareLevel
         foreach (var place in new[] { GirlPlace, BoyPlace })
         {
             var plate = new Vector3(place.Position.X, TableTop.Y, TableTop.Z - 0.27f);
-            c.Prop("ZephL4Plate", plate, PancakesOnPlate, parent: serve);
+            c.Prop("ZephL4Plate", plate, PropModels.PancakeStack, parent: serve);
             c.Prop("ZephL4Milk", plate + new Vector3(0.22f, 0, 0.13f), GlassOfMilk, parent: serve);
         }
         c.Prop("ZephL4Syrup", TableTop + new Vector3(-0.45f, 0, 0.2f), Syrup, parent: serve);
@@ -239,18 +239,6 @@ internal sealed class FamilyCareLevel04 : FamilyCareLevel
         k.Box(o, "Milk", new Vector3(-0.06f, 0.17f, 0), new Vector3(0.07f, 0.16f, 0.07f), "#FFFFFF");
         k.Ball(o, "Orange", new Vector3(0.06f, 0.13f, 0.04f), new Vector3(0.08f), "#FF9F1C");
         k.Box(o, "Bread", new Vector3(0.05f, 0.13f, -0.05f), new Vector3(0.12f, 0.07f, 0.07f), "#D99A4E");
-    }
-
-    private static void PancakesInPan(PropKit k, SceneObject pan) =>
-        k.Can(pan, "Pancake", new Vector3(0, 0.05f, 0), new Vector3(0.22f, 0.02f, 0.22f), "#E0A458");
-
-    private static void PancakesOnPlate(PropKit k, SceneObject o)
-    {
-        k.Can(o, "Plate", new Vector3(0, 0.008f, 0), new Vector3(0.26f, 0.016f, 0.26f), "#FFFFFF");
-        for (var i = 0; i < 3; i++)
-            k.Can(o, "Pancake" + i, new Vector3(0, 0.025f + i * 0.02f, 0), new Vector3(0.17f, 0.018f, 0.17f), i == 2 ? "#E8B26A" : "#D08C3C");
-        k.Box(o, "Butter", new Vector3(0, 0.085f, 0), new Vector3(0.04f, 0.02f, 0.04f), "#FFE680");
-        k.Ball(o, "Strawberry", new Vector3(0.08f, 0.03f, 0.06f), new Vector3(0.04f, 0.05f, 0.04f), "#E53950");
     }
 
     private static void GlassOfMilk(PropKit k, SceneObject o)

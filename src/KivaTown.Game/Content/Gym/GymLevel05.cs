@@ -58,7 +58,7 @@ internal sealed class GymLevel05 : GymLevel
         var rack = TownMap.Gym.SquatRack;
         GymStation.Build(c, rack, Workout.ChestExercise, nameof(KivaL5ExerciseMothers), nameof(KivaL5ChestExerciseCamera));
         c.Checkpoint("KivaL5GymCheckpoint", rack);
-        c.Prop(nameof(KivaL5SquatInGym), GymEquipment.RackedBarbell, PropModels.Barbell);
+        c.Prop(nameof(KivaL5SquatInGym), GymEquipment.RackedBarbell, PropModels.Barbell, shadow: false);
     }
 
     public override GymExercise Exercise => new()

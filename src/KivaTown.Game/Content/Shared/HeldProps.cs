@@ -17,7 +17,7 @@ public static class HeldProps
         var container = c.Group(arrayName);
         for (var i = 0; i < c.Shared.Mothers.Count; i++)
         {
-            var prop = c.Prop($"{arrayName}{i + 1}", Vector3.Zero, model, shown: false, parent: container);
+            var prop = c.Prop($"{arrayName}{i + 1}", Vector3.Zero, model, shown: false, parent: container, shadow: false);
             var follow = prop.AddComponent<FollowTransform>();
             follow.Target = c.Shared.Mothers[i].HandR;
             follow.HiddenWithTarget = true;

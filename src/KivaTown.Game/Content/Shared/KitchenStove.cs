@@ -43,7 +43,7 @@ public static class KitchenStove
         {
             var glow = new Material(Color4.FromHex("#FF7A1A")) { Name = "burner glow", Emission = Color4.FromHex("#FF5A00"), Unlit = true };
             k.Add(root, "Burner", k.Meshes.Ring, Vector3.Zero, new Vector3(0.38f, 0.02f, 0.38f), glow);
-        }, shown: false);
+        }, shown: false, shadow: false);
         var flames = o.AddComponent<ParticleEffect>();
         flames.Settings = new ParticleStyleSettings
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using KivaTown.Engine.Animation;
 using KivaTown.Engine.Core;
 using KivaTown.Engine.Rendering;
 using KivaTown.Game.Scenes.Characters;
@@ -126,6 +127,8 @@ public sealed class LevelBuildContext
         var feet = bed with { Position = bed.Position + f * 0.7f + right * across + new Vector3(0, height, 0), Yaw = bed.Yaw + 180f };
         var o = Person(role, name, feet, shown, dress: dress);
         o.Transform.Rotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
+        // Lying in bed, the blanket and the mattress are shadow enough.
+        o.GetComponent<ContactShadow>()?.Destroy();
         return o;
     }
 
@@ -156,11 +159,19 @@ public sealed class LevelBuildContext
     }
 
     /// <summary>A small prop built by one of the shared prop models, standing at a point.</summary>
-    public SceneObject Prop(string name, Vector3 at, Action<PropKit, SceneObject> model, bool shown = true, SceneObject? parent = null)
+    /// <summary>A prop built by <paramref name="model"/> at <paramref name="at"/>. One standing on something
+    /// gets a contact shadow under its footprint; <paramref name="shadow"/> false is for one held in the air
+    /// (at a mouth, on a rack, hung from the ceiling). Props on a character or flat against a wall get none.</summary>
+    public SceneObject Prop(string name, Vector3 at, Action<PropKit, SceneObject> model, bool shown = true, SceneObject? parent = null,
+        bool shadow = true)
     {
         var o = World.CreateObject(name, parent ?? Root);
         o.Transform.Position = at;
         model(new PropKit(World), o);
+        // A footprint under a few centimetres across is something flat against a wall, or too small to matter.
+        if (shadow && o.GetComponentInParent<CharacterMotion>() == null && ContactShadow.Footprint(o, margin: 0f) is { } bare
+            && MathF.Min(bare.Size.X, bare.Size.Y) >= 0.06f)
+            ContactShadow.Add(o, ContactShadow.Footprint(o)!.Value);
         o.SetActive(shown);
         return o;
     }

@@ -62,9 +62,24 @@ public static class Build
         return Piece(world, parent, name, coarse ? m.TinySphere : m.SmallSphere, position, size, material, isStatic);
     }
 
-    /// <summary>A render-only flower head: the cheapest round shape, since beds and gardens hold hundreds.</summary>
-    public static SceneObject Flower(World world, SceneObject? parent, Vector3 position, Vector3 size, Material material) =>
-        Piece(world, parent, "Flower", TownMaterials.Of(world).FlowerSphere, position, size, material, true);
+    /// <summary>A render-only flowering plant standing on <paramref name="ground"/>, <paramref name="height"/> tall,
+    /// its petals the colour of <paramref name="colour"/> (baked into the plant, so all flowers share one material).</summary>
+    public static SceneObject Flower(World world, SceneObject? parent, Vector3 ground, float height, Material colour, float yaw = 0f)
+    {
+        var m = TownMaterials.Of(world);
+        var o = Piece(world, parent, "Flower", m.FlowerPlant(colour.Color), ground, new Vector3(height), m.Flowers, true);
+        if (yaw != 0f) o.Transform.LocalEulerAngles = new Vector3(0, yaw, 0);
+        return o;
+    }
+
+    /// <summary>A render-only piece of any shape.</summary>
+    public static SceneObject Shape(World world, SceneObject? parent, string name, Mesh mesh, Vector3 position, Vector3 scale, Material material,
+        Vector3 euler = default)
+    {
+        var o = Piece(world, parent, name, mesh, position, scale, material, true);
+        if (euler != Vector3.Zero) o.Transform.LocalEulerAngles = euler;
+        return o;
+    }
 
     /// <summary>Sides only: legs, posts and cords whose ends are hidden against a floor, a top or a ceiling.</summary>
     public const BoxFaces SidesOnly = BoxFaces.Left | BoxFaces.Right | BoxFaces.Front | BoxFaces.Back;

@@ -53,9 +53,18 @@ public static class Decor
     {
         var potSize = new Vector3(0.4f, 0.4f, 0.4f) * scale;
         var p = Build.Cylinder(world, parent, "PlantPot", floor + new Vector3(0, potSize.Y / 2, 0), potSize, pot, solid);
-        Build.Sphere(world, parent, "PlantLeaves", floor + new Vector3(0, potSize.Y + 0.3f * scale, 0), new Vector3(0.65f, 0.75f, 0.65f) * scale, leaves, coarse: true);
-        Build.Sphere(world, parent, "PlantLeavesTop", floor + new Vector3(0.08f * scale, potSize.Y + 0.65f * scale, 0.05f * scale),
-            new Vector3(0.4f, 0.45f, 0.4f) * scale, leavesLight, coarse: true);
+        Build.Cylinder(world, parent, "PlantPotRim", floor + new Vector3(0, potSize.Y - 0.02f * scale, 0), new Vector3(0.46f, 0.06f, 0.46f) * scale, pot);
+        // A bushy crown of overlapping leaf clumps, darker low and lighter on top.
+        var crown = floor + new Vector3(0, potSize.Y, 0);
+        foreach (var (at, size, light) in new[]
+        {
+            (new Vector3(0, 0.22f, 0), new Vector3(0.5f, 0.42f, 0.5f), false),
+            (new Vector3(0.16f, 0.36f, 0.06f), new Vector3(0.36f, 0.36f, 0.34f), false),
+            (new Vector3(-0.14f, 0.4f, -0.08f), new Vector3(0.36f, 0.38f, 0.36f), true),
+            (new Vector3(0.02f, 0.62f, 0.1f), new Vector3(0.34f, 0.34f, 0.32f), true),
+            (new Vector3(-0.04f, 0.5f, 0.18f), new Vector3(0.3f, 0.3f, 0.3f), false),
+        })
+            Build.Sphere(world, parent, light ? "PlantLeavesTop" : "PlantLeaves", crown + at * scale, size * scale, light ? leavesLight : leaves);
         return p;
     }
 
@@ -67,11 +76,14 @@ public static class Decor
         Build.Cylinder(world, parent, "LampShade", at + new Vector3(0, 0.42f, 0), new Vector3(0.32f, 0.24f, 0.32f), shade);
     }
 
-    /// <summary>A round lamp under the ceiling at <paramref name="ceiling"/>.</summary>
-    public static void CeilingLamp(World world, SceneObject parent, Vector3 ceiling, Material cord, Material shade)
+    /// <summary>A pendant lamp hung from the ceiling at <paramref name="ceiling"/>: a rose on the ceiling, a fine
+    /// cord, and a glowing drum shade with a cap, so it reads as a lamp and not a loose wire.</summary>
+    public static void CeilingLamp(World world, SceneObject parent, Vector3 ceiling, Material metal, Material shade)
     {
-        Build.Box(world, parent, "LampCord", ceiling - new Vector3(0, 0.2f, 0), new Vector3(0.03f, 0.4f, 0.03f), cord, solid: false, faces: Build.SidesOnly);
-        Build.Sphere(world, parent, "CeilingLamp", ceiling - new Vector3(0, 0.55f, 0), new Vector3(0.45f, 0.32f, 0.45f), shade, coarse: true).SeenAsSolid();
+        Build.Cylinder(world, parent, "LampRose", ceiling - new Vector3(0, 0.02f, 0), new Vector3(0.16f, 0.04f, 0.16f), metal);
+        Build.Box(world, parent, "LampCord", ceiling - new Vector3(0, 0.19f, 0), new Vector3(0.012f, 0.34f, 0.012f), metal, solid: false, faces: Build.SidesOnly);
+        Build.Cylinder(world, parent, "LampCap", ceiling - new Vector3(0, 0.37f, 0), new Vector3(0.14f, 0.05f, 0.14f), metal);
+        Build.Cylinder(world, parent, "CeilingLamp", ceiling - new Vector3(0, 0.52f, 0), new Vector3(0.5f, 0.26f, 0.5f), shade).SeenAsSolid();
     }
 
     /// <summary>A chair whose seat faces <paramref name="facing"/> (its back is on the other side); solid as a block.</summary>

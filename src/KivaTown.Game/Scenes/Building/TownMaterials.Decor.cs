@@ -16,6 +16,10 @@ public sealed partial class TownMaterials
     public Material BathTiles { get; } = Tinted(neutral.TilesPlain, "#CDEEFF", 1f, "bath tiles");
     public Material KitchenTiles { get; } = Tinted(neutral.TilesPlain, "#D9F4EC", 1f, "kitchen tiles");
 
+    // Stock painted on shop shelves: a picture 3.2 m (books 2.4 m) along a row about one board high.
+    public Material Goods { get; } = new(Color4.White, ShelfTextures.Goods()) { Name = "shelf goods", TextureScale = new System.Numerics.Vector2(1f / 3.2f, 1f / 0.52f) };
+    public Material BookSpines { get; } = new(Color4.White, ShelfTextures.Spines()) { Name = "book spines", TextureScale = new System.Numerics.Vector2(1f / 2.4f, 1f / 0.34f) };
+
     // Textiles.
     public Material CurtainRose { get; } = Tinted(neutral.NoiseRough, "#F4A0B0", 1f, "curtain rose");
     public Material CurtainTeal { get; } = Tinted(neutral.NoiseRough, "#78C4BC", 1f, "curtain teal");

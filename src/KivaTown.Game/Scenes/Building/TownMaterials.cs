@@ -39,8 +39,21 @@ public sealed partial class TownMaterials(NeutralPatterns neutral)
 
     public Mesh SmallSphere { get; } = MeshShapes.Sphere(8, 5);
 
-    /// <summary>A diamond of fifteen vertices for flowers, which come by the hundred.</summary>
-    public Mesh FlowerSphere { get; } = MeshShapes.Sphere(4, 2);
+    private readonly Dictionary<Color4, Mesh> _flowerPlants = new();
+
+    /// <summary>A flowering plant with petals of that colour, made once per colour (see <see cref="TownShapes.FlowerPlant"/>).</summary>
+    public Mesh FlowerPlant(Color4 petals)
+    {
+        if (!_flowerPlants.TryGetValue(petals, out var mesh)) _flowerPlants[petals] = mesh = TownShapes.FlowerPlant(petals);
+        return mesh;
+    }
+
+    /// <summary>White, so the flower plants' own vertex colours show.</summary>
+    public Material Flowers { get; } = Flat("#FFFFFF", "flowers");
+
+    public Mesh Star { get; } = TownShapes.Star();
+
+    public Mesh Crescent { get; } = TownShapes.Crescent();
 
     /// <summary>A twelve-sided cylinder for pots, bins, lamps and clocks.</summary>
     public Mesh SmallCylinder { get; } = MeshShapes.Cylinder(12);

@@ -13,7 +13,7 @@ public static partial class CharacterBuilder
     {
         var c = HeadCentre;
         var m = k.Meshes;
-        k.Piece(head, "Skull", m.Sphere, c, new Vector3(HeadRx, HeadRy, HeadRz) * 2f, k.Skin);
+        k.Piece(head, "Skull", m.Skull, c, new Vector3(HeadRx, HeadRy, HeadRz) * 2f, k.Skin);
         for (var side = -1; side <= 1; side += 2)
         {
             var tag = side < 0 ? "L" : "R";
@@ -33,7 +33,7 @@ public static partial class CharacterBuilder
                 k.Piece(head, "Lash" + tag, m.SmallCapsule, eye + new Vector3(side * 0.038f, 0.028f, -0.148f), new Vector3(0.01f, 0.014f, 0.01f),
                     k.Palette.Pupil, new Vector3(0, 0, side * 55f));
             }
-            k.Piece(head, "Cheek" + tag, m.Sphere, c + new Vector3(side * 0.1f, -0.045f, -0.122f), new Vector3(0.046f, 0.034f, 0.02f),
+            k.Piece(head, "Cheek" + tag, m.SmallSphere, c + new Vector3(side * 0.1f, -0.045f, -0.122f), new Vector3(0.046f, 0.034f, 0.02f),
                 k.Palette.Blush, new Vector3(0, side * 12f, 0));
             if (k.Look.Accessories.HasFlag(Accessories.Freckles))
                 for (var f = 0; f < 3; f++)

@@ -6,12 +6,15 @@ using KivaTown.Engine.Rendering;
 namespace KivaTown.Game.Scenes.Characters;
 
 /// <summary>
-/// Builds a toy-proportioned person from shared primitives:
-/// root → "Model" → legs ("LegL"/"LegR", origins at the hips), "Hips", and "Body" (origin at the
-/// waist) → neck, "Head" (face and hair), "ArmL"/"ArmR" (origins at the shoulders) → "HandL"/"HandR".
-/// Legs come first under the pivot so a part search never wanders into what the hands hold. The
-/// character faces −Z with its feet at the root's origin; its animator's bools drive the motions
-/// ("Walk", "Idle", ... and the scene's "isWalk", "isTalk", "isLaugh", "isDancing", "StartExercise").
+/// Builds a toy-proportioned person from shared rounded shapes:
+/// root → "Model" → legs ("LegL"/"LegR", origins at the hips) → "ShinL"/"ShinR" (at the knees, with
+/// the shoes), "Hips", and "Body" (origin at the waist) → neck, "Head" (face and hair), "ArmL"/"ArmR"
+/// (origins at the shoulders) → "ForearmL"/"ForearmR" (at the elbows) → "HandL"/"HandR" (mittens).
+/// Legs come first under the pivot so a part search never wanders into what the hands hold. Every
+/// limb is a tapered piece with a ball on its joint, so a bent knee or elbow stays one smooth limb;
+/// a character's pieces are drawn merged, one mesh per surface. The character faces −Z with its
+/// feet at the root's origin; its animator's bools drive the motions ("Walk", "Idle", ... and the
+/// scene's "isWalk", "isTalk", "isLaugh", "isDancing", "StartExercise").
 /// </summary>
 public static partial class CharacterBuilder
 {
@@ -56,6 +59,10 @@ public static partial class CharacterBuilder
         var animator = root.AddComponent<Animator>();
         var motion = root.AddComponent<CharacterMotion>();
         BindSceneBools(motion);
+        // Under the feet, or under the seat and the legs out in front.
+        var shadow = root.AddComponent<ContactShadow>();
+        shadow.Size = look.Sitting ? new Vector2(0.8f, 1f) * height : new Vector2(0.7f * k.Width, 0.58f) * height;
+        shadow.Offset = look.Sitting ? new Vector3(0, 0, -0.22f * height) : new Vector3(0, 0, -0.03f * height);
         return new CharacterRig
         {
             Root = root, Model = model, Body = body, Head = head, ArmL = armL, ArmR = armR, HandL = handL, HandR = handR,
@@ -79,29 +86,39 @@ public static partial class CharacterBuilder
     private static float Sane(float value, float fallback, float min, float max) =>
         float.IsFinite(value) && value > 0f ? Math.Clamp(value, min, max) : fallback;
 
+    /// <summary>Where the knee is below the hip, as a share of the leg.</summary>
+    internal const float KneeShare = 0.41f;
+
+    /// <summary>Shoulder to elbow; the elbow to the hand's centre is the rest of <see cref="ArmLength"/>.</summary>
+    internal const float UpperArm = 0.27f;
+
     private static SceneObject Leg(Kit k, SceneObject model, string name, int side, float hipY, float length)
     {
         var leg = k.World.CreateObject(name, model);
         leg.Transform.LocalPosition = new Vector3(side * 0.092f * k.Width, hipY, 0);
         var look = k.Look;
-        var thighMaterial = look.LowerWear == LowerWear.Skirt ? k.Skin : k.Lower;
-        var shinMaterial = k.Skin;
-        var thighWidth = look.LowerWear == LowerWear.Skirt ? 0.115f : 0.16f;
-        const float shinWidth = 0.1f;
-        var half = 0.2f * length;
-        if (look.LowerWear == LowerWear.Trousers)
-        {
-            // One straight trouser leg, slightly flared, reads cleaner than two segments.
-            k.Piece(leg, "Trouser", k.Meshes.SmallCapsule, new Vector3(0, -half * 1.8f, 0), new Vector3(0.15f, half * 1.8f, 0.15f), k.Lower);
-        }
-        else
-        {
-            k.Piece(leg, "Thigh", k.Meshes.SmallCapsule, new Vector3(0, -half, 0), new Vector3(thighWidth, half, thighWidth), thighMaterial);
-            k.Piece(leg, "Shin", k.Meshes.SmallCapsule, new Vector3(0, -half * 2.6f, 0), new Vector3(shinWidth, half, shinWidth), shinMaterial);
-        }
+        var bare = look.LowerWear == LowerWear.Skirt;
+        var thighWidth = bare ? 0.132f : 0.162f;
+        var knee = -KneeShare * length;
+        Limb(k, leg, "Thigh", 0.06f, knee, thighWidth, bare ? k.Skin : k.Lower);
+        var shin = k.World.CreateObject(side < 0 ? "ShinL" : "ShinR", leg);
+        shin.Transform.LocalPosition = new Vector3(0, knee, 0);
         var sole = -0.8f * length + 0.055f;
-        k.Piece(leg, "Shoe", k.Meshes.SmallSphere, new Vector3(0, sole, -0.045f), new Vector3(0.14f, 0.1f, 0.25f), k.Shoes);
+        var ankle = sole - knee + 0.045f;
+        var shinWidth = thighWidth * CharacterMeshes.LimbTaper;
+        var below = look.LowerWear == LowerWear.Trousers ? k.Lower : k.Skin;
+        // A ball as wide as the limb on the joint keeps a bent knee one smooth leg.
+        k.Piece(shin, "Knee", k.Meshes.SmallSphere, Vector3.Zero, new Vector3(shinWidth), below);
+        Limb(k, shin, "Shin", 0, ankle, shinWidth, below);
+        k.Piece(shin, "Shoe", k.Meshes.Shoe, new Vector3(0, sole - knee, -0.045f), new Vector3(0.14f, 0.1f, 0.25f), k.Shoes);
         return leg;
+    }
+
+    /// <summary>A tapered limb whose round ends are centred on <paramref name="top"/> and <paramref name="bottom"/> (heights in the parent).</summary>
+    private static void Limb(Kit k, SceneObject parent, string name, float top, float bottom, float width, Material material)
+    {
+        var length = (top - bottom) / (1f - 2f * CharacterMeshes.LimbEnd);
+        k.Piece(parent, name, k.Meshes.Limb, new Vector3(0, (top + bottom) / 2f, 0), new Vector3(width, length, width), material);
     }
 
     private static MeshRenderer Hips(Kit k, SceneObject model, float hipY)
@@ -112,10 +129,10 @@ public static partial class CharacterBuilder
                 new Vector3(0.5f * k.Width, 0.3f, 0.42f), k.Lower);
             return skirt.GetComponent<MeshRenderer>()!;
         }
-        var hips = k.Piece(model, "Hips", k.Meshes.Sphere, new Vector3(0, hipY + 0.04f, 0),
-            new Vector3(0.31f * k.Width, 0.2f, 0.23f), k.Lower);
+        var hips = k.Piece(model, "Hips", k.Meshes.Pelvis, new Vector3(0, hipY + 0.035f, 0),
+            new Vector3(0.33f * k.Width, 0.22f, 0.235f), k.Lower);
         // A belt line tells trousers from the shirt above them at a glance.
-        k.Piece(model, "Belt", k.Meshes.SmallCylinder, new Vector3(0, hipY + 0.11f, 0), new Vector3(0.315f * k.Width, 0.028f, 0.235f),
+        k.Piece(model, "Belt", k.Meshes.SmallCylinder, new Vector3(0, hipY + 0.1f, 0), new Vector3(0.338f * k.Width, 0.03f, 0.244f),
             k.Palette.Flat("#5D4037"));
         return hips.GetComponent<MeshRenderer>()!;
     }
@@ -123,12 +140,12 @@ public static partial class CharacterBuilder
     private static MeshRenderer Torso(Kit k, SceneObject body)
     {
         var w = k.Width;
-        var shirt = k.Piece(body, "Shirt", k.Meshes.Capsule, new Vector3(0, 0.22f, 0), new Vector3(0.37f * w, 0.25f, 0.25f), k.Shirt);
-        k.Piece(body, "Neck", k.Meshes.SmallCylinder, new Vector3(0, 0.48f, 0), new Vector3(0.11f, 0.1f, 0.11f), k.Skin);
+        var shirt = k.Piece(body, "Shirt", k.Meshes.Torso, new Vector3(0, 0.215f, 0), new Vector3(0.38f * w, 0.57f, 0.255f), k.Shirt);
+        k.Piece(body, "Neck", k.Meshes.SmallCylinder, new Vector3(0, 0.49f, 0), new Vector3(0.1f, 0.1f, 0.1f), k.Skin);
         if (k.Look.Sleeves == Sleeves.None)
         {
             // A sleeveless top still needs a collar line so it does not read as bare skin.
-            k.Piece(body, "Collar", k.Meshes.SmallCylinder, new Vector3(0, 0.45f, 0), new Vector3(0.2f, 0.03f, 0.16f), k.Shirt);
+            k.Piece(body, "Collar", k.Meshes.SmallCylinder, new Vector3(0, 0.46f, 0), new Vector3(0.17f, 0.03f, 0.13f), k.Shirt);
         }
         if (k.Look.Accessories.HasFlag(Accessories.Necklace))
         {
@@ -142,20 +159,30 @@ public static partial class CharacterBuilder
     private static (SceneObject Arm, SceneObject Hand) Arm(Kit k, SceneObject body, string name, string handName, int side)
     {
         var arm = k.World.CreateObject(name, body);
-        arm.Transform.LocalPosition = new Vector3(side * (0.19f * k.Width + 0.025f), ShoulderY, 0);
+        arm.Transform.LocalPosition = new Vector3(side * (0.19f * k.Width + 0.01f), ShoulderY, 0);
         // Hanging a little away from the body reads better than arms glued to the sides.
         arm.Transform.LocalEulerAngles = new Vector3(0, 0, side * 7f);
         var sleeves = k.Look.Sleeves;
         var upper = sleeves == Sleeves.None ? k.Skin : k.Shirt;
         var lower = sleeves == Sleeves.Long ? k.Shirt : k.Skin;
-        var upperWidth = sleeves == Sleeves.None ? 0.095f : 0.115f;
-        // A ball at the joint keeps a raised arm joined to the torso.
-        k.Piece(arm, "Shoulder", k.Meshes.SmallSphere, new Vector3(0, -0.02f, 0), new Vector3(upperWidth * 1.15f), upper);
-        k.Piece(arm, "UpperArm", k.Meshes.SmallCapsule, new Vector3(0, -0.14f, 0), new Vector3(upperWidth, 0.15f, upperWidth), upper);
-        k.Piece(arm, "Forearm", k.Meshes.SmallCapsule, new Vector3(0, -0.38f, 0), new Vector3(0.088f, 0.13f, 0.088f), lower);
-        var hand = k.World.CreateObject(handName, arm);
-        hand.Transform.LocalPosition = new Vector3(0, -ArmLength, 0);
-        k.Piece(hand, "Fist", k.Meshes.SmallSphere, Vector3.Zero, new Vector3(0.1f, 0.115f, 0.1f), k.Skin);
+        var upperWidth = sleeves == Sleeves.None ? 0.1f : 0.118f;
+        // Balls as wide as the arm on the shoulder and the elbow keep a raised or bent arm joined.
+        k.Piece(arm, "Shoulder", k.Meshes.SmallSphere, Vector3.Zero, new Vector3(upperWidth), upper);
+        Limb(k, arm, "UpperArm", 0, -UpperArm, upperWidth, upper);
+        var forearm = k.World.CreateObject(side < 0 ? "ForearmL" : "ForearmR", arm);
+        forearm.Transform.LocalPosition = new Vector3(0, -UpperArm, 0);
+        const float wrist = -(ArmLength - UpperArm) + 0.045f;
+        var forearmWidth = upperWidth * CharacterMeshes.LimbTaper;
+        k.Piece(forearm, "Elbow", k.Meshes.SmallSphere, Vector3.Zero, new Vector3(forearmWidth), lower);
+        Limb(k, forearm, "Forearm", 0, wrist, forearmWidth, lower);
+        if (sleeves == Sleeves.Long)
+            k.Piece(forearm, "Cuff", k.Meshes.SmallCylinder, new Vector3(0, wrist + 0.01f, 0), new Vector3(0.085f, 0.028f, 0.085f), k.Shirt);
+        var hand = k.World.CreateObject(handName, forearm);
+        hand.Transform.LocalPosition = new Vector3(0, -(ArmLength - UpperArm), 0);
+        // A mitten with a thumb on the side towards the body, pointing forward.
+        k.Piece(hand, "Fist", k.Meshes.Mitten, Vector3.Zero, new Vector3(0.095f, 0.115f, 0.1f), k.Skin);
+        k.Piece(hand, "Thumb", k.Meshes.SmallCapsule, new Vector3(-side * 0.03f, 0.012f, -0.04f), new Vector3(0.03f, 0.026f, 0.03f), k.Skin,
+            new Vector3(-35f, 0, side * 25f));
         return (arm, hand);
     }
 

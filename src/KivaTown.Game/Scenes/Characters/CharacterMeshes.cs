@@ -1,6 +1,7 @@
 using System.Numerics;
 using KivaTown.Engine.Core;
 using KivaTown.Engine.Rendering;
+using KivaTown.Game.Scenes.Building;
 
 namespace KivaTown.Game.Scenes.Characters;
 
@@ -9,7 +10,7 @@ namespace KivaTown.Game.Scenes.Characters;
 /// shapes: software GL pays per vertex, and a town full of people would otherwise cost more than
 /// the town itself.
 /// </summary>
-public sealed class CharacterMeshes
+public sealed partial class CharacterMeshes
 {
     private CharacterMeshes(World world)
     {
@@ -115,40 +116,5 @@ public sealed class CharacterMeshes
                 b.Quad(a, a + 1, a + stride + 1, a + stride);
             }
         return b.Build(name);
-    }
-
-    /// <summary>Vertex and index lists; triangles are turned to face along their vertex normals, so
-    /// the shapes above need not get their winding right by hand.</summary>
-    private sealed class MeshParts
-    {
-        private readonly List<Vector3> _positions = new();
-        private readonly List<Vector3> _normals = new();
-        private readonly List<Vector2> _uvs = new();
-        private readonly List<ushort> _indices = new();
-
-        public int Vertex(Vector3 p, Vector3 n, Vector2 uv)
-        {
-            _positions.Add(p);
-            _normals.Add(Vector3.Normalize(n));
-            _uvs.Add(uv);
-            return _positions.Count - 1;
-        }
-
-        public void Triangle(int a, int b, int c)
-        {
-            var face = Vector3.Cross(_positions[b] - _positions[a], _positions[c] - _positions[a]);
-            if (Vector3.Dot(face, _normals[a] + _normals[b] + _normals[c]) < 0) (b, c) = (c, b);
-            _indices.Add((ushort)a);
-            _indices.Add((ushort)b);
-            _indices.Add((ushort)c);
-        }
-
-        public void Quad(int a, int b, int c, int d)
-        {
-            Triangle(a, b, c);
-            Triangle(a, c, d);
-        }
-
-        public Mesh Build(string name) => new(name, _positions.ToArray(), _normals.ToArray(), _uvs.ToArray(), _indices.ToArray());
     }
 }

@@ -6,8 +6,8 @@ namespace KivaTown.Game.Scenes.Characters;
 
 /// <summary>
 /// A built character: the root gameplay moves, the "Model" pivot the whole-body motions move, and
-/// the parts the limb motions turn. Arms turn at the shoulder and legs at the hip; the hands are
-/// anchors at the end of each arm for props.
+/// the parts the limb motions turn. Arms turn at the shoulder and legs at the hip (forearms at the
+/// elbow and shins at the knee, under them); the hands are anchors at the end of each arm for props.
 /// </summary>
 public sealed class CharacterRig
 {

@@ -101,6 +101,8 @@ public static class PetBuilder
         var motion = root.AddComponent<CharacterMotion>();
         CharacterBuilder.BindSceneBools(motion);
         root.AddComponent<TailWag>().Tail = tail.Transform;
+        var shadow = root.AddComponent<ContactShadow>();
+        shadow.Size = new Vector2(0.36f, 0.62f) * size;
         return new PetRig { Root = root, Body = body, Head = head, Tail = tail, Legs = legs, Animator = animator, Motion = motion };
     }
 }

@@ -152,14 +152,17 @@ internal static partial class PropModels
 
     public static void Baby(PropKit k, SceneObject o)
     {
-        // A swaddled baby cradled in the arms; no part here may carry a body-part name, or the
-        // mother's motions would find it instead of her own limbs.
-        k.Rod(o, "Swaddle", Vector3.Zero, new Vector3(0.17f, 0.17f, 0.16f), "#FFC1D9", new Vector3(0, 0, 90f));
-        k.Ball(o, "BabyFace", new Vector3(-0.2f, 0.03f, 0), new Vector3(0.15f, 0.15f, 0.14f), "#F6D2B0");
-        k.Ball(o, "BabyHair", new Vector3(-0.215f, 0.075f, 0.01f), new Vector3(0.13f, 0.08f, 0.13f), "#8D5A3B");
-        k.Ball(o, "BabyEyeL", new Vector3(-0.23f, 0.035f, -0.06f), new Vector3(0.018f, 0.022f, 0.01f), "#1B1B24");
-        k.Ball(o, "BabyEyeR", new Vector3(-0.185f, 0.035f, -0.065f), new Vector3(0.018f, 0.022f, 0.01f), "#1B1B24");
-        k.Ball(o, "BabyCheek", new Vector3(-0.2f, 0.0f, -0.066f), new Vector3(0.03f, 0.016f, 0.01f), "#F7A1A8");
+        // A swaddled baby lying across the forearms, head towards her left (−X), asleep; no part
+        // here may carry a body-part name, or the mother's motions would find it instead of her own limbs.
+        k.Rod(o, "Swaddle", new Vector3(0.04f, 0.1f, 0), new Vector3(0.2f, 0.19f, 0.19f), "#FFC1D9", new Vector3(0, 0, 90f));
+        k.Add(o, "SwaddleFold", k.Meshes.Ring, new Vector3(-0.11f, 0.1f, 0), new Vector3(0.2f, 0.2f, 0.3f), "#FFFFFF", new Vector3(0, 90f, 0));
+        k.Add(o, "BabyFace", k.Meshes.Skull, new Vector3(-0.2f, 0.13f, 0), new Vector3(0.17f, 0.17f, 0.16f), "#F6D2B0", new Vector3(0, 0, 78f));
+        k.Ball(o, "BabyHair", new Vector3(-0.25f, 0.17f, 0.01f), new Vector3(0.1f, 0.09f, 0.12f), "#8D5A3B");
+        foreach (var (z, tag) in new[] { (-0.035f, "L"), (0.035f, "R") })
+            k.Add(o, "BabyEye" + tag, k.Meshes.Smile, new Vector3(-0.2f, 0.205f, z), new Vector3(0.035f, 0.03f, 0.035f), "#1B1B24", new Vector3(90f, 0, 90f));
+        k.Ball(o, "BabyCheekL", new Vector3(-0.18f, 0.21f, -0.055f), new Vector3(0.03f, 0.008f, 0.022f), "#F7A1A8");
+        k.Ball(o, "BabyCheekR", new Vector3(-0.18f, 0.21f, 0.055f), new Vector3(0.03f, 0.008f, 0.022f), "#F7A1A8");
+        k.Ball(o, "BabyNose", new Vector3(-0.185f, 0.215f, 0), new Vector3(0.018f, 0.012f, 0.016f), "#EFC09A");
     }
 
     public static void Towel(PropKit k, SceneObject o, string colour)

@@ -6,7 +6,7 @@ using G = KivaTown.Game.Scenes.Town.TownMap.Gym;
 
 namespace KivaTown.Game.Scenes.Town;
 
-/// <summary>The gym: its door, the registration desk, treadmills, exercise stations, the scale and the dance floor.</summary>
+/// <summary>The gym: its door, the registration desk, treadmills, exercise stations, the machines along the back wall, the scale and the dance floor.</summary>
 internal static class GymBuilder
 {
     public const float Height = 5f;
@@ -25,6 +25,7 @@ internal static class GymBuilder
         var desk = Furniture.Cabinet(world, root, "RegistrationDesk", new Vector3(82, 0, -22), new Vector3(5f, 1.1f, 1.4f), m.Orange, m.Trim, Vector3.UnitZ);
         B.Box(world, desk, "Screen", new Vector3(1f, 0.8f, 0), new Vector3(0.6f, 0.45f, 0.05f), m.Screen, solid: false);
         GymEquipment.Build(world, root, m);
+        GymMachines.Build(world, root, m);
         GymScale.Build(world, root, m);
         GymDanceFloor.Build(world, root, m);
         B.Box(world, root, "Mirror", new Vector3(100, 1.8f, G.MinZ + 0.15f), new Vector3(10f, 2.2f, 0.05f), m.Mirror, solid: false);
@@ -63,7 +64,7 @@ internal static class GymBuilder
                 k % 2 == 0 ? m.Blue : m.Pastel, m.Trim, -Vector3.UnitX);
             B.Box(world, locker, "LockerHandle", new Vector3(-0.3f, 0.1f, 0.18f), new Vector3(0.03f, 0.14f, 0.04f), m.Metal, solid: false);
         }
-        Furniture.Shelf(world, root, "TowelShelf", new Vector3(74.45f, 0, -19f), new Vector3(0.5f, 1.4f, 1.6f), 3, m.Trim, [m.Pastel, m.CurtainRose, m.Mint], 3, alongX: false);
+        Furniture.Shelf(world, root, "TowelShelf", new Vector3(74.45f, 0, -19f), new Vector3(0.5f, 1.4f, 1.6f), 3, m.Trim, [m.Pastel, m.CurtainRose, m.Mint], 3, alongX: false, ShelfGoods.Towels);
         B.Decal(world, root, "StationZone", new Vector3(81.5f, 0.042f, -34.5f), new Vector3(9f, 0.005f, 9f), m.FloorZone);
         B.Decal(world, root, "TrackLine", new Vector3(100f, 0.042f, -27.2f), new Vector3(12f, 0.005f, 0.12f), m.Trim);
         B.Sheet(world, root, "DanceBanner", new Vector3(100, 3.3f, min.Z + 0.14f), new Vector3(8f, 0.6f, 0.02f), m.Pink, Vector3.UnitZ);

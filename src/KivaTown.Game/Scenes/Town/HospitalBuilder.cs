@@ -56,7 +56,7 @@ internal static class HospitalBuilder
 
         // Pharmacy: a counter with medicine shelves behind it.
         Furniture.Cabinet(world, root, "PharmacyCounter", new Vector3(57, 0, 44), new Vector3(5f, 1.05f, 0.9f), m.Green, m.Trim, -Vector3.UnitZ);
-        Furniture.Shelf(world, root, "MedicineShelf", new Vector3(57, 0, 47.5f), new Vector3(8f, 2.2f, 0.5f), 4, m.Trim, m.Bright, 6, alongX: true);
+        Furniture.StoreShelf(world, root, "MedicineShelf", new Vector3(57, 0, 47.5f), new Vector3(8f, 2.2f, 0.5f), 4, m.Trim, m.Goods, alongX: true);
         Lobby(world, root, m);
         return root;
     }

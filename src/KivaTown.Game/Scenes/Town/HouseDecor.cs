@@ -62,8 +62,8 @@ internal static class HouseDecor
         B.Cylinder(world, d, "FruitBowl", new Vector3(3f, 0.8f, -8.2f), new Vector3(0.4f, 0.1f, 0.4f), m.Trim);
         for (var k = 0; k < 3; k++)
             B.Sphere(world, d, "Fruit", new Vector3(2.9f + k * 0.1f, 0.88f, -8.2f + (k - 1) * 0.08f), new Vector3(0.12f), k == 1 ? m.Lime : m.Orange, coarse: true);
-        D.CeilingLamp(world, d, new Vector3(-3.5f, Ceiling, -5.2f), m.Black, m.Lamp);
-        D.CeilingLamp(world, d, new Vector3(3f, Ceiling, -8.2f), m.Black, m.Lamp);
+        D.CeilingLamp(world, d, new Vector3(-3.5f, Ceiling, -5.2f), m.Metal, m.Lamp);
+        D.CeilingLamp(world, d, new Vector3(3f, Ceiling, -8.2f), m.Metal, m.Lamp);
         // The TV wall: speakers either side.
         foreach (var x in new[] { -4.4f, -2.6f })
             B.Box(world, d, "Speaker", new Vector3(x, 0.8f, -9.75f), new Vector3(0.25f, 0.6f, 0.25f), m.Black, solid: false);
@@ -96,7 +96,7 @@ internal static class HouseDecor
         D.Clock(world, d, new Vector3(6 + Face, 2.55f, -5.5f), E, 0.4f, m.Blue, m.Trim, m.Black);
         D.Picture(world, d, new Vector3(6 + Face, 1.7f, -8.5f), E, 0.6f, 0.7f, m.Wood, m.Cream, m.Red, m.Orange);
         D.Plant(world, d, new Vector3(12.8f, 1.0f, -10 + 0.25f), 0.5f, m.Terracotta, m.Leaves, m.LeavesLight, solid: false);
-        D.CeilingLamp(world, d, new Vector3(10.5f, Ceiling, -5.5f), m.Black, m.Lamp);
+        D.CeilingLamp(world, d, new Vector3(10.5f, Ceiling, -5.5f), m.Metal, m.Lamp);
     }
 
     private static void Washroom(World world, SceneObject d, TownMaterials m)
@@ -132,8 +132,8 @@ internal static class HouseDecor
         D.Picture(world, d, new Vector3(5, 1.7f, 6.5f - Face), N, 1f, 0.7f, m.DarkWood, m.CurtainSun, m.Lime, m.Red);
         D.Picture(world, d, new Vector3(-8, 1.7f, 4 + Face), S, 0.7f, 0.9f, m.Trim, m.CurtainRose, m.RugGreen, m.Trim);
         D.Picture(world, d, new Vector3(8, 1.7f, 4 + Face), S, 0.7f, 0.9f, m.Trim, m.CurtainSky, m.Green, m.Yellow);
-        D.CeilingLamp(world, d, new Vector3(-6, Ceiling, 5.25f), m.Black, m.Lamp);
-        D.CeilingLamp(world, d, new Vector3(6, Ceiling, 5.25f), m.Black, m.Lamp);
+        D.CeilingLamp(world, d, new Vector3(-6, Ceiling, 5.25f), m.Metal, m.Lamp);
+        D.CeilingLamp(world, d, new Vector3(6, Ceiling, 5.25f), m.Metal, m.Lamp);
     }
 
     private static void BedRoom(World world, SceneObject d, TownMaterials m)
@@ -146,7 +146,7 @@ internal static class HouseDecor
         B.Box(world, d, "JewelBox", new Vector3(-12.1f, 0.88f, 13.65f), new Vector3(0.25f, 0.14f, 0.18f), m.Red, solid: false);
         D.Plant(world, d, new Vector3(-5.5f, 0, 13.5f), 1.3f, m.Terracotta, m.Leaves, m.LeavesLight);
         D.Clock(world, d, new Vector3(-7.5f, 2.3f, 6.5f + Face), S, 0.4f, m.Wood, m.Trim, m.Black);
-        D.CeilingLamp(world, d, new Vector3(-10, Ceiling, 10.5f), m.Black, m.Lamp);
+        D.CeilingLamp(world, d, new Vector3(-10, Ceiling, 10.5f), m.Metal, m.Lamp);
     }
 
     private static void BabyRoom(World world, SceneObject d, TownMaterials m)
@@ -156,11 +156,13 @@ internal static class HouseDecor
         B.Box(world, d, "MobileCord", hub + new Vector3(0, 0.43f, 0), new Vector3(0.02f, 0.86f, 0.02f), m.Trim, solid: false);
         B.Box(world, d, "MobileBar", hub, new Vector3(0.9f, 0.03f, 0.03f), m.Wood, solid: false);
         B.Box(world, d, "MobileBar", hub, new Vector3(0.03f, 0.03f, 0.9f), m.Wood, solid: false);
-        var toys = new[] { (new Vector3(0.42f, 0, 0), m.Yellow), (new Vector3(-0.42f, 0, 0), m.Pink), (new Vector3(0, 0, 0.42f), m.Pastel), (new Vector3(0, 0, -0.42f), m.Mint) };
-        foreach (var (at, mat) in toys)
+        // Stars and moons hang from its arms, turned each its own way.
+        var toys = new[] { (new Vector3(0.42f, 0, 0), m.Yellow, m.Star, 20f), (new Vector3(-0.42f, 0, 0), m.Pink, m.Crescent, 70f),
+            (new Vector3(0, 0, 0.42f), m.Pastel, m.Star, -35f), (new Vector3(0, 0, -0.42f), m.Mint, m.Crescent, 130f) };
+        foreach (var (at, mat, shape, yaw) in toys)
         {
             B.Box(world, d, "MobileString", hub + at - new Vector3(0, 0.15f, 0), new Vector3(0.01f, 0.3f, 0.01f), m.Trim, solid: false);
-            B.Sphere(world, d, "MobileToy", hub + at - new Vector3(0, 0.36f, 0), new Vector3(0.18f), mat, coarse: true);
+            B.Shape(world, d, "MobileToy", shape, hub + at - new Vector3(0, 0.4f, 0), new Vector3(0.22f, 0.22f, 0.04f), mat, new Vector3(0, yaw, 0));
         }
         D.Rug(world, d, new Vector3(0.5f, 0, 10.6f), new Vector3(3f, 0, 2.4f), m.RugPink, m.Mint);
         // Toys on the rug: building blocks, a teddy bear, a ball.
@@ -171,10 +173,10 @@ internal static class HouseDecor
         B.Sphere(world, d, "ToyBall", new Vector3(-0.8f, 0.16f, 11.6f), new Vector3(0.26f), m.Pink);
         Furniture.Sofa(world, d, "NursingChair", new Vector3(4.2f, 0, 9.6f), new Vector3(0.9f, 0.9f, 0.9f), m.Mint, m.Cream, W);
         D.TableLamp(world, d, new Vector3(3.8f, 0.95f, 13.75f), m.Trim, m.Lamp);
-        // Stars and a moon on the back wall over the crib.
-        foreach (var (x, y) in new[] { (-4.3f, 2.3f), (-3.4f, 2.5f), (-2.6f, 2.2f), (-1.7f, 2.45f) })
-            B.Box(world, d, "WallStar", new Vector3(x, y, 14 - Face - 0.01f), new Vector3(0.16f, 0.16f, 0.02f), m.Yellow, solid: false);
-        B.Sphere(world, d, "WallMoon", new Vector3(-0.9f, 2.3f, 14 - Face - 0.01f), new Vector3(0.35f, 0.35f, 0.03f), m.Yellow, coarse: true);
+        // Stars round a moon on the back wall over the crib, clear of the window's curtain.
+        foreach (var (x, y, size) in new[] { (-5.2f, 2.2f, 0.22f), (-4.6f, 2.55f, 0.16f), (-3.1f, 2.6f, 0.2f), (-2.4f, 2.25f, 0.25f), (-4.0f, 1.95f, 0.14f) })
+            B.Shape(world, d, "WallStar", m.Star, new Vector3(x, y, 14 - Face + 0.005f), new Vector3(size, size, 0.02f), m.Yellow, new Vector3(0, 180f, (x * 37f) % 30f));
+        B.Shape(world, d, "WallMoon", m.Crescent, new Vector3(-3.8f, 2.35f, 14 - Face + 0.005f), new Vector3(0.42f, 0.42f, 0.025f), m.Yellow, new Vector3(0, 180f, -20f));
         D.Picture(world, d, new Vector3(2.2f, 1.8f, 14 - Face), N, 0.8f, 0.6f, m.Trim, m.Pastel, m.Mint, m.Yellow);
         D.CeilingLamp(world, d, new Vector3(0, Ceiling, 10.5f), m.Trim, m.Lamp);
     }
@@ -197,7 +199,7 @@ internal static class HouseDecor
         D.Picture(world, d, new Vector3(7f, 1.85f, 14 - Face), N, 1f, 0.6f, m.Red, m.Pastel, m.Lime, m.Yellow);
         D.TableLamp(world, d, new Vector3(7.45f, 0.7f, 13.35f), m.Blue, m.Lamp);
         D.Books(world, d, new Vector3(6.4f, 0.7f, 13.4f), E, 6, m.Bright, 2);
-        D.CeilingLamp(world, d, new Vector3(10, Ceiling, 10.5f), m.Black, m.Lamp);
+        D.CeilingLamp(world, d, new Vector3(10, Ceiling, 10.5f), m.Metal, m.Lamp);
     }
 
     private static void TopRoom(World world, SceneObject d, TownMaterials m)

@@ -44,7 +44,7 @@ internal static class HouseFurniture
         B.Box(world, f, "Stove", new Vector3(14.5f, 0.97f, -4f), new Vector3(0.6f, 0.04f, 0.7f), m.DarkMetal, solid: false);
         B.Cylinder(world, f, "Pot", new Vector3(14.5f, 1.1f, -4.15f), new Vector3(0.3f, 0.22f, 0.3f), m.Red);
         Furniture.Cabinet(world, f, "Fridge", new Vector3(7.5f, 0, -9.55f), new Vector3(0.9f, 2f, 0.7f), m.Appliance, m.WallSky, S);
-        Furniture.Shelf(world, f, "KitchenShelf", new Vector3(10.5f, 1.3f, -9.72f), new Vector3(2.4f, 0.9f, 0.35f), 2, m.Wood, m.Bright, 4, alongX: true);
+        Furniture.Shelf(world, f, "KitchenShelf", new Vector3(10.5f, 1.3f, -9.72f), new Vector3(2.4f, 0.9f, 0.35f), 2, m.Wood, m.Bright, 8, alongX: true);
         B.Cylinder(world, f, "TrashCan", new Vector3(7.5f, 0.35f, -1.7f), new Vector3(0.55f, 0.7f, 0.55f), m.Green, solid: true);
         Furniture.Table(world, f, "KitchenTable", new Vector3(10.2f, 0, -2.6f), new Vector3(1.4f, 0.75f, 0.9f), m.Wood, m.DarkWood);
     }
@@ -57,7 +57,7 @@ internal static class HouseFurniture
         B.Box(world, f, "WashroomMirror", new Vector3(8.5f, 1.6f, 3.88f), new Vector3(0.8f, 0.7f, 0.03f), m.Mirror, solid: false);
         B.Box(world, f, "TowelRail", new Vector3(14.85f, 1.1f, 3f), new Vector3(0.08f, 0.04f, 1f), m.Metal, solid: false);
         B.Box(world, f, "Towel", new Vector3(14.82f, 0.85f, 3f), new Vector3(0.05f, 0.5f, 0.8f), m.FabricPink, solid: false);
-        Furniture.Shelf(world, f, "WashroomShelf", new Vector3(10.8f, 1.2f, 3.75f), new Vector3(1.4f, 0.7f, 0.3f), 2, m.Trim, m.Bright, 3, alongX: true);
+        Furniture.Shelf(world, f, "WashroomShelf", new Vector3(10.8f, 1.2f, 3.75f), new Vector3(1.4f, 0.7f, 0.3f), 2, m.Trim, [m.Pastel, m.CurtainRose, m.Mint], 3, alongX: true, ShelfGoods.Towels);
     }
 
     private static void Laundry(World world, SceneObject f, TownMaterials m)
@@ -79,7 +79,7 @@ internal static class HouseFurniture
 
     private static void BabyRoom(World world, SceneObject f, TownMaterials m)
     {
-        Furniture.Crib(world, f, "Crib", new Vector3(-3.8f, 0, 12.6f), new Vector3(1.4f, 1f, 2.2f), m.Trim, m.Blanket);
+        Furniture.Crib(world, f, "Crib", new Vector3(-3.8f, 0, 12.6f), new Vector3(1.4f, 1f, 2.2f), m.Trim, m.Sheet, m.Blanket);
         Furniture.Cabinet(world, f, "ChangingTable", new Vector3(3.8f, 0, 13.45f), new Vector3(1.4f, 0.95f, 0.8f), m.WallMint, m.Trim, N);
         B.Box(world, f, "ChangingMat", new Vector3(3.8f, 0.98f, 13.45f), new Vector3(1.1f, 0.05f, 0.6f), m.FabricPink, solid: false);
         Furniture.Cabinet(world, f, "ToyBox", new Vector3(3.2f, 0, 7.6f), new Vector3(0.8f, 0.5f, 0.6f), m.Yellow, m.Red, W);
@@ -90,11 +90,11 @@ internal static class HouseFurniture
     {
         Furniture.Bed(world, f, "KidsBed", new Vector3(13.6f, 0, 11.5f), new Vector3(2f, 0.55f, 1.3f), m.Blue, m.DanceFloor, m.Sheet, E);
         Furniture.Table(world, f, "KidsDesk", new Vector3(7, 0, 13.3f), new Vector3(1.3f, 0.7f, 0.7f), m.Yellow, m.Trim);
-        Furniture.Shelf(world, f, "ToyShelf", new Vector3(5.45f, 0, 10.5f), new Vector3(0.5f, 1.4f, 1.6f), 3, m.Trim, m.Bright, 3, alongX: false);
+        Furniture.Shelf(world, f, "ToyShelf", new Vector3(5.45f, 0, 10.5f), new Vector3(0.5f, 1.4f, 1.6f), 3, m.Trim, m.Bright, 3, alongX: false, ShelfGoods.Toys);
     }
 
     private static void Garage(World world, SceneObject f, TownMaterials m)
     {
-        Furniture.Shelf(world, f, "GarageShelf", new Vector3(-14.6f, 0, -6.5f), new Vector3(0.5f, 1.8f, 2.4f), 3, m.DarkMetal, m.Bright, 2, alongX: false);
+        Furniture.Shelf(world, f, "GarageShelf", new Vector3(-14.6f, 0, -6.5f), new Vector3(0.5f, 1.8f, 2.4f), 3, m.DarkMetal, m.Bright, 4, alongX: false);
     }
 }

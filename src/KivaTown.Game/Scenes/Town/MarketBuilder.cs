@@ -36,7 +36,7 @@ internal static class MarketBuilder
         for (var i = 0; i < 6; i++)
         {
             var x = 27 + i * 6;
-            Furniture.Shelf(world, root, "MarketShelf", new Vector3(x, 0, -36), new Vector3(1.2f, 2f, 12f), 3, m.WallWhite, ProductColours(m, i), 5, alongX: false);
+            Furniture.StoreShelf(world, root, "MarketShelf", new Vector3(x, 0, -36), new Vector3(1.2f, 2f, 12f), 3, m.WallWhite, m.Goods, alongX: false);
         }
         Furniture.Cabinet(world, root, "Freezer", new Vector3(M.MaxX - 0.8f, 0, -30), new Vector3(1.2f, 1f, 6f), m.Appliance, m.Pastel, -Vector3.UnitX);
         B.Span(world, root, "FruitStand", new Vector3(M.MinX + 0.2f, 0, -31), new Vector3(M.MinX + 1.6f, 0.9f, -27), m.Wood);
@@ -94,9 +94,4 @@ internal static class MarketBuilder
         B.Span(world, parent, "FencePost", new Vector3(x1 - 0.08f, 0, z - 0.05f), new Vector3(x1, 1f, z + 0.05f), m.Metal, solid: false);
     }
 
-    private static Engine.Rendering.Material[] ProductColours(TownMaterials m, int row)
-    {
-        var bright = m.Bright;
-        return [bright[row % bright.Length], bright[(row + 3) % bright.Length], bright[(row + 5) % bright.Length]];
-    }
 }

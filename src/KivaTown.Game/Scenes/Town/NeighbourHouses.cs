@@ -66,8 +66,8 @@ internal static class NeighbourHouses
             var dz = edge + away * (1.2f + k * 1.2f);
             if (MathF.Abs(dz) > MathF.Abs(frontZ) - 0.8f) break;
             foreach (var s in new[] { -1f, 1f })
-                B.Flower(world, root, new Vector3(x + s * (1.1f + (k % 2) * 0.3f), 0.22f, dz), new Vector3(0.45f, 0.35f, 0.45f),
-                    bright[(seed + k * 2 + (s > 0 ? 1 : 0)) % bright.Length]);
+                B.Flower(world, root, new Vector3(x + s * (1.1f + (k % 2) * 0.3f), 0, dz), 0.55f,
+                    bright[(seed + k * 2 + (s > 0 ? 1 : 0)) % bright.Length], k * 80f + s * 30f);
         }
         OutdoorsBuilder.Bush(world, root, m, new Vector3(x - half + 0.9f, 0, frontZ + away * -1.4f), 0.9f);
         if (seed % 2 == 0) OutdoorsBuilder.Tree(world, root, m, new Vector3(x + half - 0.6f, 0, (frontZ + edge) / 2), 0.75f);

@@ -89,10 +89,12 @@ internal static class OutdoorsBuilder
         var bed = B.Box(world, parent, "FlowerBed", centre + new Vector3(0, 0.12f, 0), size with { Y = 0.24f }, m.Soil, solid: false);
         var bright = m.Bright;
         var n = 0;
-        for (var x = -size.X / 2 + 0.5f; x < size.X / 2; x += 1.0f)
-            for (var z = -size.Z / 2 + 0.5f; z < size.Z / 2; z += 1.0f)
+        // Rows of plants a little out of line and turned every which way, so the bed reads as planted.
+        for (var x = -size.X / 2 + 0.4f; x < size.X / 2 - 0.1f; x += 0.75f)
+            for (var z = -size.Z / 2 + 0.4f; z < size.Z / 2 - 0.1f; z += 0.75f)
             {
-                B.Flower(world, bed, new Vector3(x, 0.3f, z), new Vector3(0.4f, 0.3f, 0.4f), bright[(colour + n) % bright.Length]);
+                var jitter = new Vector3(((n * 7) % 5 - 2) * 0.05f, 0.12f, ((n * 3) % 5 - 2) * 0.05f);
+                B.Flower(world, bed, new Vector3(x, 0, z) + jitter, 0.5f + (n % 3) * 0.06f, bright[(colour + n) % bright.Length], n * 67f);
                 n++;
             }
     }

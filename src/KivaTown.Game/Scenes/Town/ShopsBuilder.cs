@@ -63,15 +63,15 @@ internal static class ShopsBuilder
         var cages = Furniture.Cabinet(world, root, "PetCages", new Vector3(-82.9f, 0, -22), new Vector3(1.4f, 1.4f, 6f), m.Trim, m.Metal, -Vector3.UnitX);
         for (var i = 0; i < 3; i++)
             B.Sphere(world, cages, "Pet", new Vector3(-0.8f, 0.95f, -2 + i * 2), new Vector3(0.5f, 0.4f, 0.6f), i == 1 ? m.Orange : m.DarkWood);
-        Furniture.Shelf(world, root, "PetFoodShelf", new Vector3(-97.3f, 0, -20), new Vector3(0.8f, 1.8f, 4f), 3, m.Trim, m.Bright, 3, alongX: false);
+        Furniture.StoreShelf(world, root, "PetFoodShelf", new Vector3(-97.3f, 0, -20), new Vector3(0.8f, 1.8f, 4f), 3, m.Trim, m.Goods, alongX: false);
     }
 
     private static void BuildBookShop(World world, SceneObject map, TownMaterials m)
     {
         var root = SmallShop(world, map, "BookShop", TownMap.BookShop.MinX, TownMap.BookShop.MaxX, TownMap.BookShop.DoorX, new ShellStyle(m.WallLilac, m.WallLilac, m.FloorWood, m.RoofBlue, m.Purple, 4.5f));
         Pictograms.Book(world, root, new Vector3(TownMap.BookShop.DoorX, 3.75f, NorthFrontZ + 0.35f), m.Red, m.Trim);
-        Furniture.Shelf(world, root, "BookShelf", new Vector3(-73.1f, 0, -22), new Vector3(1f, 2.2f, 12f), 5, m.DarkWood, m.Bright, 8, alongX: false);
-        Furniture.Shelf(world, root, "BookShelfBack", new Vector3(-66, 0, -29.4f), new Vector3(6f, 2.2f, 0.8f), 5, m.DarkWood, m.Bright, 6, alongX: true);
+        Furniture.StoreShelf(world, root, "BookShelf", new Vector3(-73.1f, 0, -22), new Vector3(1f, 2.2f, 12f), 5, m.DarkWood, m.BookSpines, alongX: false);
+        Furniture.StoreShelf(world, root, "BookShelfBack", new Vector3(-66, 0, -29.4f), new Vector3(6f, 2.2f, 0.8f), 5, m.DarkWood, m.BookSpines, alongX: true);
         Furniture.Cabinet(world, root, "BookCounter", new Vector3(-62, 0, -26), new Vector3(3f, 1f, 0.9f), m.Purple, m.Trim, Vector3.UnitZ);
     }
 
