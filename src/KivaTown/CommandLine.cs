@@ -12,6 +12,7 @@ using KivaTown.Engine.Raylib.Audio;
 using KivaTown.Engine.Raylib.Input;
 using KivaTown.Engine.Raylib.Ui;
 using KivaTown.Engine.Services;
+using KivaTown.Game.Services.Ads;
 using KivaTown.Game.Services.CrossPromotion;
 using KivaTown.Engine.Services.Presentation;
 using KivaTown.Game.Autoplay;
@@ -117,8 +118,10 @@ internal static class CommandLine
         if (options.Mother is { } mother) world.Prefs.SetInt(PrefKeys.CurrentMother, mother - 1);
         if (options.StartLevel is { } start)
         {
-            // Straight into a level: the services the privacy gate would have made are made here.
+            // Straight into a level: the services the privacy gate would have made are made and
+            // started here, so videos are offered as after the gate.
             PersistentFacades.EnsureAll(world);
+            AdsManager.Of(world).InitializeAdSdk(true);
             world.Prefs.SetInt(PrefKeys.CurrentMode, start.Mode);
             world.Prefs.SetInt(PrefKeys.CurrentLevel, start.Level);
             GameScenes.StartGameplay(world);
