@@ -10,12 +10,13 @@ public static partial class TownMap
     /// that a car leaves by the gate: 41 across the yard (one turn in the yard), 42 nose to the gate.</summary>
     public static readonly IReadOnlyList<Anchor> ParkingSpots = MakeParking();
 
-    /// <summary>Bicycle stands: the house front yard, then the racks in front of the places, then one
+    /// <summary>Bicycle stands: the house front yard, then the racks in front of the places (the park's
+    /// clear of the street lamp by its gate, so a bicycle leaves it straight for the road), then one
     /// in the garage beside the car's place, facing out of its open front.</summary>
     public static readonly IReadOnlyList<Anchor> BicycleSpots = List(
         H(12, -16, Anchor.North), W(-116, -11.5f, Anchor.South), W(-86, -11.5f, Anchor.South), W(-61, -11.5f, Anchor.South),
         W(-28, -11.5f, Anchor.South), W(28, -11.5f, Anchor.South), W(98, -11.5f, Anchor.South), W(102, -11.5f, Anchor.South),
-        W(-15, 10.5f, Anchor.North), W(52, 11.5f, Anchor.North), H(-8.6f, -7.5f, Anchor.North));
+        W(-12, 10.5f, Anchor.North), W(52, 11.5f, Anchor.North), H(-8.6f, -7.5f, Anchor.North));
 
     private static IReadOnlyList<Anchor> MakeParking()
     {
