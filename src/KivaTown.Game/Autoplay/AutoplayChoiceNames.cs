@@ -2,7 +2,8 @@ namespace KivaTown.Game.Autoplay;
 
 /// <summary>
 /// One option of a choice panel: its button, the sign on screen that it is locked (its video or
-/// coin button), and for an option sold for coins the texts of its price and of the balance.
+/// coin button), and for an option sold for coins the texts of its price and of the balance; an
+/// option with a price and no locked sign pays as it is pressed, so it is taken only when affordable.
 /// </summary>
 internal sealed record ChoiceOption(string Button, string? LockedSign = null, string? Price = null, string? Balance = null);
 
@@ -39,6 +40,15 @@ internal static class AutoplayChoiceNames
         new("ToysGiftBoxesPanel", [], [new("GiftBox1Button"), new("GiftBox2Button")], "OKGiftBoxesPanel"),
         // Sara's dresses: a locked one shows its video button in place of Get.
         new("KivaSaraDressData", [], [new("KivaL07GetDress03Button"), new("KivaL07GetDress02Button"), new("KivaL07GetDress01Button")], null),
+        // The pet shop: a dog the kids can have, a locked one showing its video button in place of Get.
+        new("KivaPetData", [], [new("KivaGetPet3Button"), new("KivaGetPet2Button"), new("KivaGetPet1Button")], null),
+        // The appointments: the dearest doctor the balance pays for, else a video for the first.
+        new("KivaDoctorData", [],
+        [
+            .. Enumerable.Range(1, 3).Reverse().Select(n => new ChoiceOption($"KivaL11GetAppointmentDoctor{n}Button",
+                Price: $"KivaL11Doctor{n}PriceText", Balance: "coinsText")),
+            new("KivaL11WatchVideoDoctor1Button"),
+        ], null),
     ];
 
     private static ChoicePanel Room(string room, string panel, string done) => new(panel,

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using KivaTown.Engine.Core;
 using KivaTown.Engine.Input;
 using KivaTown.Engine.UI;
 
@@ -18,7 +19,11 @@ internal sealed class AutoplayChoices(AutoplayHint? hint)
     /// <summary>A panel just come up is read before the first tap.</summary>
     private const double ReadSeconds = 1.0;
 
+    /// <summary>A choice that closes its panel itself and left it up (no video yet) is tried again after this.</summary>
+    private const double RetrySeconds = 5.0;
+
     private readonly HashSet<string> _done = new(StringComparer.Ordinal);
+    private double _chosenAt = double.NegativeInfinity;
     private readonly HashSet<string> _tried = new(StringComparer.Ordinal);
     private string? _panel;
     private double _lastTap = double.NegativeInfinity;
@@ -27,6 +32,11 @@ internal sealed class AutoplayChoices(AutoplayHint? hint)
     /// a button the level's hint tries; what it taps goes to <paramref name="note"/>.</summary>
     public bool Look(AutoplayScreen screen, VirtualInputDevice input, double now, Action<string> note)
     {
+        if (screen.Named(AutoplayMenuNames.RewardedVideo) is { ActiveInHierarchy: true } video)
+        {
+            Watch(video, screen, input, now, note);
+            return true;
+        }
         var panel = ShownPanel(screen);
         if (panel?.Panel != _panel)
         {
@@ -35,13 +45,38 @@ internal sealed class AutoplayChoices(AutoplayHint? hint)
             if (panel != null) _lastTap = Math.Max(_lastTap, now + ReadSeconds - TapEverySeconds);
         }
         if (now - _lastTap < TapEverySeconds) return panel != null;
+        if (panel is { Confirm: null } && _done.Contains("choice") && now - _chosenAt >= RetrySeconds) _done.Remove("choice");
+        var chosen = _done.Contains("choice");
         var buttons = screen.Buttons();
         var tap = panel != null ? Next(panel, screen, buttons) : Try(buttons);
+        if (!chosen && _done.Contains("choice")) _chosenAt = now;
         if (tap == null) return panel != null;
         _lastTap = now;
         input.Tap(new Vector2(tap.ScreenRect.Center.X, tap.ScreenRect.Center.Y));
         note($"tap {tap.Name} \"{tap.Label}\"");
         return true;
+    }
+
+    /// <summary>A video a choice asked for is watched to its reward, then closed.</summary>
+    private void Watch(SceneObject video, AutoplayScreen screen, VirtualInputDevice input, double now, Action<string> note)
+    {
+        if (now - _lastTap < TapEverySeconds
+            || video.FindDescendant(AutoplayMenuNames.RewardLabel)?.GetComponent<Text>()?.Value != AutoplayMenuNames.RewardEarned) return;
+        foreach (var b in screen.Buttons())
+        {
+            if (!b.Reachable || b.Name != AutoplayMenuNames.AdClose || !IsUnder(b.Button.Object, video)) continue;
+            _lastTap = now;
+            input.Tap(new Vector2(b.ScreenRect.Center.X, b.ScreenRect.Center.Y));
+            note("tap the video's Close");
+            return;
+        }
+    }
+
+    private static bool IsUnder(SceneObject o, SceneObject root)
+    {
+        for (var p = o.Parent; p != null; p = p.Parent)
+            if (p == root) return true;
+        return false;
     }
 
     private static ChoicePanel? ShownPanel(AutoplayScreen screen)
@@ -62,6 +97,13 @@ internal sealed class AutoplayChoices(AutoplayHint? hint)
             {
                 if (Find(buttons, option.Button) is not { } b) continue;
                 var locked = option.LockedSign != null && screen.Shown(option.LockedSign) && Find(buttons, option.LockedSign) != null;
+                // An option that is its own price is taken only when the balance pays for it.
+                if (option.LockedSign == null && option.Price != null)
+                {
+                    if (!Affordable(screen, option)) continue;
+                    _done.Add("choice");
+                    return b;
+                }
                 if (!locked)
                 {
                     _done.Add("choice");

@@ -33,7 +33,7 @@ internal static class AutoplayHints
     {
         (1, 1) => FallenFrame,
         (1, 2) => PicksThenCarSpot,
-        (1, 3) or (1, 7) or (1, 8) or (1, 10) or (1, 12) or (1, 15) or (2, 10) or (2, 11) or (2, 12) => OwnCar,
+        (1, 3) or (1, 7) or (1, 8) or (1, 9) or (1, 10) or (1, 12) or (1, 15) or (2, 10) or (2, 11) or (2, 12) => OwnCar,
         (2, 8) => FollowSara,
         (2, 1) => KitchenLook,
         _ => null,

@@ -27,7 +27,11 @@ public sealed partial class KivaProductPurched : Singleton<KivaProductPurched>
         KivaCurrentMode = World.Prefs.GetInt(PrefKeys.CurrentMode);
         KivaCurrentLevel = World.Prefs.GetInt(PrefKeys.CurrentLevel);
         SetSaraDressButtons();
+        SetPetButtons();
+        SetDoctorCard();
         KivaSaraDressData.Hide();
+        KivaPetData.Hide();
+        KivaDoctorData.Hide();
         KivaShopStandIn.Hide();
         ShowListSet();
         ContentPanel.Show();
@@ -37,6 +41,8 @@ public sealed partial class KivaProductPurched : Singleton<KivaProductPurched>
     private SceneObject ContentPanel => (KivaCurrentMode, KivaCurrentLevel) switch
     {
         (2, 7) => KivaSaraDressData,
+        (1, 9) => KivaPetData,
+        (1, 11) => KivaDoctorData,
         (1, 3) or (1, 8) or (3, 8) => KivaFoodData,
         (3, 9) => KivaBookData,
         _ => KivaShopStandIn,

@@ -17,7 +17,7 @@ namespace KivaTown.Game.Shops;
 /// grocery and book shelves with their lists (<see cref="ShopShelves"/>) and
 /// the stand-in card of shelves not stocked yet, and the shop controller on an object of its own.
 /// </summary>
-public static class ShopPanels
+public static partial class ShopPanels
 {
     public const string PurchasePopUpName = "NuroPurchasePopUp";
     private static readonly string[] SaraDressNames = ["Cherry", "Sunflower", "Violet"];
@@ -30,6 +30,8 @@ public static class ShopPanels
         popUp.AddComponent<UiRect>().Stretch();
         var product = Fill(popUp, "productPopup", Backdrop).Object;
         SaraDresses(product, saraDresses);
+        Pets(product);
+        Doctors(product);
         var (ticks, buttons) = ShopShelves.Build(product);
         StandIn(product, popUp);
         popUp.SetActive(false);

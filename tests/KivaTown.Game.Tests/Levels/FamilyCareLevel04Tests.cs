@@ -2,6 +2,7 @@ using System.Numerics;
 using KivaTown.Engine.Animation;
 using KivaTown.Game.Content.Shared;
 using KivaTown.Game.Level;
+using KivaTown.Game.Mother;
 using KivaTown.Game.Mother.Walkers;
 using KivaTown.Game.Tests.Gameplay;
 
@@ -91,6 +92,21 @@ public sealed class FamilyCareLevel04Tests
         rig.Until(() => children.All(c => c.HasArrived), "both children at the table", 5);
         foreach (var (child, place) in new[] { ("ZephL4Girl", "ZephL4GirlPath3"), ("ZephL4Boy", "ZephL4BoyPath3") })
             Assert.True(Vector3.Distance(rig.Obj(child).Transform.Position, rig.Obj(place).Transform.Position) < 0.2f, $"{child} stands at the table");
+        ChainPlay.UntilWon(rig);
+    }
+
+    [Fact]
+    public void Children_who_never_reach_the_table_leave_the_serve_scene_to_its_timer()
+    {
+        using var rig = new GameplayRig(Mode, Level);
+        ToTheStove(rig);
+        ChainPlay.StepOn(rig, "ZephL4CookCheckPoint");
+        rig.Until(() => rig.Obj("ZephL4MotherServeScene").ActiveSelf, "breakfast served", 25);
+        foreach (var child in new[] { "ZephL4Girl", "ZephL4Boy" }) rig.Obj(child).GetComponent<KivaKidsWalk>()!.speed = 0;
+        rig.Host.RunFrames((int)(60 * Level04EndCutScene.Seconds) - 10);
+        Assert.Equal(LevelEndStage.Playing, rig.Gm.LevelEndStage);
+        rig.Host.RunFrames(20);
+        Assert.Equal(LevelEndStage.ClosingScene, rig.Gm.LevelEndStage);
         ChainPlay.UntilWon(rig);
     }
 

@@ -100,6 +100,8 @@ internal sealed class FamilyCareLevel04 : FamilyCareLevel
     private static void ServeScene(LevelBuildContext c)
     {
         var serve = c.Group("ZephL4MotherServeScene", shown: false);
+        // Should the children dawdle, the scene ends on its own timer.
+        serve.AddComponent<Level04EndCutScene>();
         // From the washroom wall, over the table: the three of them at its far side face it.
         c.CutSceneCamera("ZephL4ServeCamera", At(10.9f, 1.95f, -1.3f), At(10.35f, 0.8f, -3.5f), parent: serve);
         foreach (var place in new[] { GirlPlace, BoyPlace })

@@ -25,7 +25,7 @@ public static class ParkingPlan
     /// <summary>Car marker k stands on town parking spot <c>CarSpots[k]</c>.</summary>
     private static readonly int[] CarSpots =
     [
-        AtTheGate, SupermarketWest, Garage, Driveway, MainStreetByHouse, MainStreetByHouse, Driveway, Driveway, // 0–7
+        AtTheGate, SupermarketWest, Garage, Driveway, MainStreetByHouse, MainStreetByHouse, Driveway, AtTheGate, // 0–7
         AtTheGate, AtTheGate, HospitalMid, HospitalEast, AcrossFromHospital, AcrossTheYard, AcrossFromPark, FrontYard, // 8–15
         FrontYard, GymSouth, GymSouth, FrontYard, FrontYard, GymSouth, GymNorth, GymSouth,            // 16–23 (gym 1–8)
         GymNorth, FrontYard, GymSouth, GymSouth, GymNorth, GymSouth, GymNorth,                          // 24–30 (gym 9–15)
