@@ -9,10 +9,10 @@ using KivaTown.Game.Vehicles;
 namespace KivaTown.Game.Tests.Levels;
 
 /// <summary>
-/// What the gym levels that ride the bicycle (1, 3, 5, 6 and 10) have in common, level by level:
+/// What the gym levels that ride the bicycle (1, 3, 5, 6, 8, 9 and 10) have in common, level by level:
 /// the things picked up at home, getting on the bicycle with the leg's goal out, getting off at the
-/// gym's door with the next spot out, the exercise stations opened only by their own checkpoint,
-/// and the spots reachable on foot.
+/// gym's or the shop's door with the next spot out, the exercise stations opened only by their own
+/// checkpoint, and the spots reachable on foot.
 /// </summary>
 public sealed class GymRidingLevelTests
 {
@@ -56,20 +56,22 @@ public sealed class GymRidingLevelTests
         Assert.True(rig.Gm.KivaMotherCanvas.ActiveSelf);
     }
 
-    /// <summary>Level, the bicycle's spot, the leg's goal, the objective on the bicycle, a prop she puts away, the counter before getting on.</summary>
-    public static TheoryData<int, string, string, string, string?, int> Mounts => new()
+    /// <summary>Level, the bicycle's spot, the leg's goal, the objective on the bicycle, a prop she puts away, the counter before getting on and after.</summary>
+    public static TheoryData<int, string, string, string, string?, int, int> Mounts => new()
     {
-        { 1, "KivaL1BicycleSitCheckpoint", "KivaL1BicycleCheckpoint", GymLevel.CycleToTheGymText, "KivaiPadinLeftHand", 1 },
-        { 3, "KivaL3BicycleSitCheckpoint", "KivaL3BicycleCheckpoint", GymLevel03.CycleHomeText, null, 1 },
-        { 5, "KivaL5BicycleSitCheckpoint", "KivaL5BicycleCheckpoint", GymLevel.CycleToTheGymText, "KivaWalletinLeftHand", 1 },
-        { 6, "KivaL6BicycleSitCheckpoint1", "KivaL6BicycleCheckpoint1", GymLevel06.CycleToTheParkText, null, 0 },
-        { 10, "KivaL10BicycleSitCheckpoint", "KivaL10BicycleCheckpoint", GymLevel.CycleBackToTheGymText, null, 0 },
+        { 1, "KivaL1BicycleSitCheckpoint", "KivaL1BicycleCheckpoint", GymLevel.CycleToTheGymText, "KivaiPadinLeftHand", 1, 1 },
+        { 3, "KivaL3BicycleSitCheckpoint", "KivaL3BicycleCheckpoint", GymLevel03.CycleHomeText, null, 1, 1 },
+        { 5, "KivaL5BicycleSitCheckpoint", "KivaL5BicycleCheckpoint", GymLevel.CycleToTheGymText, "KivaWalletinLeftHand", 1, 1 },
+        { 6, "KivaL6BicycleSitCheckpoint1", "KivaL6BicycleCheckpoint1", GymLevel06.CycleToTheParkText, null, 0, 1 },
+        { 8, "KivaL8BicycleSitCheckpoint", "KivaL8BicycleCheckpoint", GymLevel08.CycleToTheSupermarketText, null, 0, 1 },
+        { 9, "KivaL9BicycleSitCheckpoint", "KivaL9BicycleCheckpoint", GymLevel09.CycleToTheBookShopText, null, 0, 0 },
+        { 10, "KivaL10BicycleSitCheckpoint", "KivaL10BicycleCheckpoint", GymLevel.CycleBackToTheGymText, null, 0, 0 },
     };
 
     [Theory]
     [MemberData(nameof(Mounts))]
     public void Getting_on_the_bicycle_hands_her_its_controls_with_the_leg_s_goal_and_first_breadcrumb_out(
-        int level, string sit, string goal, string objective, string? carried, int counter)
+        int level, string sit, string goal, string objective, string? carried, int counter, int counterAfter)
     {
         using var rig = AtStep(level, counter);
         rig.Obj(sit).SetActive(true);
@@ -82,6 +84,7 @@ public sealed class GymRidingLevelTests
         if (carried != null) Assert.False(rig.Gm.CurrentMother!.Object.FindDescendant(carried)!.ActiveSelf, $"{carried} rides along in her hand");
         Assert.False(RidePlay.Frozen(RidePlay.Bicycle(rig)));
         Assert.True(RidePlay.ControlsLive(rig, "KivaBicycleCanvas"));
+        Assert.Equal(counterAfter, rig.Gm.CurrentMother!.KivaCounter);
         Assert.Equal(0, rig.World.ErrorCount);
     }
 
@@ -114,6 +117,38 @@ public sealed class GymRidingLevelTests
         rig.Host.RunFrames(1);
         var clearance = new Clearance(rig.World.Physics);
         Assert.NotEmpty(TownNav.Walk(rig.World).PathTo(rig.Obj(getOff).Transform.Position, rig.Obj(next).Transform.Position, clearance.IsClear));
+    }
+
+    /// <summary>Level, the goal, where she gets off, the shop's marker, the objective, a spot that stays put away.</summary>
+    public static TheoryData<int, string, string, string, string, string?> ShopArrivals => new()
+    {
+        { 8, "KivaL8BicycleCheckpoint", "KivaL8MotherPosition02", "KivaL8SupermarketCheckpoint", GymLevel08.SnacksText, "KivaL8CashCounterCheckpoint" },
+        { 9, "KivaL9BicycleCheckpoint", "KivaL9MotherPosition02", "KivaL9BookShopCheckpoint", GymLevel09.BooksText, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(ShopArrivals))]
+    public void At_the_shop_her_riding_figure_goes_at_once_and_she_gets_off_by_its_door_with_the_shop_s_marker_out(
+        int level, string goal, string getOff, string shop, string objective, string? later)
+    {
+        using var rig = OnTheWay(level, goal);
+        var goalAt = rig.Obj(goal).Transform.Position;
+        Assert.True(Vector3.Distance(goalAt, rig.Obj(getOff).Transform.Position) < 10f, $"the goal at {goalAt} is not at the shop's door");
+        var rider = rig.Gm.KivaMothersOnCycle[rig.Gm.KivaCurrentMother];
+        Assert.True(rider.ActiveSelf);
+        RidePlay.RideOnto(rig, RidePlay.Bicycle(rig), goal);
+        Assert.True(RidePlay.Frozen(RidePlay.Bicycle(rig)));
+        Assert.True(rig.Gm.KivaFadeScreen.ActiveSelf, "the hand-back is under way");
+        Assert.False(rider.ActiveSelf, "she still sits on the bicycle under the cover");
+
+        ChainPlay.UntilMini(rig, objective);
+        RidePlay.UntilWalking(rig);
+        ChainPlay.AssertAt(rig, getOff);
+        Assert.Equal([shop], ChainPlay.ShownMarkers(rig, level));
+        if (later != null) Assert.False(rig.Obj(later).ActiveSelf);
+        Assert.False(rider.ActiveSelf);
+        Assert.NotNull(Camera.Active(rig.World)!.GetComponent<Game.Scenes.Gameplay.MotherFollowCamera>());
+        Assert.Equal(0, rig.World.ErrorCount);
     }
 
     /// <summary>Level, the station's checkpoint, its figures, its camera. Both the bicycle's spot and the
@@ -170,6 +205,8 @@ public sealed class GymRidingLevelTests
     [InlineData(5, "KivaL5WalletCheckpoint")]
     [InlineData(5, "KivaL5BicycleSitCheckpoint")]
     [InlineData(6, "KivaL6BicycleSitCheckpoint1")]
+    [InlineData(8, "KivaL8BicycleSitCheckpoint")]
+    [InlineData(9, "KivaL9BicycleSitCheckpoint")]
     [InlineData(10, "KivaL10BicycleSitCheckpoint")]
     public void Each_spot_on_foot_is_reachable_from_the_start(int level, string spot) => ChainPlay.AssertReachable(level, spot, mode: 3);
 
@@ -178,6 +215,8 @@ public sealed class GymRidingLevelTests
     [InlineData(1, "KivaL1BicycleCheckpoint")]
     [InlineData(3, "KivaL3BicycleCheckpoint")]
     [InlineData(6, "KivaL6BicycleCheckpoint1")]
+    [InlineData(8, "KivaL8BicycleCheckpoint")]
+    [InlineData(9, "KivaL9BicycleCheckpoint")]
     [InlineData(10, "KivaL10BicycleCheckpoint")]
     public void The_first_breadcrumb_lies_on_the_road_out_from_the_bicycle(int level, string goal)
     {
@@ -211,7 +250,7 @@ public sealed class GymRidingLevelTests
     /// <summary>On the bicycle with the goal out.</summary>
     private static GameplayRig OnTheWay(int level, string goal)
     {
-        var rig = AtStep(level, level == 10 ? 0 : 1);
+        var rig = AtStep(level, level is 8 or 9 or 10 ? 0 : 1);
         rig.Gm.Mode3BicycleTrigger.SetActive(true);
         RidePlay.GetOn(rig);
         Assert.True(rig.Obj(goal).ActiveInHierarchy);

@@ -4,16 +4,22 @@ using KivaTown.Game.Tests.Gameplay;
 
 namespace KivaTown.Game.Tests.Levels;
 
-/// <summary>Gym 8's snack shop and till and gym 9's book shop, from her arrival at the shop (the ride there is the bicycle's).</summary>
+/// <summary>Gym 8's snack shop and till and gym 9's book shop, from her spot by the bicycle through the ride to the shop's door.</summary>
 public sealed class GymShopLevelTests
 {
-    /// <summary>Past the OK, with the shop's marker out as her arrival by bicycle leaves it.</summary>
+    /// <summary>Past the OK she walks onto her spot by the bicycle, which mounts it (a checkpoint that wins
+    /// nothing), rides to the shop's door and gets off with the shop's marker out.</summary>
     private static GameplayRig ArrivedAt(int level, string shop)
     {
         var rig = new GameplayRig(3, level);
         ChainPlay.TapOk(rig);
         Assert.False(rig.Obj(shop).ActiveSelf, "the shop's marker waits for the ride");
-        rig.Obj(shop).SetActive(true);
+        ChainPlay.WalkOnto(rig, $"KivaL{level}BicycleSitCheckpoint");
+        RidePlay.UntilRiding(rig, "KivaBicycleCamera");
+        Assert.Equal(LevelEndStage.Playing, rig.Gm.LevelEndStage);
+        RidePlay.RideOnto(rig, RidePlay.Bicycle(rig), $"KivaL{level}BicycleCheckpoint");
+        RidePlay.UntilWalking(rig);
+        Assert.True(rig.Obj(shop).ActiveInHierarchy);
         return rig;
     }
 
@@ -21,9 +27,6 @@ public sealed class GymShopLevelTests
     public void Gym_8_the_snack_list_then_the_cash_counter_wins_and_the_bicycle_spot_does_not()
     {
         using var rig = ArrivedAt(8, "KivaL8SupermarketCheckpoint");
-        ChainPlay.WalkOnto(rig, "KivaL8BicycleSitCheckpoint");
-        Assert.Equal(LevelEndStage.Playing, rig.Gm.LevelEndStage);
-
         ShopPlay.OpenShelf(rig, "KivaL8SupermarketCheckpoint");
         Assert.True(rig.Obj("KivaL8Mode3Product").ActiveInHierarchy);
         Assert.False(rig.Obj("KivaL8CashCounterCheckpoint").ActiveSelf, "the till comes with the third snack");

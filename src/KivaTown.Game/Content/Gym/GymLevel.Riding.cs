@@ -13,7 +13,7 @@ public abstract partial class GymLevel
     public const string CycleBackToTheGymText = "Cycle back to the gym, following checkpoints";
 
     /// <summary>Where a bicycle stops at the gym: in the street in front of its door, on the gym's side.</summary>
-    protected static readonly Vector3 GymKerb = new(TownMap.Gym.DoorX, 0, TownMap.MainStreetZ - 3f);
+    protected static readonly Vector3 GymKerb = KerbAt(TownMap.Gym.DoorX);
 
     /// <summary>Where she stands once off the bicycle at the gym: on the forecourt, facing its door.</summary>
     protected static Anchor OffAtTheGym => TownMap.Gym.Outside;
@@ -27,6 +27,24 @@ public abstract partial class GymLevel
         goal.Show();
         s.Objective(objective);
     }
+
+    /// <summary>Where a bicycle stops at a door on Main Street's north side (the gym's, a shop's): in the street in front of it.</summary>
+    protected static Vector3 KerbAt(float doorX) => new(doorX, 0, TownMap.MainStreetZ - 3f);
+
+    /// <summary>At a shop she gets off as at the gym, but her riding figure goes in the same step, under the
+    /// cover, rather than with the hand-back's second half; the shop's marker comes out.</summary>
+    protected static CarArrival GetOffAtTheShop(SceneObject? placeAt, string objective, SceneObject? shop, SceneObject? goal) =>
+        CarArrival.Scene(bicycle =>
+        {
+            if (bicycle.Steps is not { } s) return null;
+            bicycle.HandBack();
+            LevelStepContext.Pick(s.Game.KivaMothersOnCycle, s.MotherIndex).Hide();
+            shop.Show();
+            goal.Hide();
+            s.Objective(objective);
+            bicycle.NuroChangeFatherPosition(placeAt);
+            return null;
+        });
 
     /// <summary>At the goal she gets off at <paramref name="placeAt"/>: the goal put away, <paramref name="next"/> out, the objective typed.</summary>
     protected static CarArrival GetOff(SceneObject? placeAt, string objective, SceneObject? next, SceneObject? goal) =>
