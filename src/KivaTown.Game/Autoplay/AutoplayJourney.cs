@@ -120,6 +120,7 @@ public sealed class AutoplayJourney
                 End();
                 return;
             }
+            _menus.Won(played.Result.Mode, played.Result.Level);
             _returning = _results.Count >= Options.Levels;
             Note(_returning ? "back to the menu" : "on to the next level");
         }

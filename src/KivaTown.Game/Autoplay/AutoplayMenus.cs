@@ -12,7 +12,7 @@ namespace KivaTown.Game.Autoplay;
 /// mode selection tries the modes in order (unlocking a locked one by video when every earlier
 /// mode has nothing left), entering each mode's level panel and picking its first open level not
 /// yet completed, and keeps the mother the selection shows. At a level's end it declines the double
-/// coins and goes on through Next, or to the menu when no level is left to play.
+/// coins and goes on through Next, or to the menu after a mode's last level or when no level is left to play.
 /// </summary>
 internal sealed class AutoplayMenus
 {
@@ -23,6 +23,8 @@ internal sealed class AutoplayMenus
     private readonly AutoplayScreen _screen;
     private readonly Action<string> _note;
     private readonly HashSet<int> _emptyModes = new();
+    private readonly HashSet<(int Mode, int Level)> _won = new();
+    private int _lastWonLevel;
     private double _lastTap = double.NegativeInfinity;
     private int _chosenMode;
     private int _chosenLevel;
@@ -43,6 +45,14 @@ internal sealed class AutoplayMenus
 
     /// <summary>True once every mode was looked at and none has a level left to play.</summary>
     public bool NothingLeft { get; private set; }
+
+    /// <summary>A level this journey has won: it counts as completed even where the level panel never
+    /// marks it (a mode's last level), and after a mode's last level Next would only replay it.</summary>
+    public void Won(int mode, int level)
+    {
+        _won.Add((mode, level));
+        _lastWonLevel = level;
+    }
 
     /// <summary>Looks and taps at most one button; <paramref name="goOn"/> says whether a level end leads to the next level.</summary>
     public void Act(double now, bool goOn)
@@ -103,7 +113,8 @@ internal sealed class AutoplayMenus
         if (!_screen.Shown(AutoplayNames.LevelCompletePanel)) return false;
         _where = "level complete";
         if (Tap(buttons, N.DeclineDoubleCoins, now)) return true;
-        return goOn && Tap(buttons, N.NextLevel, now) || Tap(buttons, N.LevelEndMenu, now);
+        var next = goOn && _lastWonLevel < LevelCatalog.LevelsPerMode;
+        return next && Tap(buttons, N.NextLevel, now) || Tap(buttons, N.LevelEndMenu, now);
     }
 
     private void ChooseMode(IReadOnlyList<UiButtonInfo> buttons, double now)
@@ -138,7 +149,7 @@ internal sealed class AutoplayMenus
         for (var n = 1; n <= LevelCatalog.LevelsPerMode && level == 0; n++)
         {
             var open = Find(buttons, N.LevelTile(n), panel) != null;
-            var done = panel.FindDescendant(N.LevelDone(n)) is { ActiveInHierarchy: true };
+            var done = panel.FindDescendant(N.LevelDone(n)) is { ActiveInHierarchy: true } || _won.Contains((mode, n));
             if (open && !done) level = n;
         }
         if (level == 0)

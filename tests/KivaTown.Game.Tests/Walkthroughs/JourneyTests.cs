@@ -34,26 +34,15 @@ public sealed class JourneyTests
             string trace;
             using (var world = new World(new WorldOptions { DataDirectory = dataDir.FullName, Seed = 1, BackgroundOnGameThread = true }))
             {
-                new ServiceOptions { AnalyticsAnswerDelay = TimeSpan.Zero }.Apply(world);
-                ServiceOverlays.Install(world);
-                NetworkReachability.Of(world).Override = ReachabilityOverride.Online;
-                new CrossPromotionSettings { StartDelaySeconds = 1e6 }.Apply(world);
-                if (familyCareDone > 0) world.Prefs.SetInt("Mode1HighestLevel", familyCareDone);
-                if (babyCareOpen)
+                journey = Journey(world, levels: 1, prefs =>
                 {
-                    world.Prefs.SetInt("Mode02Unlock", 1);
-                    world.Prefs.SetInt("Mode2HighestLevel", level - 1);
-                }
-                var host = new HeadlessHost(world);
-                // The events asserted below need the analytics service to have answered (at the end of the first frame here).
-                var analytics = Game.Services.Analytics.AnalyticsManager.Of(world);
-                host.RunFrame();
-                Assert.True(analytics.IsReadyToUse);
-                GameScenes.Register(world);
-                world.Scenes.LoadNow(GameScenes.PrivacyGateIndex);
-                journey = AutoplayJourney.Install(world, VirtualInputDevice.Install(InputSystem.Of(world)),
-                    new AutoplayJourneyOptions { Level = new AutoplayOptions { SpinsWheel = false } });
-                AutoplayJourney.RunHeadless(host, journey, CapGameSeconds);
+                    if (familyCareDone > 0) prefs.SetInt("Mode1HighestLevel", familyCareDone);
+                    if (babyCareOpen)
+                    {
+                        prefs.SetInt("Mode02Unlock", 1);
+                        prefs.SetInt("Mode2HighestLevel", level - 1);
+                    }
+                });
                 trace = string.Join("\n", journey.Trace.TakeLast(30));
 
                 var result = Assert.Single(journey.Results);
@@ -90,5 +79,39 @@ public sealed class JourneyTests
         {
             dataDir.Delete(recursive: true);
         }
+    }
+
+    [Fact]
+    public void After_a_modes_last_level_the_journey_goes_on_in_the_next_mode_rather_than_replaying_it()
+    {
+        // Family care 1 to 14 done: its last level, once won, opens baby care but is never marked
+        // completed in the level panel, and its Next would replay it.
+        using var world = new World(new WorldOptions { Seed = 1, BackgroundOnGameThread = true });
+        var journey = Journey(world, levels: 2, prefs => prefs.SetInt("Mode1HighestLevel", 14));
+        var trace = string.Join("\n", journey.Trace.TakeLast(30));
+        Assert.Equal([(1, 15), (2, 1)], journey.Results.Select(r => (r.Mode, r.Level)));
+        Assert.True(journey.Results.All(r => r.Outcome == AutoplayOutcome.Complete), trace);
+        Assert.Equal(0, journey.ExitCode);
+    }
+
+    /// <summary>A journey from the privacy gate over <paramref name="levels"/> levels, the keys set first, run to its end.</summary>
+    private static AutoplayJourney Journey(World world, int levels, Action<Engine.Prefs.PreferenceStore> keys)
+    {
+        new ServiceOptions { AnalyticsAnswerDelay = TimeSpan.Zero }.Apply(world);
+        ServiceOverlays.Install(world);
+        NetworkReachability.Of(world).Override = ReachabilityOverride.Online;
+        new CrossPromotionSettings { StartDelaySeconds = 1e6 }.Apply(world);
+        keys(world.Prefs);
+        var host = new HeadlessHost(world);
+        // The events the first test asserts need the analytics service to have answered (at the end of the first frame here).
+        var analytics = Game.Services.Analytics.AnalyticsManager.Of(world);
+        host.RunFrame();
+        Assert.True(analytics.IsReadyToUse);
+        GameScenes.Register(world);
+        world.Scenes.LoadNow(GameScenes.PrivacyGateIndex);
+        var journey = AutoplayJourney.Install(world, VirtualInputDevice.Install(InputSystem.Of(world)),
+            new AutoplayJourneyOptions { Levels = levels, Level = new AutoplayOptions { SpinsWheel = false } });
+        AutoplayJourney.RunHeadless(host, journey, CapGameSeconds * levels);
+        return journey;
     }
 }
