@@ -94,6 +94,26 @@ public sealed class JourneyTests
         Assert.Equal(0, journey.ExitCode);
     }
 
+    [Fact]
+    public void From_a_fresh_data_folder_the_journey_plays_the_whole_game_through_the_menus()
+    {
+        var dataDir = Directory.CreateTempSubdirectory("kivatown-journey-");
+        try
+        {
+            using var world = new World(new WorldOptions { DataDirectory = dataDir.FullName, Seed = 1, BackgroundOnGameThread = true });
+            var journey = Journey(world, levels: 45, _ => { });
+            var trace = string.Join("\n", journey.Trace.TakeLast(30));
+            var expected = Enumerable.Range(1, 3).SelectMany(mode => Enumerable.Range(1, 15).Select(level => (mode, level)));
+            Assert.Equal(expected, journey.Results.Select(r => (r.Mode, r.Level)));
+            Assert.True(journey.ExitCode == 0, trace);
+            Assert.Equal(0, world.ErrorCount);
+        }
+        finally
+        {
+            dataDir.Delete(recursive: true);
+        }
+    }
+
     /// <summary>A journey from the privacy gate over <paramref name="levels"/> levels, the keys set first, run to its end.</summary>
     private static AutoplayJourney Journey(World world, int levels, Action<Engine.Prefs.PreferenceStore> keys)
     {
