@@ -167,6 +167,7 @@ public sealed partial class KivaMother
         if (marker.IsDestroyPending) return;
         ShellSounds.Checkpoint();
         marker.Destroy();
+        if (Shops.KivaProductPurched.Instance is { HasShelf: false }) return;
         NuroPurchasePopUp.Show();
     }
 

@@ -6,17 +6,14 @@ namespace KivaTown.Game.Shops;
 
 /// <summary>
 /// The in-level shop behind the purchase pop-up (<c>NuroPurchasePopUp</c>, which a "Purchase"
-/// marker shows): the current level says which content panel the pop-up holds, sets the
-/// locked choices' buttons from their unlock flags, and runs the choices. Shelves that are not
-/// stocked yet show a stand-in card whose button closes the pop-up, so a marker never strands her.
+/// marker shows): the current level says which content panel the pop-up holds; the shop sets the
+/// locked choices' buttons from their unlock flags, and runs the choices. A level without a
+/// shop has no content panel, and its pop-up is never opened, so a marker never strands her.
 /// </summary>
 public sealed partial class KivaProductPurched : Singleton<KivaProductPurched>
 {
     /// <summary>The pop-up's card; a choice that ends the shopping hides it.</summary>
     public SceneObject productPopup = null!;
-
-    /// <summary>The card of a shop whose shelf is not built yet.</summary>
-    public SceneObject KivaShopStandIn = null!;
 
     public int KivaCurrentLevel;
     public int KivaCurrentMode;
@@ -33,7 +30,6 @@ public sealed partial class KivaProductPurched : Singleton<KivaProductPurched>
         KivaSaraDressData.Hide();
         KivaPetData.Hide();
         KivaDoctorData.Hide();
-        KivaShopStandIn.Hide();
         ShowListSet();
         ContentPanel.Show();
     }
@@ -41,12 +37,15 @@ public sealed partial class KivaProductPurched : Singleton<KivaProductPurched>
     /// <summary>What the current level's shop shows (its script's <c>ShopShelf</c>).</summary>
     private static string? Shelf => GameManager.Instance?.Level?.ShopShelf;
 
-    /// <summary>The level's content panel.</summary>
-    private SceneObject ContentPanel => List is { } list ? (list.IsBooks ? KivaBookData : KivaFoodData) : Shelf switch
+    /// <summary>Whether this level's shop has anything to show; a "Purchase" marker opens nothing where not.</summary>
+    public bool HasShelf => ContentPanel != null;
+
+    /// <summary>The level's content panel, or null where the level has no shop.</summary>
+    private SceneObject? ContentPanel => List is { } list ? (list.IsBooks ? KivaBookData : KivaFoodData) : Shelf switch
     {
         nameof(KivaSaraDressData) => KivaSaraDressData,
         nameof(KivaPetData) => KivaPetData,
         nameof(KivaDoctorData) => KivaDoctorData,
-        _ => KivaShopStandIn,
+        _ => null,
     };
 }

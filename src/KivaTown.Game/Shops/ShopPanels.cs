@@ -15,7 +15,7 @@ namespace KivaTown.Game.Shops;
 /// once a choice has hidden its card it takes no taps), the card "productPopup" over a dimmed view
 /// with Sara's dress shelf (three dresses, a swatch each, Get or, while locked, a video button), the
 /// grocery and book shelves with their lists (<see cref="ShopShelves"/>) and
-/// the stand-in card of shelves not stocked yet, and the shop controller on an object of its own.
+/// the shop controller on an object of its own.
 /// </summary>
 public static partial class ShopPanels
 {
@@ -33,7 +33,6 @@ public static partial class ShopPanels
         Pets(product);
         Doctors(product);
         var (ticks, buttons) = ShopShelves.Build(product);
-        StandIn(product, popUp);
         popUp.SetActive(false);
         var shop = world.CreateObject("KivaProductPurched", canvas.Parent).AddComponent<KivaProductPurched>();
         shop.ChoiceTicks = ticks;
@@ -62,12 +61,4 @@ public static partial class ShopPanels
         card.SetActive(false);
     }
 
-    private static void StandIn(SceneObject product, SceneObject popUp)
-    {
-        var card = TitledCard(product, "KivaPurchase", Vector2.Zero, PopUpCard.Size, 320, "Shop").Object;
-        card.Name = "KivaShopStandIn";
-        Label(card, "KivaPurchaseText", "The shelves are being stocked.", 32, Ink, new Vector2(48, 60), new Vector2(48, 120)).Wrap = true;
-        Pill(card, "KivaPurchaseCloseButton", Bottom, new Vector2(0, 40), new Vector2(220, 72), Go, "OK", UiIcon.None, () => popUp.SetActive(false));
-        card.SetActive(false);
-    }
 }

@@ -94,19 +94,27 @@ public sealed class TriggerObjectsTests
         Assert.True(sparkles.IsEmitting, "the marker stays dark after she leaves it");
     }
 
-    [Fact]
-    public void The_shop_pop_up_is_hidden_bound_to_the_mother_and_closes_from_its_button()
+    [Theory]
+    // Family care 2 has no shop: a "Purchase" marker there opens nothing rather than an empty pop-up.
+    [InlineData(1, 2, false)]
+    [InlineData(1, 9, true)]
+    public void A_purchase_marker_opens_the_shop_pop_up_bound_to_the_mother_only_where_the_level_has_a_shop(int mode, int level, bool opens)
     {
-        using var rig = new GameplayRig(mode: 1, level: 2);
+        using var rig = new GameplayRig(mode, level);
         rig.Host.RunFrames(2);
         var mother = rig.Mother.GetComponent<KivaMother>()!;
         var popUp = mother.NuroPurchasePopUp;
         Assert.NotNull(popUp);
         Assert.False(popUp.ActiveSelf);
-        popUp.SetActive(true);
-        rig.Host.RunFrames(2);
-        rig.Tap("KivaPurchaseCloseButton");
-        Assert.False(popUp.ActiveSelf);
+        var marker = rig.World.CreateObject("TestPurchaseMarker");
+        marker.Tag = "Purchase";
+        var trigger = marker.AddComponent<Engine.Physics.BoxCollider>();
+        trigger.IsTrigger = true;
+        trigger.Size = new Vector3(2, 2, 2);
+        marker.Transform.Position = rig.Mother.Transform.Position + new Vector3(0, 1, 0);
+        rig.Host.RunFrames(3);
+        Assert.Equal(opens, popUp.ActiveSelf);
+        Assert.True(marker.IsDestroyed || marker.IsDestroyPending);
     }
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);

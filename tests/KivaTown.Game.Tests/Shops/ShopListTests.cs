@@ -38,7 +38,6 @@ public sealed class ShopListTests
         foreach (var other in ShopLists.All)
             Assert.Equal(other == list, rig.Obj(other.SetName).ActiveInHierarchy);
         Assert.False(rig.Obj(card == "KivaFoodData" ? "KivaBookData" : "KivaFoodData").ActiveInHierarchy);
-        Assert.False(rig.Obj("KivaShopStandIn").ActiveInHierarchy);
         for (var i = 0; i < 3; i++)
         {
             Assert.Equal(list.Items[i].Label, rig.Obj($"{list.SetName}ListItem{i + 1}").GetComponent<Text>()!.Value);
