@@ -75,7 +75,7 @@ public sealed partial class GameManager
         Follow();
         HudOn();
         KivaMotherCanvas.Show();
-        CustomizeKitchenButton.Show();
+        ShowKitchenOpener();
         KivaTimeStop = false;
         RevealCooking();
         KitchenItemsArranged?.Invoke();

@@ -57,7 +57,7 @@ public sealed partial class KivaMother
         var prop = KitchenTrashProp(k);
         yield return Wait.Seconds(1);
 
-        GameManager.Instance?.CustomizeKitchenButton.Show();
+        GameManager.Instance?.ShowKitchenOpener();
         item.Hide();
         prop.Show();
         yield return Wait.Seconds(1);

@@ -23,6 +23,25 @@ public sealed class HomeCustomizationTests
     };
 
     [Theory]
+    // Where she stands when a step brings the openers back (house coordinates): only the room she is in offers its own.
+    [InlineData(10.5f, -5.5f, true, false)]   // the kitchen
+    [InlineData(0f, 10f, false, true)]        // the baby room
+    [InlineData(-8f, 2f, false, false)]       // the living room
+    public void A_step_brings_back_only_the_opener_of_the_room_she_stands_in(float x, float z, bool kitchen, bool babyRoom)
+    {
+        using var rig = new GameplayRig(2, 2);
+        rig.Host.RunFrames(2);
+        var gm = rig.Gm;
+        gm.CustomizeKitchenButton.Hide();
+        gm.CustomizeBabyRoomButton.Hide();
+        rig.Mother.Transform.Position = Game.Scenes.Town.TownMap.HouseOrigin + new Vector3(x, 0, z);
+        gm.ShowKitchenOpener();
+        gm.ShowBabyRoomOpener();
+        Assert.Equal(kitchen, gm.CustomizeKitchenButton.ActiveSelf);
+        Assert.Equal(babyRoom, gm.CustomizeBabyRoomButton.ActiveSelf);
+    }
+
+    [Theory]
     [MemberData(nameof(KitchenWallOptions))]
     public void A_kitchen_wall_chosen_in_baby_care_1_is_on_the_walls_at_once_and_the_next_level_starts_with_the_kitchens_own(int option, int[] row)
     {

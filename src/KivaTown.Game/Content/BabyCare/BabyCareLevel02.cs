@@ -444,7 +444,7 @@ internal sealed class BabyCareLevel02 : BabyCareLevel
     private IEnumerator PickOldDiaper(LevelStepContext s)
     {
         yield return Wait.Seconds(1);
-        s.Game.CustomizeBabyRoomButton.Show();
+        s.Game.ShowBabyRoomOpener();
         s.CloseUpOff(KivaL02DiaperRemoveCamera);
         KivaL02DiaperOnBaby.Hide();
         s.Mother.KivaDiaperinHand.Show();
@@ -466,7 +466,7 @@ internal sealed class BabyCareLevel02 : BabyCareLevel
     private IEnumerator PickPowder(LevelStepContext s)
     {
         yield return Wait.Seconds(1);
-        s.Game.CustomizeBabyRoomButton.Show();
+        s.Game.ShowBabyRoomOpener();
         s.CloseUpOff(KivaL02PowderBottlePickCamera);
         s.Objective("Apply the powder onto the baby");
         KivaL02PowderBottleOnTable.Hide();
@@ -487,7 +487,7 @@ internal sealed class BabyCareLevel02 : BabyCareLevel
         s.Fade(true);
         yield return Wait.Seconds(1);
         s.Fade(false);
-        gm.CustomizeBabyRoomButton.Show();
+        gm.ShowBabyRoomOpener();
         mother.interactionSystem?.ResumeAll();
         s.CloseUpOff(KivaL02PowderingBabyCamera);
         mother.KivaPowderInHand.Hide();
@@ -515,7 +515,7 @@ internal sealed class BabyCareLevel02 : BabyCareLevel
         LevelStepContext.StopSound(KivaL02Baby);
         yield return Wait.Seconds(1.5);
 
-        s.Game.CustomizeBabyRoomButton.Show();
+        s.Game.ShowBabyRoomOpener();
         LevelStepContext.PlaySound(HappyBabySound);
         s.CloseUpOff(KivaL02DiaperRemoveCamera);
         KivaL02EndPointCheckPoint.Hide();
@@ -564,7 +564,7 @@ internal sealed class BabyCareLevel02 : BabyCareLevel
         s.TimeStop(false);
         KivaL02OilCleaningCamera.Hide();
         gm.DustbinInCamera.Show();
-        gm.CustomizeKitchenButton.Show();
+        gm.ShowKitchenOpener();
         gm.TrashPickBar.Show();
         gm.SetCounterText(gm.TrashToPickInKitchen, gm.NumberOfTrashToPickInKitchen);
         // The scene carries no outline effect; the shown pick points are what marks the trash.

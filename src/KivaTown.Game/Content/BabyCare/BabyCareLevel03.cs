@@ -354,7 +354,7 @@ internal sealed class BabyCareLevel03 : BabyCareLevel
         KivaL03DirtyClothesOnBed.Hide();
         s.Mother.KivaPileOfClothesInHand.Show();
         yield return Wait.Seconds(2);
-        s.Game.CustomizeBabyRoomButton.Show();
+        s.Game.ShowBabyRoomOpener();
         s.CloseUpOff(KivaL03ClothesPickCamera);
         s.Objective("Go and put the clothes in washing machine");
         s.Advance(KivaL03ClothesPickCheckpoint, KivaL03ClothesPutInWashingMachineCheckpoint, 12);

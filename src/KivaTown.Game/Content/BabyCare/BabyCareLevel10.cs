@@ -127,7 +127,7 @@ internal sealed class BabyCareLevel10 : BabyCareLevel
     {
         yield return IntoLeftHand(s, KivaL10MobileOnTable, s.Mother.KivaiPadinRightHand, s.Mother.KivaiPadinLeftHand, PickKeyText,
             KivaL10MobileCheckPoint, KivaL10KeyCheckPoint, 2, KivaL10CellPhonePickCamera);
-        s.Game.CustomizeBabyRoomButton.Show();
+        s.Game.ShowBabyRoomOpener();
     }
 
     /// <summary>A second after the button picked up in her right hand, after another passed to her left; the next spot comes out.</summary>

@@ -25,7 +25,7 @@ public abstract partial class GymLevel
         yield return Wait.Seconds(HandOverSeconds);
         rightHand.Hide();
         leftHand.Show();
-        s.Game.CustomizeBabyRoomButton.Show();
+        s.Game.ShowBabyRoomOpener();
         s.CloseUpOff(camera);
         s.Objective(objective);
         spot.Hide();
