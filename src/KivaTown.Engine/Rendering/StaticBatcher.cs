@@ -46,6 +46,10 @@ public static class StaticBatcher
         if (!float.IsFinite(cellSize) || cellSize <= 0) cellSize = DefaultCellSize;
         var open = new Dictionary<((int, int) Cell, object Surface), StaticBatch>();
         var done = new List<StaticBatch>();
+        // Parts are placed first and copied second, so every batch's lists are made at their final
+        // size: grown by doubling, a town's build threw away about as much as it kept.
+        var sizes = new Dictionary<StaticBatch, (int Vertices, int Indices)>(ReferenceEqualityComparer.Instance);
+        var placed = new List<(int Index, StaticPart Part, StaticBatch Batch, RenderBounds Bounds)>();
         var index = -1;
         foreach (var part in parts)
         {
@@ -57,14 +61,27 @@ public static class StaticBatcher
             if (!float.IsFinite(centre.X) || !float.IsFinite(centre.Z)) continue;
             var cell = ((int)MathF.Floor(centre.X / cellSize), (int)MathF.Floor(centre.Z / cellSize));
             var key = (cell, SurfaceKey(part.Material));
-            if (!open.TryGetValue(key, out var batch) || batch.VertexCount + mesh.VertexCount > Mesh.MaxVertices)
+            if (!open.TryGetValue(key, out var batch) || sizes[batch].Vertices + mesh.VertexCount > Mesh.MaxVertices)
             {
                 batch = new StaticBatch(part.Material, cell);
                 open[key] = batch;
                 done.Add(batch);
+                sizes[batch] = (0, 0);
             }
-            batch.Pieces.Add((index, batch.VertexCount, mesh.VertexCount));
-            Append(batch, mesh, part.Material, part.LocalToWorld, bounds);
+            var (vertices, indices) = sizes[batch];
+            sizes[batch] = (vertices + mesh.VertexCount, indices + mesh.Indices.Length / 3 * 3);
+            placed.Add((index, part, batch, bounds));
+        }
+        foreach (var batch in done)
+        {
+            var (vertices, indices) = sizes[batch];
+            batch.Positions.Capacity = batch.Normals.Capacity = batch.Uvs.Capacity = batch.SourceColors.Capacity = vertices;
+            batch.Indices.Capacity = indices;
+        }
+        foreach (var (i, part, batch, bounds) in placed)
+        {
+            batch.Pieces.Add((i, batch.VertexCount, part.Mesh.VertexCount));
+            Append(batch, part.Mesh, part.Material, part.LocalToWorld, bounds);
         }
         return done;
     }

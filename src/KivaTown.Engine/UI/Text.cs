@@ -104,28 +104,82 @@ public sealed class Text : UiGraphic
     public float PreferredWidth => TextLayout.Measure(Metrics, _value, _size);
 
     /// <summary>Top-left corner of each line inside <paramref name="box"/> (window pixels, Y down;
-    /// <paramref name="scale"/> pixels per canvas unit).</summary>
-    public IEnumerable<(TextLine Line, Vector2 TopLeft)> PlaceLines(TextLayout layout, Rect box, float scale)
+    /// <paramref name="scale"/> pixels per canvas unit). A struct sequence: the window draws every
+    /// label every frame, and an iterator object a label was most of the UI's garbage.</summary>
+    public PlacedLines PlaceLines(TextLayout layout, Rect box, float scale) => new(layout, box, scale, Alignment, VerticalAlignment);
+}
+
+/// <summary>The lines of a layout with the top-left corner of each in its box; see <see cref="Text.PlaceLines"/>.</summary>
+public readonly struct PlacedLines(TextLayout layout, Rect box, float scale, HorizontalAlignment alignment, VerticalAlignment verticalAlignment)
+    : IEnumerable<(TextLine Line, Vector2 TopLeft)>
+{
+    public Enumerator GetEnumerator() => new(this);
+
+    IEnumerator<(TextLine Line, Vector2 TopLeft)> IEnumerable<(TextLine Line, Vector2 TopLeft)>.GetEnumerator() => GetEnumerator();
+
+    System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
+
+    private float LineHeight => layout.LineHeight * scale;
+
+    private int LineCount => layout.Lines.Count;
+
+    private float Top
     {
-        var lineHeight = layout.LineHeight * scale;
-        var total = layout.Lines.Count * lineHeight;
-        var y = VerticalAlignment switch
+        get
         {
-            VerticalAlignment.Top => box.Y,
-            VerticalAlignment.Bottom => box.YMax - total,
-            _ => box.Y + (box.Height - total) / 2,
-        };
-        foreach (var line in layout.Lines)
-        {
-            var w = line.Width * scale;
-            var x = Alignment switch
+            var total = layout.Lines.Count * LineHeight;
+            return verticalAlignment switch
             {
-                HorizontalAlignment.Left => box.X,
-                HorizontalAlignment.Right => box.XMax - w,
-                _ => box.X + (box.Width - w) / 2,
+                VerticalAlignment.Top => box.Y,
+                VerticalAlignment.Bottom => box.YMax - total,
+                _ => box.Y + (box.Height - total) / 2,
             };
-            yield return (line, new Vector2(x, y));
-            y += lineHeight;
         }
+    }
+
+    private (TextLine Line, Vector2 TopLeft) At(int index, float y)
+    {
+        var line = layout.Lines[index];
+        var w = line.Width * scale;
+        var x = alignment switch
+        {
+            HorizontalAlignment.Left => box.X,
+            HorizontalAlignment.Right => box.XMax - w,
+            _ => box.X + (box.Width - w) / 2,
+        };
+        return (line, new Vector2(x, y));
+    }
+
+    public struct Enumerator : IEnumerator<(TextLine Line, Vector2 TopLeft)>
+    {
+        private readonly PlacedLines _lines;
+        private float _y;
+        private int _index;
+
+        internal Enumerator(PlacedLines lines)
+        {
+            _lines = lines;
+            _y = lines.Top;
+            _index = -1;
+        }
+
+        public readonly (TextLine Line, Vector2 TopLeft) Current => _lines.At(_index, _y);
+
+        readonly object System.Collections.IEnumerator.Current => Current;
+
+        public bool MoveNext()
+        {
+            // Line by line, as the layout stacks them.
+            if (_index >= 0) _y += _lines.LineHeight;
+            return ++_index < _lines.LineCount;
+        }
+
+        public void Reset()
+        {
+            _y = _lines.Top;
+            _index = -1;
+        }
+
+        public readonly void Dispose() { }
     }
 }
