@@ -78,7 +78,7 @@ public sealed partial class GameManager
         KivaLoadingPanel.Hide();
         if (KivaCurrentMode is >= 1 and <= 3)
         {
-            if (KivaCurrentLevel is 1 or 5 or 10 or 15 && OffersRemoveAds()) LevelEndStage = LevelEndStage.RemoveAdsOffer;
+            if (Level is { OffersRemoveAdsAtEnd: true } && OffersRemoveAds()) LevelEndStage = LevelEndStage.RemoveAdsOffer;
             else OpenLevelCompletePanel();
         }
         ReportComplete();

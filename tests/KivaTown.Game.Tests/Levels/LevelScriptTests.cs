@@ -36,4 +36,12 @@ public sealed class LevelScriptTests
         // Family care 10's opening ends with the heads-up display already back.
         Assert.Equal(cutScenes.Where(l => l != (1, 10)), okShows);
     }
+
+    [Fact]
+    public void TheMilestoneLevelsOfEveryModeOfferToRemoveTheAdsAtTheirEnd()
+    {
+        var offering = LevelScripts.Every().Where(s => s.OffersRemoveAdsAtEnd).Select(s => (s.Mode, s.Number));
+        var milestones = Enumerable.Range(1, LevelCatalog.Modes).SelectMany(mode => new[] { 1, 5, 10, 15 }.Select(level => (mode, level)));
+        Assert.Equal(milestones.Order(), offering.Order());
+    }
 }

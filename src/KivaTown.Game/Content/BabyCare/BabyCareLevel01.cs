@@ -65,6 +65,7 @@ internal sealed class BabyCareLevel01 : BabyCareLevel
     private bool _guestRang;
 
     public override int Number => 1;
+    public override bool OffersRemoveAdsAtEnd => true;
     public override string Instruction => "The baby is crying! Give him his pacifier and his milk, then answer the door for your guest.";
     public override string FirstObjective => "Pick up the pacifier from the table";
     public override LevelOpening Opening => LevelOpening.CutScene(300, 8);

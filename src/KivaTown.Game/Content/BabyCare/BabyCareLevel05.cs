@@ -22,6 +22,7 @@ internal sealed class BabyCareLevel05 : BabyCareLevel
     public SceneObject FeederInBabyMouth = null!;
 
     public override int Number => 5;
+    public override bool OffersRemoveAdsAtEnd => true;
     public override string Instruction => "The baby is hungry! Pick up the feeder and give the baby his milk.";
     public override string FirstObjective => "Pick up the feeder";
     public override LevelOpening Opening => LevelOpening.Typed(240);

@@ -51,6 +51,7 @@ internal sealed class BabyCareLevel10 : BabyCareLevel
     private static readonly Vector3 MarketKerb = new(TownMap.Supermarket.DoorX + 4, 0, TownMap.MainStreetZ + 2.8f);
 
     public override int Number => 10;
+    public override bool OffersRemoveAdsAtEnd => true;
     public override string Instruction => "Collect your wallet, your phone and the car key, then drive to the market to buy breakfast.";
     public override string FirstObjective => "Pick up your wallet from the table";
     public override LevelOpening Opening => LevelOpening.Typed(420);

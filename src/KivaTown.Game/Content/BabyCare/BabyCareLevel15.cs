@@ -37,6 +37,7 @@ internal sealed class BabyCareLevel15 : BabyCareLevel
     public SceneObject KivaL15TrashBoxCheckpoint = null!;
 
     public override int Number => 15;
+    public override bool OffersRemoveAdsAtEnd => true;
     public override string Instruction => "Put the three pieces of trash in the trash can, then take the trash can outside.";
     public override string FirstObjective => "Pick up the first piece of trash";
     public override LevelOpening Opening => LevelOpening.Typed(420);

@@ -43,6 +43,7 @@ internal sealed class FamilyCareLevel01 : FamilyCareLevel
     public ShakesWhileSounding ZephL1BedsideClock = null!;
 
     public override int Number => 1;
+    public override bool OffersRemoveAdsAtEnd => true;
     public override string Instruction => "Pick up the fallen picture frame and hang it on the wall, then ring the alarm clock to wake the kids for school.";
     public override string FirstObjective => "Pick up the picture frame from the floor";
     public override LevelOpening Opening => LevelOpening.CutScene(300, 4);

@@ -42,6 +42,7 @@ internal sealed class FamilyCareLevel05 : FamilyCareLevel
     private static readonly Vector3 OutOfTheCar = new(TownMap.School.DoorX + 4.5f, 0, -TownMap.StreetHalfWidth - 0.4f);
 
     public override int Number => 5;
+    public override bool OffersRemoveAdsAtEnd => true;
     public override string Instruction => "The kids are ready for school! Get in the car and drive them to school by following the checkpoints.";
     public override string FirstObjective => "Get in the car with the kids";
     public override LevelOpening Opening => LevelOpening.CutScene(420, 5);

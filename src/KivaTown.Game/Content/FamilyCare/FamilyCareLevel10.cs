@@ -60,6 +60,7 @@ internal sealed class FamilyCareLevel10 : FamilyCareLevel
     private static readonly Vector3 HouseKerb = new(OutdoorsBuilder.GateX - 0.3f, 0, TownMap.MainStreetZ - 2.8f);
 
     public override int Number => 10;
+    public override bool OffersRemoveAdsAtEnd => true;
     public override string Instruction => "Drive to the kids' school to pick them up, then bring everyone home safely.";
     public override string FirstObjective => "Get in your car";
     public override LevelOpening Opening => LevelOpening.CutScene(420, 5);

@@ -30,6 +30,7 @@ internal sealed class FamilyCareLevel15 : FamilyCareLevel
     private const int CarMarker = 12;
 
     public override int Number => 15;
+    public override bool OffersRemoveAdsAtEnd => true;
     public override string Instruction => "Collect your report from the reception, then get in your car and drive back home.";
     public override string FirstObjective => "Pick up your report from the reception";
     public override LevelOpening Opening => LevelOpening.Typed(480);

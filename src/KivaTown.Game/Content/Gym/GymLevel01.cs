@@ -45,6 +45,7 @@ internal sealed class GymLevel01 : GymLevel
     private static readonly Anchor BehindTheDesk = new(TownMap.Gym.Registration.Position + new Vector3(0, 0, -3.4f), Anchor.South);
 
     public override int Number => 1;
+    public override bool OffersRemoveAdsAtEnd => true;
     public override string Instruction => "Pick up your tablet, cycle to the gym and register yourself.";
     public override string FirstObjective => "Pick up your tablet from the table";
     public override LevelOpening Opening => LevelOpening.Typed(420);

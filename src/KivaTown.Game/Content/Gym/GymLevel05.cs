@@ -33,6 +33,7 @@ internal sealed class GymLevel05 : GymLevel
     private const int BicycleMarker = 4;
 
     public override int Number => 5;
+    public override bool OffersRemoveAdsAtEnd => true;
     public override string Instruction => "Pick up your wallet, cycle to the gym and do five squats.";
     public override string FirstObjective => "Pick up your wallet from the table";
     public override LevelOpening Opening => LevelOpening.Typed(420);

@@ -24,6 +24,7 @@ internal sealed class GymLevel10 : GymLevel
     private const int BicycleMarker = 8;
 
     public override int Number => 10;
+    public override bool OffersRemoveAdsAtEnd => true;
     public override string Instruction => "Cycle back to the gym and do five air squats.";
     public override string FirstObjective => "Get on your bicycle";
     public override LevelOpening Opening => LevelOpening.Typed(300);

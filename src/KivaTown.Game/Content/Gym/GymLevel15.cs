@@ -22,6 +22,7 @@ internal sealed class GymLevel15 : GymLevel
     public SceneObject KivaL15WeightCheckingCamera = null!;
 
     public override int Number => 15;
+    public override bool OffersRemoveAdsAtEnd => true;
     public override string Instruction => "Dance until the dance bar is full, then check your weight again.";
     public override string FirstObjective => "Go to the dance floor";
     public override LevelOpening Opening => LevelOpening.Typed(240);

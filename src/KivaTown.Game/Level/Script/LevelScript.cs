@@ -130,6 +130,10 @@ public abstract class LevelScript : Component
     /// <summary>The third thing on the in-level shop's list was chosen and the shop has closed: what follows.</summary>
     public virtual void ShopListCompleted(LevelStepContext s) { }
 
+    /// <summary>Whether the level's end offers to remove the ads before the level-complete panel
+    /// (the milestone levels of every mode do).</summary>
+    public virtual bool OffersRemoveAdsAtEnd => false;
+
     /// <summary>The closing scene of the win, in real time, before the loading cover and the wheel.</summary>
     public virtual IEnumerator ClosingScene(LevelStepContext s)
     {
