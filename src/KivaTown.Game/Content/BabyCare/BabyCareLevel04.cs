@@ -59,12 +59,7 @@ internal sealed class BabyCareLevel04 : BabyCareLevel
         var (eye, target) = CutSceneCameras.Establishing(TownMap.Kitchen.Stove, 3f, 1.4f);
         c.CutSceneCamera("KivaL04StartCutSceneCamera", eye, target, parent: scene);
 
-        c.Spot("KivaL04PickCakeCheckPoint", KitchenStove.Spot, tag: ActionTag);
-        c.Marker("ZephL4MotherPos01", KitchenStove.Spot);
-        KitchenStove.CookingCamera(c, "KivaL04CookingCamera");
-        KitchenStove.Fire(c, "KivaL04StoveFire");
-        KitchenStove.Smoke(c, "KivaL04CookingSmoke");
-        KitchenStove.Pan(c, "KivaL04Pan", CakeTin);
+        KitchenStove.Dress(c, "KivaL04", "KivaL04PickCakeCheckPoint", "ZephL4MotherPos01", CakeTin);
 
         FriendsVisit(c);
 

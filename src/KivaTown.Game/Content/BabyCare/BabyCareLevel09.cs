@@ -34,12 +34,7 @@ internal sealed class BabyCareLevel09 : BabyCareLevel
         var scene = c.Group("KivaL09StartCutScene");
         c.CutSceneCamera("KivaL09StartCutSceneCamera", KitchenStove.CornerEye, KitchenStove.Spot.Position + new Vector3(0.5f, 0.9f, -0.6f), parent: scene);
 
-        c.Spot("KivaL09PickCakeCheckPoint", KitchenStove.Spot, tag: ActionTag);
-        c.Marker("ZephL4MotherPos01", KitchenStove.Spot);
-        KitchenStove.CookingCamera(c, "KivaL09CookingCamera");
-        KitchenStove.Fire(c, "KivaL09StoveFire");
-        KitchenStove.Smoke(c, "KivaL09CookingSmoke");
-        KitchenStove.Pan(c, "KivaL09Pan", FriedEggs);
+        KitchenStove.Dress(c, "KivaL09", "KivaL09PickCakeCheckPoint", "ZephL4MotherPos01", FriedEggs);
         Groceries(c);
 
         // Served: two plates at the kitchen table and the children come to eat.

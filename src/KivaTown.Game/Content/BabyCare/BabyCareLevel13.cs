@@ -31,12 +31,7 @@ internal sealed class BabyCareLevel13 : BabyCareLevel
     public override void Build(LevelBuildContext c)
     {
         c.StartAt(TownMap.House.Hall);
-        c.Spot("KivaL13CookingCheckpoint", KitchenStove.Spot, shown: true, tag: ActionTag);
-        c.Marker("KivaL13MotherPosition2", KitchenStove.Spot);
-        KitchenStove.CookingCamera(c, "KivaL13CookingCamera");
-        KitchenStove.Fire(c, "KivaL13StoveFire");
-        KitchenStove.Smoke(c, "KivaL13CookingSmoke");
-        KitchenStove.Pan(c, "KivaL13Pan", Vegetables);
+        KitchenStove.Dress(c, "KivaL13", "KivaL13CookingCheckpoint", "KivaL13MotherPosition2", Vegetables, spotShown: true);
 
         // Dinner served: the family round the table; her own figure joins them from the mother list.
         var scene = c.Group("KivaL13Cutscene", shown: false);

@@ -74,12 +74,7 @@ internal sealed class FamilyCareLevel04 : FamilyCareLevel
         HeldProps.PerMother(c, "ZephL3BasketInHand", PropModels.Basket);
         c.Prop("ZephL4BasketOnShelf", BasketPlace, BasketWithGroceries, shown: false);
 
-        c.Spot("ZephL4CookCheckPoint", KitchenStove.Spot, tag: ActionTag);
-        c.Marker("ZephL4MotherPos01", KitchenStove.Spot);
-        KitchenStove.CookingCamera(c, "ZephL4CookingCamera");
-        KitchenStove.Fire(c, "ZephL4StoveFire");
-        KitchenStove.Smoke(c, "ZephL4CookingSmoke");
-        KitchenStove.Pan(c, "ZephL4Pan", PropModels.PancakeInPan);
+        KitchenStove.Dress(c, "ZephL4", "ZephL4CookCheckPoint", "ZephL4MotherPos01", PropModels.PancakeInPan);
 
         ServeScene(c);
     }

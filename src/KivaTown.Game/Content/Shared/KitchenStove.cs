@@ -24,11 +24,24 @@ public static class KitchenStove
     /// <summary>The kitchen's corner by its door, high: the whole counter run in view.</summary>
     public static readonly Vector3 CornerEye = TownMap.HouseOrigin + new Vector3(7.0f, 2.3f, -1.5f);
 
+    /// <summary>The stove dressed for a level's cooking: its action spot and the marker she stands on
+    /// before it, and the camera, flames, smoke and pan named with the level's prefix
+    /// (<c>{prefix}CookingCamera</c>, <c>{prefix}StoveFire</c>, <c>{prefix}CookingSmoke</c>, <c>{prefix}Pan</c>).</summary>
+    public static void Dress(LevelBuildContext c, string prefix, string spot, string stand, Action<PropKit, SceneObject> food, bool spotShown = false)
+    {
+        c.Spot(spot, Spot, shown: spotShown, tag: CheckpointMarker.ActionTag);
+        c.Marker(stand, Spot);
+        CookingCamera(c, prefix + "CookingCamera");
+        Fire(c, prefix + "StoveFire");
+        Smoke(c, prefix + "CookingSmoke");
+        Pan(c, prefix + "Pan", food);
+    }
+
     /// <summary>Over her left shoulder: her back and arms, the pan and the flames.</summary>
-    public static SceneObject CookingCamera(LevelBuildContext c, string name) =>
+    private static SceneObject CookingCamera(LevelBuildContext c, string name) =>
         c.CutSceneCamera(name, Spot.Position + new Vector3(-0.95f, 1.8f, -1.15f), Hob + new Vector3(-0.2f, -0.1f, -0.25f), shown: false);
 
-    public static SceneObject Pan(LevelBuildContext c, string name, Action<PropKit, SceneObject> food) =>
+    private static SceneObject Pan(LevelBuildContext c, string name, Action<PropKit, SceneObject> food) =>
         c.Prop(name, Hob, (k, o) =>
         {
             k.Can(o, "Pan", new Vector3(0, 0.025f, 0), new Vector3(0.32f, 0.04f, 0.32f), "#2B2B33");
@@ -37,7 +50,7 @@ public static class KitchenStove
         });
 
     /// <summary>Flames licking round the pan and the burner ring glowing under it.</summary>
-    public static SceneObject Fire(LevelBuildContext c, string name)
+    private static SceneObject Fire(LevelBuildContext c, string name)
     {
         var o = c.Prop(name, Hob + new Vector3(0, 0.005f, 0), (k, root) =>
         {
@@ -58,7 +71,7 @@ public static class KitchenStove
     }
 
     /// <summary>Steam and smoke rising off the food, up into the hood.</summary>
-    public static SceneObject Smoke(LevelBuildContext c, string name)
+    private static SceneObject Smoke(LevelBuildContext c, string name)
     {
         var o = c.Group(name, shown: false);
         o.Transform.Position = Hob + new Vector3(0, 0.08f, 0);
